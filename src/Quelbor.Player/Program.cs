@@ -1,0 +1,6 @@
+namespace Quelbor.Player;
+
+public static class Program
+{
+    public static int Main() => 0;
+}
