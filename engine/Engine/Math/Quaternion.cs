@@ -155,9 +155,9 @@ public struct Quaternion : IEquatable<Quaternion>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegreesDelta)
     {
         float angle = Angle(from, to);
-        if (angle == 0f)
+        if (angle == 0f || maxDegreesDelta >= angle)
             return to;
-        return SlerpUnclamped(from, to, Mathf.Min(1f, maxDegreesDelta / angle));
+        return SlerpUnclamped(from, to, maxDegreesDelta / angle);
     }
 
     /// <summary>The opposite rotation (the conjugate, since rotations are unit quaternions).</summary>
