@@ -13,7 +13,7 @@ public sealed class AnimationCurve
     private readonly List<Keyframe> _keys = new();
 
     /// <summary>Creates a curve from keys in any order; a key whose time is already taken is left out.</summary>
-    public AnimationCurve(params ReadOnlySpan<Keyframe> keys)
+    public AnimationCurve(params Keyframe[] keys)
     {
         foreach (Keyframe key in keys)
             AddKey(key);

@@ -57,61 +57,25 @@ public static class Mathf
     public static float Min(float a, float b) => a < b ? a : b;
 
     /// <summary>The smallest of the values, or 0 when there are none.</summary>
-    public static float Min(params ReadOnlySpan<float> values)
-    {
-        if (values.IsEmpty)
-            return 0f;
-        float min = values[0];
-        for (int i = 1; i < values.Length; i++)
-            if (values[i] < min)
-                min = values[i];
-        return min;
-    }
+    public static float Min(params ReadOnlySpan<float> values) => Extreme(values, largest: false);
 
     /// <summary>The smaller of two values.</summary>
     public static int Min(int a, int b) => a < b ? a : b;
 
     /// <summary>The smallest of the values, or 0 when there are none.</summary>
-    public static int Min(params ReadOnlySpan<int> values)
-    {
-        if (values.IsEmpty)
-            return 0;
-        int min = values[0];
-        for (int i = 1; i < values.Length; i++)
-            if (values[i] < min)
-                min = values[i];
-        return min;
-    }
+    public static int Min(params ReadOnlySpan<int> values) => Extreme(values, largest: false);
 
     /// <summary>The larger of two values.</summary>
     public static float Max(float a, float b) => a > b ? a : b;
 
     /// <summary>The largest of the values, or 0 when there are none.</summary>
-    public static float Max(params ReadOnlySpan<float> values)
-    {
-        if (values.IsEmpty)
-            return 0f;
-        float max = values[0];
-        for (int i = 1; i < values.Length; i++)
-            if (values[i] > max)
-                max = values[i];
-        return max;
-    }
+    public static float Max(params ReadOnlySpan<float> values) => Extreme(values, largest: true);
 
     /// <summary>The larger of two values.</summary>
     public static int Max(int a, int b) => a > b ? a : b;
 
     /// <summary>The largest of the values, or 0 when there are none.</summary>
-    public static int Max(params ReadOnlySpan<int> values)
-    {
-        if (values.IsEmpty)
-            return 0;
-        int max = values[0];
-        for (int i = 1; i < values.Length; i++)
-            if (values[i] > max)
-                max = values[i];
-        return max;
-    }
+    public static int Max(params ReadOnlySpan<int> values) => Extreme(values, largest: true);
 
     /// <summary>f raised to the power p.</summary>
     public static float Pow(float f, float p) => MathF.Pow(f, p);
@@ -242,7 +206,7 @@ public static class Mathf
     /// <summary>Whether the value is a positive power of two.</summary>
     public static bool IsPowerOfTwo(int value) => value > 0 && (value & (value - 1)) == 0;
 
-    /// <summary>The smallest power of two not below the value; 0 for values below 1.</summary>
+    /// <summary>The smallest power of two not below the value, for values up to 2^30; 0 for values below 1.</summary>
     public static int NextPowerOfTwo(int value) => value <= 0 ? 0 : (int)BitOperations.RoundUpToPowerOf2((uint)value);
 
     /// <summary>The power of two nearest to the value, the larger one on a tie; 0 for values below 1.</summary>
@@ -253,5 +217,16 @@ public static class Mathf
         long next = BitOperations.RoundUpToPowerOf2((uint)value);
         long previous = next >> 1;
         return (int)(next - value <= value - previous && next <= int.MaxValue ? next : previous);
+    }
+
+    private static T Extreme<T>(ReadOnlySpan<T> values, bool largest) where T : INumber<T>
+    {
+        if (values.IsEmpty)
+            return T.Zero;
+        T best = values[0];
+        for (int i = 1; i < values.Length; i++)
+            if (largest ? values[i] > best : values[i] < best)
+                best = values[i];
+        return best;
     }
 }
