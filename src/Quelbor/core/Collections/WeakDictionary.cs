@@ -16,6 +16,7 @@ public class WeakDictionary<TKey, TValue>
     /// <summary>Gets the live value of a present key (null when it was reclaimed), or adds or revives an entry.</summary>
     /// <exception cref="KeyNotFoundException">Get: the key is not present.</exception>
     /// <exception cref="ArgumentException">Set: the key is present and its value is still alive ("key exists").</exception>
+    /// <exception cref="ArgumentNullException">Set: the value is null; an entry always starts out alive.</exception>
     public TValue? this[TKey key]
     {
         get => _entries[key].TryGetTarget(out TValue? value) ? value : null;

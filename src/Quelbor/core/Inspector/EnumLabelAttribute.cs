@@ -16,7 +16,7 @@ public sealed class EnumLabelAttribute : Attribute
     }
 
     /// <summary>The given label and the values in the given order.</summary>
-    public EnumLabelAttribute(string label, int[] order)
+    public EnumLabelAttribute(string label, int[]? order)
     {
         Label = label;
         EnumOrder = order ?? [];

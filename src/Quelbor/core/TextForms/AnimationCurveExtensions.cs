@@ -40,9 +40,9 @@ public static class AnimationCurveExtensions
 
         string[] parts = data.Split(',');
         if (parts.Length < HeaderParts
-            || !TextFormNumbers.TryParseInt(parts[0], out int preWrapMode)
-            || !TextFormNumbers.TryParseInt(parts[1], out int postWrapMode)
-            || !TextFormNumbers.TryParseInt(parts[2], out int count)
+            || !TextFormParsing.TryParseInt(parts[0], out int preWrapMode)
+            || !TextFormParsing.TryParseInt(parts[1], out int postWrapMode)
+            || !TextFormParsing.TryParseInt(parts[2], out int count)
             || parts.Length != HeaderParts + (PartsPerKey * (long)count))
         {
             return null;
@@ -52,11 +52,11 @@ public static class AnimationCurveExtensions
         for (int i = 0; i < count; i++)
         {
             int first = HeaderParts + (PartsPerKey * i);
-            if (!TextFormNumbers.TryParseFloat(parts[first], out float time)
-                || !TextFormNumbers.TryParseFloat(parts[first + 1], out float value)
-                || !TextFormNumbers.TryParseFloat(parts[first + 2], out float inTangent)
-                || !TextFormNumbers.TryParseFloat(parts[first + 3], out float outTangent)
-                || !TextFormNumbers.TryParseInt(parts[first + 4], out int tangentMode))
+            if (!TextFormParsing.TryParseFloat(parts[first], out float time)
+                || !TextFormParsing.TryParseFloat(parts[first + 1], out float value)
+                || !TextFormParsing.TryParseFloat(parts[first + 2], out float inTangent)
+                || !TextFormParsing.TryParseFloat(parts[first + 3], out float outTangent)
+                || !TextFormParsing.TryParseInt(parts[first + 4], out int tangentMode))
             {
                 return null;
             }

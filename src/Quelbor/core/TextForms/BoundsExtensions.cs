@@ -12,12 +12,12 @@ public static partial class BoundsExtensions
         result = new Bounds(Vector3.zero, Vector3.zero);
         Match match = text is null ? Match.Empty : PrintedForm().Match(text);
         if (!match.Success
-            || !TextFormNumbers.TryParseFloat(match.Groups[1].Value, out float centerX)
-            || !TextFormNumbers.TryParseFloat(match.Groups[2].Value, out float centerY)
-            || !TextFormNumbers.TryParseFloat(match.Groups[3].Value, out float centerZ)
-            || !TextFormNumbers.TryParseFloat(match.Groups[4].Value, out float extentX)
-            || !TextFormNumbers.TryParseFloat(match.Groups[5].Value, out float extentY)
-            || !TextFormNumbers.TryParseFloat(match.Groups[6].Value, out float extentZ))
+            || !TextFormParsing.TryParseFloat(match.Groups[1].Value, out float centerX)
+            || !TextFormParsing.TryParseFloat(match.Groups[2].Value, out float centerY)
+            || !TextFormParsing.TryParseFloat(match.Groups[3].Value, out float centerZ)
+            || !TextFormParsing.TryParseFloat(match.Groups[4].Value, out float extentX)
+            || !TextFormParsing.TryParseFloat(match.Groups[5].Value, out float extentY)
+            || !TextFormParsing.TryParseFloat(match.Groups[6].Value, out float extentZ))
         {
             return false;
         }
@@ -31,7 +31,7 @@ public static partial class BoundsExtensions
     /// <summary>Reads the printed form as <see cref="TryParse"/> does.</summary>
     /// <exception cref="FormatException">The text is not a printed box.</exception>
     public static Bounds Parse(string text) =>
-        TryParse(text, out Bounds result) ? result : throw TextFormNumbers.CannotConvert(text, nameof(Bounds));
+        TryParse(text, out Bounds result) ? result : throw TextFormParsing.CannotConvert(text, nameof(Bounds));
 
     [GeneratedRegex(@"^Center: \((.*), (.*), (.*)\), Extents: \((.*), (.*), (.*)\)$")]
     private static partial Regex PrintedForm();

@@ -11,12 +11,12 @@ public static class QuaternionExtensions
     {
         string[] parts = text is null || text.Length < 2 ? [] : text[1..^1].Split(',');
         if (parts.Length < 4
-            || !TextFormNumbers.TryParseFloat(parts[0], out float x)
-            || !TextFormNumbers.TryParseFloat(parts[1], out float y)
-            || !TextFormNumbers.TryParseFloat(parts[2], out float z)
-            || !TextFormNumbers.TryParseFloat(parts[3], out float w))
+            || !TextFormParsing.TryParseFloat(parts[0], out float x)
+            || !TextFormParsing.TryParseFloat(parts[1], out float y)
+            || !TextFormParsing.TryParseFloat(parts[2], out float z)
+            || !TextFormParsing.TryParseFloat(parts[3], out float w))
         {
-            throw TextFormNumbers.CannotConvert(text, nameof(Quaternion));
+            throw TextFormParsing.CannotConvert(text, nameof(Quaternion));
         }
 
         return new Quaternion(x, y, z, w);

@@ -12,10 +12,10 @@ public static partial class RectExtensions
         result = Rect.zero;
         Match match = text is null ? Match.Empty : PrintedForm().Match(text);
         if (!match.Success
-            || !TextFormNumbers.TryParseFloat(match.Groups[1].Value, out float x)
-            || !TextFormNumbers.TryParseFloat(match.Groups[2].Value, out float y)
-            || !TextFormNumbers.TryParseFloat(match.Groups[3].Value, out float width)
-            || !TextFormNumbers.TryParseFloat(match.Groups[4].Value, out float height))
+            || !TextFormParsing.TryParseFloat(match.Groups[1].Value, out float x)
+            || !TextFormParsing.TryParseFloat(match.Groups[2].Value, out float y)
+            || !TextFormParsing.TryParseFloat(match.Groups[3].Value, out float width)
+            || !TextFormParsing.TryParseFloat(match.Groups[4].Value, out float height))
         {
             return false;
         }
@@ -27,7 +27,7 @@ public static partial class RectExtensions
     /// <summary>Reads the printed form as <see cref="TryParse"/> does.</summary>
     /// <exception cref="FormatException">"The string {text} can not convert to Rect."</exception>
     public static Rect Parse(string text) =>
-        TryParse(text, out Rect result) ? result : throw TextFormNumbers.CannotConvert(text, nameof(Rect));
+        TryParse(text, out Rect result) ? result : throw TextFormParsing.CannotConvert(text, nameof(Rect));
 
     [GeneratedRegex(@"^\(x:(.*), y:(.*), width:(.*), height:(.*)\)$")]
     private static partial Regex PrintedForm();

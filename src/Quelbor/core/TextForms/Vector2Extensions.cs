@@ -10,17 +10,17 @@ public static class Vector2Extensions
     public static bool TryParse(string? text, out Vector2 result)
     {
         result = Vector2.zero;
-        if (!TextFormNumbers.TrySplitParenthesised(text, 2, out string[] parts))
+        if (!TextFormParsing.TrySplitParenthesised(text, 2, out string[] parts))
         {
             return false;
         }
 
-        result = new Vector2(TextFormNumbers.ParseFloat(parts[0]), TextFormNumbers.ParseFloat(parts[1]));
+        result = new Vector2(TextFormParsing.ParseFloat(parts[0]), TextFormParsing.ParseFloat(parts[1]));
         return true;
     }
 
     /// <summary>Reads "(x, y)" as <see cref="TryParse"/> does.</summary>
     /// <exception cref="FormatException">The text is not a 2-component vector.</exception>
     public static Vector2 Parse(string text) =>
-        TryParse(text, out Vector2 result) ? result : throw TextFormNumbers.CannotConvert(text, nameof(Vector2));
+        TryParse(text, out Vector2 result) ? result : throw TextFormParsing.CannotConvert(text, nameof(Vector2));
 }

@@ -10,17 +10,17 @@ public static class Vector3Extensions
     public static bool TryParse(string? text, out Vector3 result)
     {
         result = Vector3.zero;
-        if (!TextFormNumbers.TrySplitParenthesised(text, 3, out string[] parts))
+        if (!TextFormParsing.TrySplitParenthesised(text, 3, out string[] parts))
         {
             return false;
         }
 
-        result = new Vector3(TextFormNumbers.ParseFloat(parts[0]), TextFormNumbers.ParseFloat(parts[1]), TextFormNumbers.ParseFloat(parts[2]));
+        result = new Vector3(TextFormParsing.ParseFloat(parts[0]), TextFormParsing.ParseFloat(parts[1]), TextFormParsing.ParseFloat(parts[2]));
         return true;
     }
 
     /// <summary>Reads "(x, y, z)" as <see cref="TryParse"/> does.</summary>
     /// <exception cref="FormatException">The text is not a 3-component vector.</exception>
     public static Vector3 Parse(string text) =>
-        TryParse(text, out Vector3 result) ? result : throw TextFormNumbers.CannotConvert(text, nameof(Vector3));
+        TryParse(text, out Vector3 result) ? result : throw TextFormParsing.CannotConvert(text, nameof(Vector3));
 }

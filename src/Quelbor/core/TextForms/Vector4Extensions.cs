@@ -10,17 +10,17 @@ public static class Vector4Extensions
     public static bool TryParse(string? text, out Vector4 result)
     {
         result = Vector4.zero;
-        if (!TextFormNumbers.TrySplitParenthesised(text, 4, out string[] parts))
+        if (!TextFormParsing.TrySplitParenthesised(text, 4, out string[] parts))
         {
             return false;
         }
 
-        result = new Vector4(TextFormNumbers.ParseFloat(parts[0]), TextFormNumbers.ParseFloat(parts[1]), TextFormNumbers.ParseFloat(parts[2]), TextFormNumbers.ParseFloat(parts[3]));
+        result = new Vector4(TextFormParsing.ParseFloat(parts[0]), TextFormParsing.ParseFloat(parts[1]), TextFormParsing.ParseFloat(parts[2]), TextFormParsing.ParseFloat(parts[3]));
         return true;
     }
 
     /// <summary>Reads "(x, y, z, w)" as <see cref="TryParse"/> does.</summary>
     /// <exception cref="FormatException">The text is not a 4-component vector.</exception>
     public static Vector4 Parse(string text) =>
-        TryParse(text, out Vector4 result) ? result : throw TextFormNumbers.CannotConvert(text, nameof(Vector4));
+        TryParse(text, out Vector4 result) ? result : throw TextFormParsing.CannotConvert(text, nameof(Vector4));
 }

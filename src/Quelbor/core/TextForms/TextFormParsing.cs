@@ -2,9 +2,9 @@ using System.Globalization;
 
 namespace Quelbor;
 
-/// <summary>The number conversions shared by the value text forms.</summary>
+/// <summary>The number conversions and shape checks shared by the value text forms.</summary>
 /// <remarks>Numbers are read in the invariant culture, the one the process runs in, so texts read the same on every machine.</remarks>
-internal static class TextFormNumbers
+internal static class TextFormParsing
 {
     private const NumberStyles FloatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
 
