@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Quelbor.Tests.Support;
+
+/// <summary>Gives each test a fresh headless world with a captured console, no log appenders and, unless asked
+/// otherwise, a running scheduler object.</summary>
+/// <remarks>Disposing quits the world, which destroys the scheduler object and so empties its lists for the next
+/// test.</remarks>
+public abstract class WorldTest : IDisposable
+{
+    private protected readonly HeadlessHost host = new();
+    private protected readonly ConsoleCapture console = new();
+
+    protected WorldTest(bool createScheduler = true)
+    {
+        Engine.Debug.writer = console;
+        LogSystem.ClearAppenders();
+        if (createScheduler)
+        {
+            Assert.NotNull(Scheduler.GetOrCreateInstance());
+        }
+    }
+
+    public void Dispose()
+    {
+        // A scheduler made during the test must exist at quit so its destroy empties the lists.
+        Scheduler.GetOrCreateInstance();
+        host.Dispose();
+        LogSystem.ClearAppenders();
+        ReferenceDict.PrefabPool = null;
+        ReferenceDict.SpritePool = null;
+        WallClock.SetSource(null);
+        GC.SuppressFinalize(this);
+    }
+}
