@@ -56,21 +56,19 @@ public sealed unsafe class LuaRegistrar
     /// <summary>Starts a class in the open table; finish it with <see cref="LuaClassBuilder.Dispose"/>.</summary>
     /// <param name="type">The C# type whose objects get this class's metatable.</param>
     /// <param name="name">The name scripts see.</param>
-    /// <param name="baseType">The registered base whose members the class inherits, or null.</param>
-    public LuaClassBuilder BeginClass(Type type, string name, Type? baseType = null) => BeginClass(type, name, baseType, 0);
+    /// <remarks>The class inherits the members of its nearest registered base class, which must be registered first.</remarks>
+    public LuaClassBuilder BeginClass(Type type, string name) => BeginClass(type, name, 0);
 
     /// <summary>Starts a value-type class: its values cross as tables of their fields (see <see cref="LuaValueConverter{T}"/>).</summary>
-    public LuaClassBuilder BeginValueClass<T>(string name) where T : struct => BeginClass(typeof(T), name, null, LuaValueConverter<T>.Slot);
+    public LuaClassBuilder BeginValueClass<T>(string name) where T : struct => BeginClass(typeof(T), name, LuaValueConverter<T>.Slot);
 
-    private LuaClassBuilder BeginClass(Type type, string name, Type? baseType, int valueSlot)
+    private LuaClassBuilder BeginClass(Type type, string name, int valueSlot)
     {
         var top = lua_gettop(_L);
         _state.PushHelper(_L, "class");
         LuaStrings.Push(_L, name);
-        if (baseType is not null && _state.ClassRecords.TryGetValue(baseType, out var baseRecord))
+        if (NearestRegisteredBase(type) is { } baseRecord)
             lua_rawgeti(_L, LUA_REGISTRYINDEX, baseRecord);
-        else if (baseType is not null)
-            throw new InvalidOperationException($"the base {baseType.Name} of {name} is not registered yet");
         else
             lua_pushnil(_L);
         lua_pushboolean(_L, type.IsValueType ? 1 : 0);
@@ -123,6 +121,16 @@ public sealed unsafe class LuaRegistrar
         lua_pushinteger(_L, LuaDelegateConstructor.IndexOf<T>());
         _state.PushFunction(_L, &LuaDelegateConstructor.Construct, 1, 1);
         lua_rawsetfield(_L, _tables.Peek(), name);
+    }
+
+    private int? NearestRegisteredBase(Type type)
+    {
+        for (var t = type.BaseType; t is not null && t != typeof(ValueType); t = t.BaseType)
+        {
+            if (_state.ClassRecords.TryGetValue(t, out var record))
+                return record;
+        }
+        return null;
     }
 
     /// <summary>Closes every table still open; call once when the registration is done.</summary>

@@ -379,7 +379,7 @@ public sealed unsafe class LuaState : IDisposable
         using (registrar.BeginClass(typeof(object), "Object"))
         {
         }
-        using (registrar.BeginClass(typeof(Delegate), "Delegate", typeof(object)))
+        using (registrar.BeginClass(typeof(Delegate), "Delegate"))
         {
         }
         registrar.Finish();

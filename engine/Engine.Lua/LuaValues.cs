@@ -86,6 +86,58 @@ public static unsafe class LuaValues
         }
     }
 
+    /// <summary>The delegate for the function at <paramref name="idx"/>, with the table at <paramref name="self"/> as its self when there is one.</summary>
+    public static T ToDelegate<T>(IntPtr L, int idx, int self) where T : Delegate =>
+        lua_type(L, idx) == LUA_TFUNCTION
+            ? LuaState.Of(L).Delegates.Get<T>(L, idx, lua_type(L, self) == LUA_TTABLE ? self : 0)
+            : ToDelegate<T>(L, idx) ?? throw BadArgument(L, idx, "function");
+
+    /// <summary>A reference to the function at <paramref name="idx"/>, or null for nil.</summary>
+    public static LuaFunction? ToFunction(IntPtr L, int idx) =>
+        lua_type(L, idx) <= LUA_TNIL ? null : LuaFunction.From(LuaState.Of(L), L, idx) ?? throw BadArgument(L, idx, "function");
+
+    /// <summary>A reference to the table at <paramref name="idx"/>, or null for nil.</summary>
+    public static LuaTable? ToTable(IntPtr L, int idx) =>
+        lua_type(L, idx) <= LUA_TNIL ? null : LuaTable.From(LuaState.Of(L), L, idx) ?? throw BadArgument(L, idx, "table");
+
+    /// <summary>The number of values on the stack (the argument count inside a bound function).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int Top(IntPtr L) => lua_gettop(L);
+
+    /// <summary>Sets the stack top (restoring it after a call).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void SetTop(IntPtr L, int top) => lua_settop(L, top);
+
+    /// <summary>The absolute form of a stack index.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int Absolute(IntPtr L, int idx) => idx < 0 && idx > LUA_REGISTRYINDEX ? lua_gettop(L) + idx + 1 : idx;
+
+    /// <summary>The raw number field <paramref name="key"/> of the table at <paramref name="table"/> (absolute); 0 when missing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static double RawGetNumber(IntPtr L, int table, LuaKey key)
+    {
+        key.RawGet(L, table);
+        var value = lua_tonumber(L, -1);
+        lua_settop(L, -2);
+        return value;
+    }
+
+    /// <summary>Sets the raw number field <paramref name="key"/> of the table at <paramref name="table"/> (absolute).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void RawSetNumber(IntPtr L, int table, LuaKey key, double value)
+    {
+        lua_pushnumber(L, value);
+        key.RawSet(L, table);
+    }
+
+    /// <summary>Pushes a new table with room for <paramref name="fields"/> named fields and the metatable of <typeparamref name="T"/>.</summary>
+    public static void PushValueTable<T>(IntPtr L, int fields) where T : struct
+    {
+        lua_createtable(L, 0, fields);
+        LuaState.Of(L).PushValueMetatable<T>(L);
+        lua_setmetatable(L, -2);
+    }
+
     /// <summary>The value-type value at <paramref name="idx"/> (a copy of its table's fields).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T ToValue<T>(IntPtr L, int idx) where T : struct =>
