@@ -1,0 +1,108 @@
+namespace Engine;
+
+/// <summary>Runs the engine without a window: tests build a world, step frames by hand with chosen deltas and feed
+/// input, focus and pause.</summary>
+/// <remarks>Creating a host starts a fresh world on the calling thread (see <see cref="EngineRuntime.Start"/>);
+/// use it from that thread only. Real time comes from <see cref="clock"/>, which moves by each step's delta unless
+/// the test moved it since the last step. Keys and mouse buttons set on <see cref="input"/> stay held until
+/// released; scroll, typed text and touches count for the next step only. Dispose quits the world. A host whose
+/// world was replaced by a newer host refuses to step, and its Dispose leaves the newer world alone.</remarks>
+public sealed class HeadlessHost : IDisposable
+{
+    /// <summary>The delta a step covers when none is given: one frame at 60 frames per second.</summary>
+    public const float DefaultDeltaSeconds = 1f / 60f;
+
+    private readonly int _worldVersion;
+    private double _clockAtLastStep;
+    private bool _disposed;
+
+    /// <summary>Starts a fresh world; without a config, the folders that persist point into a new temporary folder.</summary>
+    public HeadlessHost(ApplicationConfig? config = null)
+    {
+        EngineRuntime.Start(clock, config ?? TemporaryConfig());
+        _worldVersion = EngineRuntime.worldVersion;
+        _clockAtLastStep = clock.seconds;
+    }
+
+    /// <summary>The world's real-time clock.</summary>
+    public ManualRealTimeClock clock { get; } = new();
+
+    /// <summary>The input the next step reads.</summary>
+    public InputSnapshot input { get; } = new();
+
+    /// <summary>Whether a script asked the application to quit.</summary>
+    public bool quitRequested => EngineRuntime.quitRequested;
+
+    /// <summary>Runs one frame.</summary>
+    public void Step(float deltaSeconds = DefaultDeltaSeconds)
+    {
+        EnsureCurrent();
+        if (clock.seconds == _clockAtLastStep)
+            clock.Advance(Math.Max(deltaSeconds, 0f));
+        FrameLoop.RunFrame(deltaSeconds, input);
+        input.ClearFrameEvents();
+        _clockAtLastStep = clock.seconds;
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames, stopping early once a quit was asked for.</summary>
+    public void RunFrames(int count, float deltaSeconds = DefaultDeltaSeconds)
+    {
+        for (var i = 0; i < count && !quitRequested; i++)
+            Step(deltaSeconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked before each frame and after the last),
+    /// at most <paramref name="maxFrames"/>; returns whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames, float deltaSeconds = DefaultDeltaSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (var i = 0; i < maxFrames && !quitRequested; i++)
+        {
+            if (condition())
+                return true;
+            Step(deltaSeconds);
+        }
+        return condition();
+    }
+
+    /// <summary>Gives or takes the application focus, as a window would.</summary>
+    public void SetFocus(bool focused)
+    {
+        EnsureCurrent();
+        EngineRuntime.SetFocus(focused);
+    }
+
+    /// <summary>Pauses or resumes the application, as a minimised window would.</summary>
+    public void SetPause(bool paused)
+    {
+        EnsureCurrent();
+        EngineRuntime.SetPause(paused);
+    }
+
+    /// <summary>Quits the world: OnApplicationQuit, the quitting event, every object destroyed, state reset.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        if (EngineRuntime.worldVersion == _worldVersion)
+            EngineRuntime.Stop();
+    }
+
+    private static ApplicationConfig TemporaryConfig()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quelbor-headless", Guid.NewGuid().ToString("N"));
+        return new ApplicationConfig
+        {
+            persistentDataPath = Path.Combine(root, "persistent"),
+            temporaryCachePath = Path.Combine(root, "cache"),
+        };
+    }
+
+    private void EnsureCurrent()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (EngineRuntime.worldVersion != _worldVersion)
+            throw new InvalidOperationException("this host's world was replaced by a newer host");
+    }
+}

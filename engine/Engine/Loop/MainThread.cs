@@ -1,0 +1,55 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>Knows the engine's main thread and carries work posted to it from other threads.</summary>
+/// <remarks>The host marks the main thread when it creates the world. Posted work runs at the start of the next
+/// frame, in the order it was posted. This queue is the engine's own (console notifications, operation
+/// completions, native releases); the system's scheduler owns the scripts' posted tasks.</remarks>
+internal static class MainThread
+{
+    private static readonly ConcurrentQueue<Action> s_posted = new();
+    private static volatile int s_threadId;
+
+    /// <summary>Whether a host has marked a main thread.</summary>
+    internal static bool IsMarked => s_threadId != 0;
+
+    /// <summary>Whether the calling thread is the marked main thread.</summary>
+    internal static bool IsCurrent => s_threadId == Environment.CurrentManagedThreadId;
+
+    internal static void Mark() => s_threadId = Environment.CurrentManagedThreadId;
+
+    internal static void Clear()
+    {
+        s_threadId = 0;
+        s_posted.Clear();
+    }
+
+    /// <summary>Throws when a main-thread engine entry point is called from another thread.</summary>
+    [Conditional("DEBUG")]
+    internal static void Check()
+    {
+        if (IsMarked && !IsCurrent)
+            throw new InvalidOperationException("call this on the main thread; hand it over through the scheduler");
+    }
+
+    /// <summary>Queues work for the main thread; callable from any thread.</summary>
+    internal static void Post(Action work) => s_posted.Enqueue(work);
+
+    /// <summary>Runs the work that was posted before this call; work posted meanwhile waits for the next frame.</summary>
+    internal static void RunPosted()
+    {
+        for (var remaining = s_posted.Count; remaining > 0 && s_posted.TryDequeue(out var work); remaining--)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex);
+            }
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>The lifecycle callbacks of <see cref="Behaviour"/>, as flags telling which ones a type overrides.</summary>
+[Flags]
+internal enum BehaviourCallbacks
+{
+    None = 0,
+    Awake = 1 << 0,
+    OnEnable = 1 << 1,
+    Start = 1 << 2,
+    Update = 1 << 3,
+    LateUpdate = 1 << 4,
+    OnGUI = 1 << 5,
+    OnDisable = 1 << 6,
+    OnDestroy = 1 << 7,
+    OnApplicationFocus = 1 << 8,
+    OnApplicationPause = 1 << 9,
+    OnApplicationQuit = 1 << 10,
+}

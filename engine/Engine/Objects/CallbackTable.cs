@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Finds out once per behaviour type which lifecycle callbacks it overrides.</summary>
+/// <remarks>The answer decides which frame-phase lists a behaviour joins, so a behaviour without Update costs
+/// nothing in the Update phase. Reflection runs at the first registration of a type, never per frame.</remarks>
+internal static class CallbackTable
+{
+    private const BindingFlags InstanceMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly (BehaviourCallbacks flag, string method, Type[] parameters)[] s_callbacks =
+    [
+        (BehaviourCallbacks.Awake, "Awake", Type.EmptyTypes),
+        (BehaviourCallbacks.OnEnable, "OnEnable", Type.EmptyTypes),
+        (BehaviourCallbacks.Start, "Start", Type.EmptyTypes),
+        (BehaviourCallbacks.Update, "Update", Type.EmptyTypes),
+        (BehaviourCallbacks.LateUpdate, "LateUpdate", Type.EmptyTypes),
+        (BehaviourCallbacks.OnGUI, "OnGUI", Type.EmptyTypes),
+        (BehaviourCallbacks.OnDisable, "OnDisable", Type.EmptyTypes),
+        (BehaviourCallbacks.OnDestroy, "OnDestroy", Type.EmptyTypes),
+        (BehaviourCallbacks.OnApplicationFocus, "OnApplicationFocus", [typeof(bool)]),
+        (BehaviourCallbacks.OnApplicationPause, "OnApplicationPause", [typeof(bool)]),
+        (BehaviourCallbacks.OnApplicationQuit, "OnApplicationQuit", Type.EmptyTypes),
+    ];
+
+    private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> s_byType = new();
+
+    internal static BehaviourCallbacks For(Type behaviourType) => s_byType.GetOrAdd(behaviourType, static type => Discover(type));
+
+    private static BehaviourCallbacks Discover(Type type)
+    {
+        var found = BehaviourCallbacks.None;
+        foreach (var (flag, name, parameters) in s_callbacks)
+        {
+            var method = type.GetMethod(name, InstanceMethods, binder: null, parameters, modifiers: null);
+            if (method is not null && method.DeclaringType != typeof(Behaviour) && method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                found |= flag;
+        }
+        return found;
+    }
+}
