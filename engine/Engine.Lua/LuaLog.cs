@@ -24,6 +24,17 @@ public static class LuaLog
     {
         if (level < Level)
             return;
-        System.Console.Error.WriteLine($"[{level}] {message}");
+        switch (level)
+        {
+            case LuaLogLevel.Error:
+                global::Engine.Debug.LogError(message);
+                break;
+            case LuaLogLevel.Warning:
+                global::Engine.Debug.LogWarning(message);
+                break;
+            default:
+                global::Engine.Debug.Log(message);
+                break;
+        }
     }
 }

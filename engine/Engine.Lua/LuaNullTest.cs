@@ -4,5 +4,5 @@ namespace Engine.Lua;
 public static class LuaNullTest
 {
     /// <summary>Whether <paramref name="value"/> is null or an engine object that was destroyed.</summary>
-    public static bool IsNull(object? value) => value is null;
+    public static bool IsNull(object? value) => value is null || value is global::Engine.Object { IsDestroyed: true };
 }

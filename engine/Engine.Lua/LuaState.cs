@@ -61,6 +61,9 @@ public sealed unsafe class LuaState : IDisposable
     /// <summary>Registry references of the class records, by C# type, so derived classes find their base.</summary>
     internal Dictionary<Type, int> ClassRecords { get; } = [];
 
+    /// <summary>The behaviour whose coroutines run the state's Lua tasks, set by <see cref="LuaTaskRunner.Register"/>.</summary>
+    internal Behaviour? TaskHost { get; set; }
+
     /// <summary>No effect: the socket modules are always preloaded by <see cref="OpenSocketLibraries"/>.</summary>
     public bool SocketLibrariesEnabled { get; set; }
 
@@ -234,6 +237,7 @@ public sealed unsafe class LuaState : IDisposable
             s_last = null;
         Objects.Clear();
         Delegates.Clear();
+        TaskHost = null;
         _finalisedRefs.Clear();
     }
 

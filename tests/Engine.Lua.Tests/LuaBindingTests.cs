@@ -137,11 +137,11 @@ public sealed class LuaBindingTests : IDisposable
     public void ALuaErrorInADelegateReachesTheCSharpCallerAsALuaException()
     {
         _lua.Run("function Broken(v) error('bad value ' .. v) end");
-        var transform = _lua.Eval<Transform>("Transform(Broken)");
+        var transform = _lua.Eval<NumberTransform>("NumberTransform(Broken)");
         var error = Assert.Throws<LuaException>(() => transform(3));
         Assert.Contains("bad value 3", error.Message);
         Assert.Contains("string:1", error.Traceback);
-        Assert.Equal(7, _lua.Eval<Transform>("Transform(function(v) return v + 1 end)")(6));
+        Assert.Equal(7, _lua.Eval<NumberTransform>("NumberTransform(function(v) return v + 1 end)")(6));
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public sealed class LuaBindingTests : IDisposable
     public void ADelegateFromADisposedStateThrowsAManagedException()
     {
         _lua.Run("function Plus(v) return v + 1 end");
-        var transform = _lua.Eval<Transform>("Transform(Plus)");
+        var transform = _lua.Eval<NumberTransform>("NumberTransform(Plus)");
         _lua.State.Dispose();
         Assert.Throws<ObjectDisposedException>(() => transform(1));
     }

@@ -19,5 +19,5 @@ public static class Calculator
 
     public static Mode Next(Mode mode) => mode == Mode.Off ? Mode.On : Mode.Auto;
 
-    public static int Apply(Transform transform, int value) => transform(value);
+    public static int Apply(NumberTransform transform, int value) => transform(value);
 }

@@ -28,8 +28,8 @@ internal static partial class OuterInnerLua;
 [LuaDelegate(typeof(Action<int>))]
 internal static partial class ActionIntLua;
 
-[LuaDelegate(typeof(Transform))]
-internal static partial class TransformLua;
+[LuaDelegate(typeof(NumberTransform))]
+internal static partial class NumberTransformLua;
 
 /// <summary>Registers every fixture type, bases first.</summary>
 internal static class FixtureBindings
@@ -48,7 +48,7 @@ internal static class FixtureBindings
         registrar.BeginModule("Runtime");
         ActionIntLua.Register(registrar);
         registrar.EndModule();
-        TransformLua.Register(registrar);
+        NumberTransformLua.Register(registrar);
         registrar.Finish();
     }
 }

@@ -1,3 +1,0 @@
-namespace Engine.Lua.Tests.Fixtures;
-
-public delegate int Transform(int value);
