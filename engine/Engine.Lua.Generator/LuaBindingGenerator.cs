@@ -219,7 +219,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             var found = new List<ISymbol>();
             for (var t = type; t is not null && found.Count == 0; t = t.BaseType)
                 found.AddRange(t.GetMembers(member).Where(m => m.DeclaredAccessibility == Accessibility.Public && !m.IsImplicitlyDeclared
-                    && m is not IMethodSymbol { MethodKind: not MethodKind.Ordinary }));
+                    && m is not IMethodSymbol { MethodKind: not MethodKind.Ordinary } && m is not IMethodSymbol { IsGenericMethod: true }));
             foreach (var extension in extensions)
                 found.AddRange(extension.GetMembers(member).OfType<IMethodSymbol>().Where(m => m.IsExtensionMethod
                     && m.DeclaredAccessibility == Accessibility.Public));
@@ -264,24 +264,38 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
         {
             var indent = single ? "            " : "                ";
             var parameters = method?.Parameters ?? ImmutableArray<IParameterSymbol>.Empty;
-            var hasSelf = method is not null && !constructor && (!method.IsStatic || method.IsExtensionMethod);
-            var luaParameters = parameters.Skip(method?.IsExtensionMethod == true ? 1 : 0).Where(p => p.RefKind != RefKind.Out).ToList();
+            var isExtension = method?.IsExtensionMethod == true;
+            var hasSelf = method is not null && !constructor && (!method.IsStatic || isExtension);
+            var luaParameters = parameters.Skip(isExtension ? 1 : 0).Where(p => p.RefKind != RefKind.Out).ToList();
             var first = hasSelf ? 2 : 1;
+            var required = luaParameters.Count(p => !p.HasExplicitDefaultValue);
+            var optional = required < luaParameters.Count;
             if (!single)
             {
-                var checks = new List<string> { $"count == {luaParameters.Count + first - 1}" };
-                checks.AddRange(luaParameters.Select((p, i) => Check(p.Type, first + i)));
+                var checks = new List<string>
+                {
+                    optional
+                        ? $"count >= {required + first - 1} && count <= {luaParameters.Count + first - 1}"
+                        : $"count == {luaParameters.Count + first - 1}",
+                };
+                checks.AddRange(luaParameters.Select((p, i) => p.HasExplicitDefaultValue
+                    ? $"(count < {first + i} || {Check(p.Type, first + i)})"
+                    : Check(p.Type, first + i)));
                 _glue.AppendLine($"            if ({string.Join(" && ", checks)})");
                 _glue.AppendLine("            {");
+            }
+            else if (optional)
+            {
+                _glue.AppendLine("            var count = global::Engine.Lua.LuaValues.Top(L);");
             }
             var arguments = new List<string>();
             var outs = new List<IParameterSymbol>();
             var index = first;
-            if (method?.IsExtensionMethod == true)
+            if (isExtension)
                 arguments.Add("self");
             if (hasSelf)
                 _glue.AppendLine($"{indent}var self = {SelfRead()};");
-            foreach (var p in parameters.Skip(method?.IsExtensionMethod == true ? 1 : 0))
+            foreach (var p in parameters.Skip(isExtension ? 1 : 0))
             {
                 if (p.RefKind == RefKind.Out)
                 {
@@ -292,7 +306,10 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
                 }
                 if (p.RefKind == RefKind.Ref)
                     spc.ReportDiagnostic(Diagnostic.Create(Unsupported, location, $"ref parameter {p.Name} of {name}"));
-                _glue.AppendLine($"{indent}var p_{p.Name} = {Read(p.Type, index.ToString())};");
+                var read = Read(p.Type, index.ToString());
+                if (p.HasExplicitDefaultValue)
+                    read = $"count >= {index} ? {read} : {DefaultValue(p)}";
+                _glue.AppendLine($"{indent}var p_{p.Name} = {read};");
                 arguments.Add($"p_{p.Name}");
                 index++;
             }
@@ -306,7 +323,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             }
             else
             {
-                var target = method!.IsExtensionMethod ? Full(method.ContainingType) : method.IsStatic ? _full : "self";
+                var target = isExtension ? Full(method!.ContainingType) : method!.IsStatic ? _full : "self";
                 if (method.ReturnsVoid)
                     _glue.AppendLine($"{indent}{target}.{method.Name}({call});");
                 else
@@ -365,7 +382,8 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             _glue.AppendLine("    {");
             _glue.AppendLine("        try");
             _glue.AppendLine("        {");
-            _glue.AppendLine($"            {body}");
+            foreach (var statement in body.Split(new[] { "; " }, System.StringSplitOptions.RemoveEmptyEntries))
+                _glue.AppendLine($"            {statement.TrimEnd(';')};");
             _glue.AppendLine("        }");
             _glue.AppendLine("        catch (global::System.Exception e)");
             _glue.AppendLine("        {");
@@ -380,6 +398,17 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
 
         private void Report(string member) =>
             spc.ReportDiagnostic(Diagnostic.Create(UnknownMember, location, type.Name, member));
+    }
+
+    private static string DefaultValue(IParameterSymbol parameter)
+    {
+        var value = parameter.ExplicitDefaultValue;
+        if (value is null)
+            return $"default({Full(parameter.Type)})";
+        var literal = value is string text
+            ? SymbolDisplay.FormatLiteral(text, quote: true)
+            : value is bool flag ? (flag ? "true" : "false") : SymbolDisplay.FormatPrimitive(value, quoteStrings: false, useHexadecimalNumbers: false);
+        return $"({Full(parameter.Type)})({literal})";
     }
 
     private static string Check(ITypeSymbol type, int index)

@@ -140,8 +140,13 @@ public static unsafe class LuaValues
 
     /// <summary>The value-type value at <paramref name="idx"/> (a copy of its table's fields).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static T ToValue<T>(IntPtr L, int idx) where T : struct =>
-        lua_type(L, idx) == LUA_TTABLE ? LuaValueConverter<T>.Read(L, idx) : throw BadArgument(L, idx, typeof(T).Name);
+    public static T ToValue<T>(IntPtr L, int idx) where T : struct
+    {
+        var read = LuaValueConverter<T>.Read;
+        if (read == null)
+            throw new InvalidOperationException($"the value type {typeof(T).Name} is not registered");
+        return lua_type(L, idx) == LUA_TTABLE ? read(L, idx) : throw BadArgument(L, idx, typeof(T).Name);
+    }
 
     /// <summary>Pushes a number.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -172,7 +177,13 @@ public static unsafe class LuaValues
 
     /// <summary>Pushes a value type as a new table of its fields.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void PushValue<T>(IntPtr L, in T value) where T : struct => LuaValueConverter<T>.Push(L, value);
+    public static void PushValue<T>(IntPtr L, in T value) where T : struct
+    {
+        var push = LuaValueConverter<T>.Push;
+        if (push == null)
+            throw new InvalidOperationException($"the value type {typeof(T).Name} is not registered");
+        push(L, value);
+    }
 
     /// <summary>Pushes any value by its run-time type; for calls that are not on a hot path.</summary>
     public static void PushObject(IntPtr L, object? value)
