@@ -132,7 +132,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
                     var methods = found.OfType<IMethodSymbol>().ToList();
                     var results = EmitMethods(member, methods, constructor: false);
                     var isStatic = methods.All(m => m.IsStatic && !m.IsExtensionMethod);
-                    _register.AppendLine($"            builder.{(isStatic ? "Static" : "Method")}(\"{member}\", &M_{member}, {results});");
+                    _register.AppendLine($"            builder.{(isStatic ? "Static" : "Method")}(\"{member}\", &M_{member}, {results}, {FixedArity(methods, isStatic)});");
                     break;
                 case IPropertySymbol property:
                     EmitAccessors(member, property.Type, property.IsStatic, property.GetMethod?.DeclaredAccessibility == Accessibility.Public,
@@ -340,6 +340,15 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             if (!single)
                 _glue.AppendLine("            }");
             return results;
+        }
+
+        /// <summary>The exact Lua argument count of a method with one overload and no optional parameter, else -1.</summary>
+        private static int FixedArity(List<IMethodSymbol> methods, bool isStatic)
+        {
+            if (methods.Count != 1 || methods[0].Parameters.Any(p => p.HasExplicitDefaultValue))
+                return -1;
+            var method = methods[0];
+            return method.Parameters.Count(p => p.RefKind != RefKind.Out) - (method.IsExtensionMethod ? 1 : 0) + (isStatic ? 0 : 1);
         }
 
         private void EmitAccessors(string member, ITypeSymbol valueType, bool isStatic, bool readable, bool writable)

@@ -41,8 +41,29 @@ local function wrapmany(f)
   end
 end
 
--- Wraps a C function that reports errors by returning ERR and a message; n is its most results.
-function B.wrap(f, n)
+-- Trampolines of fixed arity avoid a vararg frame on every call; built once per state from text.
+local fixed = {}
+local function fixedwrap(args, results)
+  local key = args * 8 + results
+  local maker = fixed[key]
+  if maker == nil then
+    local params, names = {}, {}
+    for i = 1, args do params[i] = "a" .. i end
+    for i = 1, math.max(results, 2) do names[i] = "r" .. i end
+    local list = table.concat(params, ", ")
+    local source = "local f, ERR, error = ... return function(" .. list .. ") local " .. table.concat(names, ", ")
+      .. " = f(" .. list .. ") if r1 == ERR then error(r2, 2) end return " .. table.concat(names, ", ", 1, results) .. " end"
+    local chunk = loadstring(source, "=binding")
+    maker = function(f) return chunk(f, ERR, error) end
+    fixed[key] = maker
+  end
+  return maker
+end
+
+-- Wraps a C function that reports errors by returning ERR and a message; n is its most results, args its
+-- exact argument count when it has one (nil when it counts its arguments itself).
+function B.wrap(f, n, args)
+  if args and args <= 6 and n <= 4 then return fixedwrap(args, n)(f) end
   local w = wraps[n]
   if w then return w(f) end
   return wrapmany(f)

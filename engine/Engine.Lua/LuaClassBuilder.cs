@@ -26,18 +26,22 @@ public readonly unsafe struct LuaClassBuilder : IDisposable
     }
 
     /// <summary>An instance method, called as <c>obj:Name(...)</c> (also reachable as <c>Class.Name(obj, ...)</c>).</summary>
-    public void Method(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function, int results)
+    /// <param name="name">The script name.</param>
+    /// <param name="function">The glue.</param>
+    /// <param name="results">The most results the glue returns.</param>
+    /// <param name="arguments">The exact Lua argument count (the object included), or -1 when the glue counts them.</param>
+    public void Method(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function, int results, int arguments = -1)
     {
-        _state.PushFunction(_L, function, results);
+        _state.PushFunction(_L, function, results, 0, arguments);
+        lua_pushvalue(_L, -1);
         SetIn("methods", name);
-        _state.PushFunction(_L, function, results);
         SetIn("cls", name);
     }
 
-    /// <summary>A static function on the class table, called as <c>Class.Name(...)</c>.</summary>
-    public void Static(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function, int results)
+    /// <summary>A static function on the class table, called as <c>Class.Name(...)</c>; parameters as <see cref="Method"/>.</summary>
+    public void Static(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function, int results, int arguments = -1)
     {
-        _state.PushFunction(_L, function, results);
+        _state.PushFunction(_L, function, results, 0, arguments);
         SetIn("cls", name);
     }
 

@@ -279,15 +279,20 @@ public sealed unsafe class LuaState : IDisposable
 
     /// <summary>
     /// Pushes a C function (closing over the <paramref name="upvalues"/> values on top of the stack) wrapped in the
-    /// trampoline that turns its error result into a Lua error; <paramref name="results"/> is its most results.
+    /// trampoline that turns its error result into a Lua error; <paramref name="results"/> is its most results and
+    /// <paramref name="arguments"/> its exact argument count, or -1 when it counts its arguments itself.
     /// </summary>
-    internal void PushFunction(IntPtr L, delegate* unmanaged[Cdecl]<IntPtr, int> function, int results, int upvalues = 0)
+    internal void PushFunction(IntPtr L, delegate* unmanaged[Cdecl]<IntPtr, int> function, int results, int upvalues = 0, int arguments = -1)
     {
         lua_pushcclosure(L, function, upvalues);
         PushHelper(L, "wrap");
         lua_insert(L, -2);
         lua_pushinteger(L, results);
-        if (lua_pcall(L, 2, 1, 0) != LUA_OK)
+        if (arguments >= 0)
+            lua_pushinteger(L, arguments);
+        else
+            lua_pushnil(L);
+        if (lua_pcall(L, 3, 1, 0) != LUA_OK)
             throw TakeError(L);
     }
 
