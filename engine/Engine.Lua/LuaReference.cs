@@ -35,6 +35,7 @@ public abstract class LuaReference : IDisposable
     /// <summary>Releases the reference (main thread).</summary>
     public void Dispose()
     {
+        State.CheckThread();
         if (Reference != LUA_NOREF && !State.IsDisposed)
             luaL_unref(State.Handle, LUA_REGISTRYINDEX, Reference);
         Reference = LUA_NOREF;

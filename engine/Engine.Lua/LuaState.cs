@@ -21,6 +21,7 @@ public sealed unsafe class LuaState : IDisposable
     private static LuaState? s_last;
 
     private readonly ConcurrentQueue<int> _finalisedRefs = new();
+    private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly List<Action<LuaState>> _preloadBinders = [];
     private int[] _valueMetatables = new int[16];
     private Exception? _lastRaised;
@@ -229,6 +230,7 @@ public sealed unsafe class LuaState : IDisposable
     {
         if (IsDisposed)
             return;
+        CheckThread();
         var L = Handle;
         lua_close(L);
         Handle = IntPtr.Zero;
@@ -241,8 +243,20 @@ public sealed unsafe class LuaState : IDisposable
         _finalisedRefs.Clear();
     }
 
-    /// <summary>Throws <see cref="ObjectDisposedException"/> after <see cref="Dispose"/>.</summary>
-    public void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(IsDisposed, this);
+    /// <summary>Throws <see cref="ObjectDisposedException"/> after <see cref="Dispose"/> (and, in debug builds, off the state's thread).</summary>
+    public void ThrowIfDisposed()
+    {
+        CheckThread();
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+    }
+
+    /// <summary>Throws when called off the thread that created the state (the main thread); debug builds only.</summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    public void CheckThread()
+    {
+        if (Environment.CurrentManagedThreadId != _thread)
+            throw new InvalidOperationException("call this on the main thread; hand it over through the scheduler");
+    }
 
     /// <summary>Pushes the metatable of value type <typeparamref name="T"/> (nil when it is not registered).</summary>
     public void PushValueMetatable<T>(IntPtr L) where T : struct

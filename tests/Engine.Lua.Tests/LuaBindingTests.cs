@@ -145,6 +145,35 @@ public sealed class LuaBindingTests : IDisposable
     }
 
     [Fact]
+    public void ErrorsCrossBothWaysThroughNestedCalls()
+    {
+        _lua.Run("function Inner(v) error('inner ' .. v) end");
+        var message = _lua.Eval<string>("select(2, pcall(Calculator.Apply, NumberTransform(Inner), 4))");
+        Assert.Contains("inner 4", message);
+        var error = Assert.Throws<LuaException>(() => _lua.Run("Calculator.Apply(NumberTransform(Inner), 5)"));
+        Assert.Contains("inner 5", error.Message);
+        Assert.Equal(3, _lua.Eval<int>("Calculator.Apply(NumberTransform(function(v) return v end), 3)"));
+    }
+
+    [Fact]
+    public void ALazyBindingRunsOnItsFirstRequire()
+    {
+        var bound = 0;
+        _lua.State.RegisterLazyBinding("Engine.Tests.Lazy", state =>
+        {
+            bound++;
+            var registrar = new LuaRegistrar(state);
+            registrar.BeginModule("Lazy");
+            registrar.Enum("Level", ("Low", 1), ("High", 2));
+            registrar.Finish();
+        });
+        Assert.Equal(0, bound);
+        Assert.Equal(2, _lua.Eval<int>("require('Engine.Tests.Lazy') and Lazy.Level.High"));
+        _lua.Run("require('Engine.Tests.Lazy')");
+        Assert.Equal(1, bound);
+    }
+
+    [Fact]
     public void WrongArgumentTypesAreLuaErrors() =>
         Assert.Contains("bad argument #1 (number expected, got table)",
             _lua.Eval<string>("select(2, pcall(Calculator.Sum, {}, 1))"));
