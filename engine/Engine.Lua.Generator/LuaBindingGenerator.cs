@@ -217,14 +217,23 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
         private List<ISymbol> Lookup(string member)
         {
             var found = new List<ISymbol>();
-            for (var t = type; t is not null && found.Count == 0; t = t.BaseType)
+            var searched = new List<INamedTypeSymbol>();
+            for (var t = type; t is not null; t = t.BaseType)
+                searched.Add(t);
+            if (type.TypeKind == TypeKind.Interface)
+                searched.AddRange(type.AllInterfaces);
+            foreach (var t in searched.TakeWhile(_ => found.Count == 0))
                 found.AddRange(t.GetMembers(member).Where(m => m.DeclaredAccessibility == Accessibility.Public && !m.IsImplicitlyDeclared
-                    && m is not IMethodSymbol { MethodKind: not MethodKind.Ordinary } && m is not IMethodSymbol { IsGenericMethod: true }));
+                    && IsCallable(m)));
             foreach (var extension in extensions)
                 found.AddRange(extension.GetMembers(member).OfType<IMethodSymbol>().Where(m => m.IsExtensionMethod
                     && m.DeclaredAccessibility == Accessibility.Public));
             return found;
         }
+
+        /// <summary>Ordinary non-generic methods, and accessor methods such as <c>get_Item</c> when listed by their own name.</summary>
+        private static bool IsCallable(ISymbol member) => member is not IMethodSymbol method
+            || (!method.IsGenericMethod && method.MethodKind is MethodKind.Ordinary or MethodKind.PropertyGet or MethodKind.PropertySet);
 
         /// <summary>Emits one C function that picks the overload by argument count and Lua types; returns the most results.</summary>
         private int EmitMethods(string member, List<IMethodSymbol> overloads, bool constructor)
@@ -324,11 +333,18 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             else
             {
                 var target = isExtension ? Full(method!.ContainingType) : method!.IsStatic ? _full : "self";
+                var invocation = $"{target}.{method.Name}({call})";
+                if (method.AssociatedSymbol is IPropertySymbol { IsIndexer: true })
+                {
+                    invocation = method.MethodKind == MethodKind.PropertyGet
+                        ? $"{target}[{call}]"
+                        : $"{target}[{string.Join(", ", arguments.Take(arguments.Count - 1))}] = {arguments[arguments.Count - 1]}";
+                }
                 if (method.ReturnsVoid)
-                    _glue.AppendLine($"{indent}{target}.{method.Name}({call});");
+                    _glue.AppendLine($"{indent}{invocation};");
                 else
                 {
-                    _glue.AppendLine($"{indent}var result = {target}.{method.Name}({call});");
+                    _glue.AppendLine($"{indent}var result = {invocation};");
                     _glue.AppendLine($"{indent}{Push(method.ReturnType, "result")};");
                     results = 1;
                 }

@@ -206,11 +206,15 @@ public sealed unsafe class LuaObjectTable
             if (t != typeof(object) && _metatables.TryGetValue(t, out var reference))
                 return reference;
         }
+        // The registered interface that extends the most others is the most specific one (IList before IEnumerable).
+        Type? best = null;
         foreach (var face in type.GetInterfaces())
         {
-            if (_metatables.TryGetValue(face, out var reference))
-                return reference;
+            if (_metatables.ContainsKey(face) && (best is null || face.GetInterfaces().Length > best.GetInterfaces().Length))
+                best = face;
         }
+        if (best is not null)
+            return _metatables[best];
         return _metatables.TryGetValue(typeof(object), out var root)
             ? root
             : throw new InvalidOperationException($"no Lua class is registered for {type.FullName} or its bases");

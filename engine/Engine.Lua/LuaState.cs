@@ -398,13 +398,7 @@ public sealed unsafe class LuaState : IDisposable
     {
         var registrar = new LuaRegistrar(this);
         registrar.Function("IsNull", &IsNullFunction, 1);
-        registrar.BeginModule("System");
-        using (registrar.BeginClass(typeof(object), "Object"))
-        {
-        }
-        using (registrar.BeginClass(typeof(Delegate), "Delegate"))
-        {
-        }
+        Bindings.BaseTypeBindings.Register(registrar);
         registrar.Finish();
     }
 
