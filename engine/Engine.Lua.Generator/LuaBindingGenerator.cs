@@ -170,8 +170,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             }
             if (_isValue)
             {
-                sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{_full}>.Read = &ReadValue;");
-                sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{_full}>.Push = &PushValue;");
+                sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{_full}>.Install(&ReadValue, &PushValue);");
             }
             OpenNesting(sb, type, "        ");
             sb.AppendLine(_isValue

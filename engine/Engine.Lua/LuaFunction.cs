@@ -26,6 +26,7 @@ public sealed class LuaFunction : LuaReference
         var top = BeginCall(null, out var L);
         try
         {
+            lua_checkstack(L, arguments.Length + 2);
             foreach (var argument in arguments)
                 LuaValues.PushObject(L, argument);
             Execute(L, top, 0);
@@ -43,6 +44,7 @@ public sealed class LuaFunction : LuaReference
         var top = BeginCall(null, out var L);
         try
         {
+            lua_checkstack(L, arguments.Length + 2);
             foreach (var argument in arguments)
                 LuaValues.PushObject(L, argument);
             Execute(L, top, 1);
@@ -60,7 +62,7 @@ public sealed class LuaFunction : LuaReference
     {
         ThrowIfDead();
         L = State.Handle;
-        lua_checkstack(L, 24);
+        lua_checkstack(L, 16);
         var top = lua_gettop(L);
         lua_rawgeti(L, LUA_REGISTRYINDEX, Reference);
         self?.Push(L);

@@ -215,7 +215,8 @@ public static unsafe class LuaValues
                 lua_pushnumber(L, Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture));
                 break;
             default:
-                LuaState.Of(L).Objects.Push(L, value);
+                if (!value.GetType().IsValueType || !LuaValueBoxes.TryPush(L, value))
+                    LuaState.Of(L).Objects.Push(L, value);
                 break;
         }
     }
@@ -234,6 +235,7 @@ public static unsafe class LuaValues
             _ when type == typeof(int) => lua_type(L, idx) <= LUA_TNIL ? 0 : ToInt32(L, idx),
             _ when type == typeof(long) => lua_type(L, idx) <= LUA_TNIL ? 0L : ToInt64(L, idx),
             _ when type == typeof(object) => ReadAny(L, idx),
+            _ when type.IsValueType && lua_type(L, idx) == LUA_TTABLE && LuaValueBoxes.TryRead(L, idx, type, out var boxed) => boxed,
             _ => LuaState.Of(L).Objects.Find(L, idx),
         };
         return value is T typed ? typed : value is null && default(T) is null ? default! : throw BadArgument(L, idx, type.Name);

@@ -81,6 +81,20 @@ public sealed class LuaBindingTests : IDisposable
     }
 
     [Fact]
+    public void AGenericInstantiationIsNamedWithItsTypeArgumentsAndNamespaces() =>
+        Assert.Equal(4, _lua.Eval<int>(
+            "(function() local h = Holder_Engine_Lua_Tests_Fixtures_Counter.New() h.Held = Counter.New(4) return h.Held.Value end)()"));
+
+    [Fact]
+    public void BoxedValueTypesCrossAsTablesOnUntypedCalls()
+    {
+        _lua.Run("function Mirror(p) return Point.New() == p and Point.New() or { x = p.y, y = p.x } end");
+        using var mirror = _lua.State.GetFunction("Mirror")!;
+        var mirrored = mirror.Invoke<Point>(new Point { x = 1, y = 2 });
+        Assert.Equal((2f, 1f), (mirrored.x, mirrored.y));
+    }
+
+    [Fact]
     public void ByteBuffersReachScriptsAsStringsThatStructUnpacks()
     {
         var bytes = new byte[] { 0x2A, 0, 0, 0, 0xFF, 0xFF };

@@ -25,6 +25,9 @@ internal static partial class OuterKindLua;
 [LuaBind(typeof(Outer.Inner), "New", "Size")]
 internal static partial class OuterInnerLua;
 
+[LuaBind(typeof(Holder<Counter>), "New", "Held")]
+internal static partial class CounterHolderLua;
+
 [LuaDelegate(typeof(Action<int>))]
 internal static partial class ActionIntLua;
 
@@ -45,6 +48,7 @@ internal static class FixtureBindings
         OuterLua.Register(registrar);
         OuterKindLua.Register(registrar);
         OuterInnerLua.Register(registrar);
+        CounterHolderLua.Register(registrar);
         registrar.BeginModule("Runtime");
         ActionIntLua.Register(registrar);
         registrar.EndModule();
