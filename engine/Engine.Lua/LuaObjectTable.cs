@@ -93,9 +93,11 @@ public sealed unsafe class LuaObjectTable
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static int IdAt(IntPtr L, int idx)
     {
-        if (lua_type(L, idx) != LUA_TUSERDATA || lua_objlen(L, idx) != (nuint)sizeof(Header))
-            return 0;
+        // Only userdata give a pointer; a light userdata has length 0, so the header is read only from a full
+        // userdata of our size.
         var header = (Header*)lua_touserdata(L, idx);
+        if (header is null || lua_objlen(L, idx) != (nuint)sizeof(Header))
+            return 0;
         return header->Magic == Magic ? header->Id : 0;
     }
 
