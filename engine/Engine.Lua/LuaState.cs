@@ -24,6 +24,7 @@ public sealed unsafe class LuaState : IDisposable
     private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly List<Action<LuaState>> _preloadBinders = [];
     private int[] _valueMetatables = new int[16];
+    private int[] _keyRefs = new int[64];
     private Exception? _lastRaised;
     private int _helpersRef = LUA_NOREF;
     private int _handlerRef = LUA_NOREF;
@@ -267,6 +268,24 @@ public sealed unsafe class LuaState : IDisposable
             lua_rawgeti(L, LUA_REGISTRYINDEX, reference);
         else
             lua_pushnil(L);
+    }
+
+    /// <summary>Pushes <paramref name="key"/>'s string, kept in the registry after its first push.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PushKey(IntPtr L, LuaKey key)
+    {
+        var slot = key.Slot;
+        if (slot < _keyRefs.Length && _keyRefs[slot] > 0)
+        {
+            lua_rawgeti(L, LUA_REGISTRYINDEX, _keyRefs[slot]);
+            return;
+        }
+        key.PushNew(L);
+        lua_pushvalue(L, -1);
+        var reference = luaL_ref(L, LUA_REGISTRYINDEX);
+        if (slot >= _keyRefs.Length)
+            Array.Resize(ref _keyRefs, Math.Max(slot + 1, _keyRefs.Length * 2));
+        _keyRefs[slot] = reference;
     }
 
     /// <summary>Remembers the metatable (a registry reference) of the value type in <paramref name="slot"/>.</summary>

@@ -5,8 +5,9 @@ namespace Engine.Lua.Native;
 
 /// <summary>The LuaJIT C interface (Lua 5.1) as P/Invoke entry points, with the 5.1 macros re-implemented.</summary>
 /// <remarks>
-/// Functions marked <see cref="SuppressGCTransitionAttribute"/> neither allocate in Lua nor run metamethods, so they
-/// can never call back into managed code. Never call <c>lua_call</c>, <c>lua_error</c> or the <c>luaL_check*</c>
+/// Functions marked <see cref="SuppressGCTransitionAttribute"/> run no garbage-collection step and no metamethod, so
+/// they can never call back into managed code (a collection step could run a <c>__gc</c> written in C#). Raw sets
+/// and <c>lua_setmetatable</c> may grow a table but never step the collector. Never call <c>lua_call</c>, <c>lua_error</c> or the <c>luaL_check*</c>
 /// family from C#: a Lua error must not unwind through a managed frame, so C# enters Lua only through
 /// <see cref="lua_pcall"/> and <see cref="lua_resume"/>.
 /// </remarks>
@@ -81,9 +82,9 @@ internal static unsafe partial class LuaNative
     [DllImport(Library)] public static extern void lua_createtable(IntPtr L, int narr, int nrec);
     [DllImport(Library)] public static extern void* lua_newuserdata(IntPtr L, nuint sz);
     [DllImport(Library), SuppressGCTransition] public static extern int lua_getmetatable(IntPtr L, int objindex);
-    [DllImport(Library)] public static extern void lua_rawset(IntPtr L, int idx);
-    [DllImport(Library)] public static extern void lua_rawseti(IntPtr L, int idx, int n);
-    [DllImport(Library)] public static extern int lua_setmetatable(IntPtr L, int objindex);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_rawset(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_rawseti(IntPtr L, int idx, int n);
+    [DllImport(Library), SuppressGCTransition] public static extern int lua_setmetatable(IntPtr L, int objindex);
     [DllImport(Library)] public static extern int lua_next(IntPtr L, int idx);
 
     [DllImport(Library)] public static extern int lua_pcall(IntPtr L, int nargs, int nresults, int errfunc);
