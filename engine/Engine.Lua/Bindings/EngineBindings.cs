@@ -1,0 +1,34 @@
+namespace Engine.Lua.Bindings;
+
+/// <summary>Registers the engine classes scripts use, in the engine's module table <c>Engine</c> and its sub-tables.</summary>
+/// <remarks>Which engine classes are exposed grows with the engine; each is one declaration in this folder.</remarks>
+public static class EngineBindings
+{
+    /// <summary>The module table's sub-tables, created empty so later registrations find them.</summary>
+    public static readonly IReadOnlyList<string> SubTables =
+        ["UI", "Events", "EventSystems", "SceneManagement", "Audio", "Profiling", "Playables", "Rendering"];
+
+    /// <summary>Registers the binding's log class (<c>LuaLog</c>) in the open table, normally the global one.</summary>
+    public static void RegisterLog(LuaRegistrar registrar) => LuaLogLua.Register(registrar);
+
+    /// <summary>Opens the module table <c>Engine</c> in the open table and registers the engine classes, bases first.</summary>
+    public static void Register(LuaRegistrar registrar)
+    {
+        registrar.BeginModule("Engine");
+        foreach (var subTable in SubTables)
+        {
+            registrar.BeginModule(subTable);
+            registrar.EndModule();
+        }
+        ObjectLua.Register(registrar);
+        GameObjectLua.Register(registrar);
+        ComponentLua.Register(registrar);
+        BehaviourLua.Register(registrar);
+        TransformLua.Register(registrar);
+        Vector3Lua.Register(registrar);
+        DebugLua.Register(registrar);
+        SpaceLua.Register(registrar);
+        HideFlagsLua.Register(registrar);
+        registrar.EndModule();
+    }
+}

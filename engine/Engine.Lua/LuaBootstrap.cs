@@ -1,0 +1,190 @@
+namespace Engine.Lua;
+
+/// <summary>The Lua half of the binding: trampolines, class tables and the task functions, run once per state.</summary>
+/// <remarks>
+/// The chunk gets the error sentinel and the task yield codes, and returns a table of helpers that C# keeps in the
+/// registry. Everything that may raise a Lua error (argument checks, <c>error</c>) happens here, in Lua.
+/// </remarks>
+internal static class LuaBootstrap
+{
+    /// <summary>Chunk name shown in tracebacks.</summary>
+    public const string ChunkName = "=binding";
+
+    /// <summary>The source; see the type's remarks.</summary>
+    public const string Source = """
+local ERR, eqfn, tostringfn, gcfn = ...
+local error, rawget, rawset, setmetatable, getmetatable, type, tostring, select, unpack =
+      error, rawget, rawset, setmetatable, getmetatable, type, tostring, select, unpack
+local traceback, yield, running = debug.traceback, coroutine.yield, coroutine.running
+local B = {}
+
+function B.handler(e)
+  if type(e) ~= "string" then e = tostring(e) end
+  return traceback(e, 2)
+end
+
+local wraps = {
+  [0] = function(f) return function(...) local a, b = f(...) if a == ERR then error(b, 2) end end end,
+  [1] = function(f) return function(...) local a, b = f(...) if a == ERR then error(b, 2) end return a end end,
+  [2] = function(f) return function(...) local a, b = f(...) if a == ERR then error(b, 2) end return a, b end end,
+  [3] = function(f) return function(...)
+    local a, b, c = f(...) if a == ERR then error(b, 2) end return a, b, c end end,
+  [4] = function(f) return function(...)
+    local a, b, c, d = f(...) if a == ERR then error(b, 2) end return a, b, c, d end end,
+}
+local function pack(...) return { n = select("#", ...), ... } end
+local function wrapmany(f)
+  return function(...)
+    local r = pack(f(...))
+    if r[1] == ERR then error(r[2], 2) end
+    return unpack(r, 1, r.n)
+  end
+end
+
+-- Trampolines of fixed arity avoid a vararg frame on every call; built once per state from text.
+local fixed = {}
+local function fixedwrap(args, results)
+  local key = args * 8 + results
+  local maker = fixed[key]
+  if maker == nil then
+    local params, names = {}, {}
+    for i = 1, args do params[i] = "a" .. i end
+    for i = 1, math.max(results, 2) do names[i] = "r" .. i end
+    local list = table.concat(params, ", ")
+    local source = "local f, ERR, error = ... return function(" .. list .. ") local " .. table.concat(names, ", ")
+      .. " = f(" .. list .. ") if r1 == ERR then error(r2, 2) end return " .. table.concat(names, ", ", 1, results) .. " end"
+    local chunk = loadstring(source, "=binding")
+    maker = function(f) return chunk(f, ERR, error) end
+    fixed[key] = maker
+  end
+  return maker
+end
+
+-- Wraps a C function that reports errors by returning ERR and a message; n is its most results, args its
+-- exact argument count when it has one (nil when it counts its arguments itself).
+function B.wrap(f, n, args)
+  if args and args <= 6 and n <= 4 then return fixedwrap(args, n)(f) end
+  local w = wraps[n]
+  if w then return w(f) end
+  return wrapmany(f)
+end
+
+-- Builds the tables of one class: its script table, instance metatable, and member tables chained to the base's.
+function B.class(name, base, isvalue)
+  local methods, getters, setters, sgetters, ssetters = {}, {}, {}, {}, {}
+  local cls, mt = {}, {}
+  if base then
+    setmetatable(methods, { __index = base.methods })
+    setmetatable(getters, { __index = base.getters })
+    setmetatable(setters, { __index = base.setters })
+    setmetatable(sgetters, { __index = base.sgetters })
+    setmetatable(ssetters, { __index = base.ssetters })
+  end
+  mt.__index = function(self, k)
+    local m = methods[k]
+    if m ~= nil then return m end
+    local g = getters[k]
+    if g ~= nil then
+      local r, e = g(self)
+      if r == ERR then error(e, 2) end
+      return r
+    end
+    return nil
+  end
+  if isvalue then
+    mt.__newindex = function(self, k, v)
+      if setters[k] ~= nil then error("cannot set property '" .. k .. "' of a " .. name .. " copy", 2) end
+      rawset(self, k, v)
+    end
+  else
+    mt.__newindex = function(self, k, v)
+      local s = setters[k]
+      if s == nil then error("cannot set '" .. tostring(k) .. "' on " .. name, 2) end
+      local r, e = s(self, v)
+      if r == ERR then error(e, 2) end
+    end
+    mt.__eq, mt.__tostring, mt.__gc = eqfn, tostringfn, gcfn
+  end
+  mt.__name = name
+  setmetatable(cls, {
+    __index = function(t, k)
+      local g = sgetters[k]
+      if g ~= nil then
+        local r, e = g()
+        if r == ERR then error(e, 2) end
+        return r
+      end
+      if base then return base.cls[k] end
+      return nil
+    end,
+    __newindex = function(t, k, v)
+      local s = ssetters[k]
+      if s == nil then rawset(t, k, v) return end
+      local r, e = s(v)
+      if r == ERR then error(e, 2) end
+    end,
+    __tostring = function() return name end,
+  })
+  return { cls = cls, mt = mt, methods = methods, getters = getters, setters = setters,
+           sgetters = sgetters, ssetters = ssetters }
+end
+
+-- Value types are plain tables: equal when every listed field is equal, printed with their fields.
+function B.valueops(mt, name, fields)
+  mt.__eq = function(a, b)
+    for i = 1, #fields do
+      local f = fields[i]
+      if a[f] ~= b[f] then return false end
+    end
+    return true
+  end
+  mt.__tostring = function(v)
+    local parts = {}
+    for i = 1, #fields do parts[i] = tostring(v[fields[i]]) end
+    return name .. "(" .. table.concat(parts, ", ") .. ")"
+  end
+end
+
+-- Enumerations: read-only values, and IntToEnum to turn a number into a value of the enumeration.
+function B.enum(t, values, name)
+  local valid = {}
+  for _, v in pairs(values) do valid[v] = true end
+  setmetatable(t, {
+    __index = values,
+    __newindex = function() error("the values of " .. name .. " are read-only", 2) end,
+    __tostring = function() return name end,
+  })
+  rawset(t, "IntToEnum", function(n)
+    if not valid[n] then error(tostring(n) .. " is not a value of " .. name, 2) end
+    return n
+  end)
+end
+
+-- Task functions: the task body yields a wait request that the C# runner turns into an engine wait.
+function B.tasks(start, stop, SECONDS, FRAMES, OBJECT)
+  local function inside(what)
+    local co, main = running()
+    if co == nil or main then error(what .. " must be called inside a task", 3) end
+  end
+  StartTask = B.wrap(start, 1)
+  StopTask = B.wrap(stop, 0)
+  function WaitSeconds(seconds)
+    if type(seconds) ~= "number" then error("WaitSeconds expects a number of seconds", 2) end
+    inside("WaitSeconds")
+    return yield(SECONDS, seconds)
+  end
+  function WaitFrames(frames)
+    if type(frames) ~= "number" then error("WaitFrames expects a number of frames", 2) end
+    inside("WaitFrames")
+    return yield(FRAMES, frames)
+  end
+  function WaitFor(waitObject)
+    if type(waitObject) ~= "userdata" then error("WaitFor expects a wait object", 2) end
+    inside("WaitFor")
+    return yield(OBJECT, waitObject)
+  end
+end
+
+return B
+""";
+}

@@ -1,0 +1,141 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Engine.Lua.Native;
+
+/// <summary>The LuaJIT C interface (Lua 5.1) as P/Invoke entry points, with the 5.1 macros re-implemented.</summary>
+/// <remarks>
+/// Functions marked <see cref="SuppressGCTransitionAttribute"/> run no garbage-collection step and no metamethod, so
+/// they can never call back into managed code (a collection step could run a <c>__gc</c> written in C#). Raw sets
+/// and <c>lua_setmetatable</c> may grow a table but never step the collector. Never call <c>lua_call</c>, <c>lua_error</c> or the <c>luaL_check*</c>
+/// family from C#: a Lua error must not unwind through a managed frame, so C# enters Lua only through
+/// <see cref="lua_pcall"/> and <see cref="lua_resume"/>.
+/// </remarks>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "C names")]
+internal static unsafe partial class LuaNative
+{
+    /// <summary>The library name that <see cref="LuaLibraries"/> resolves to the loaded LuaJIT.</summary>
+    public const string Library = "luajit";
+
+    public const int LUA_REGISTRYINDEX = -10000;
+    public const int LUA_ENVIRONINDEX = -10001;
+    public const int LUA_GLOBALSINDEX = -10002;
+    public const int LUA_MULTRET = -1;
+
+    public const int LUA_OK = 0;
+    public const int LUA_YIELD = 1;
+    public const int LUA_ERRRUN = 2;
+    public const int LUA_ERRSYNTAX = 3;
+    public const int LUA_ERRMEM = 4;
+    public const int LUA_ERRERR = 5;
+
+    public const int LUA_TNONE = -1;
+    public const int LUA_TNIL = 0;
+    public const int LUA_TBOOLEAN = 1;
+    public const int LUA_TLIGHTUSERDATA = 2;
+    public const int LUA_TNUMBER = 3;
+    public const int LUA_TSTRING = 4;
+    public const int LUA_TTABLE = 5;
+    public const int LUA_TFUNCTION = 6;
+    public const int LUA_TUSERDATA = 7;
+    public const int LUA_TTHREAD = 8;
+
+    public const int LUA_GCCOLLECT = 2;
+    public const int LUA_GCCOUNT = 3;
+    public const int LUA_NOREF = -2;
+    public const int LUA_REFNIL = -1;
+
+    [DllImport(Library), SuppressGCTransition] public static extern int lua_gettop(IntPtr L);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_settop(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_pushvalue(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_remove(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_insert(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_replace(IntPtr L, int idx);
+    [DllImport(Library)] public static extern int lua_checkstack(IntPtr L, int sz);
+    [DllImport(Library)] public static extern void lua_xmove(IntPtr from, IntPtr to, int n);
+
+    [DllImport(Library), SuppressGCTransition] public static extern int lua_type(IntPtr L, int idx);
+    [DllImport(Library)] public static extern IntPtr lua_typename(IntPtr L, int tp);
+    [DllImport(Library), SuppressGCTransition] public static extern int lua_isnumber(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern int lua_rawequal(IntPtr L, int idx1, int idx2);
+    [DllImport(Library), SuppressGCTransition] public static extern double lua_tonumber(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern double lua_tonumberx(IntPtr L, int idx, int* isnum);
+    [DllImport(Library), SuppressGCTransition] public static extern long lua_tointeger(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern int lua_toboolean(IntPtr L, int idx);
+    [DllImport(Library)] public static extern byte* lua_tolstring(IntPtr L, int idx, out nuint len);
+    [DllImport(Library), SuppressGCTransition] public static extern nuint lua_objlen(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern void* lua_touserdata(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern IntPtr lua_tothread(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern IntPtr lua_topointer(IntPtr L, int idx);
+
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_pushnil(IntPtr L);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_pushnumber(IntPtr L, double n);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_pushinteger(IntPtr L, long n);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_pushboolean(IntPtr L, int b);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_pushlightuserdata(IntPtr L, void* p);
+    [DllImport(Library)] public static extern void lua_pushlstring(IntPtr L, byte* s, nuint len);
+    [DllImport(Library)] public static extern void lua_pushcclosure(IntPtr L, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int n);
+    [DllImport(Library)] public static extern int lua_pushthread(IntPtr L);
+
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_rawget(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_rawgeti(IntPtr L, int idx, int n);
+    [DllImport(Library)] public static extern void lua_createtable(IntPtr L, int narr, int nrec);
+    [DllImport(Library)] public static extern void* lua_newuserdata(IntPtr L, nuint sz);
+    [DllImport(Library), SuppressGCTransition] public static extern int lua_getmetatable(IntPtr L, int objindex);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_rawset(IntPtr L, int idx);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_rawseti(IntPtr L, int idx, int n);
+    [DllImport(Library), SuppressGCTransition] public static extern int lua_setmetatable(IntPtr L, int objindex);
+    [DllImport(Library)] public static extern int lua_next(IntPtr L, int idx);
+
+    [DllImport(Library)] public static extern int lua_pcall(IntPtr L, int nargs, int nresults, int errfunc);
+    [DllImport(Library)] public static extern int lua_resume(IntPtr L, int narg);
+    [DllImport(Library), SuppressGCTransition] public static extern int lua_status(IntPtr L);
+    [DllImport(Library)] public static extern IntPtr lua_newthread(IntPtr L);
+    [DllImport(Library)] public static extern int lua_gc(IntPtr L, int what, int data);
+
+    [DllImport(Library)] public static extern IntPtr luaL_newstate();
+    [DllImport(Library)] public static extern void lua_close(IntPtr L);
+    [DllImport(Library)] public static extern void luaL_openlibs(IntPtr L);
+    [DllImport(Library)] public static extern int luaL_loadbuffer(IntPtr L, byte* buff, nuint sz, byte* name);
+    [DllImport(Library)] public static extern void luaL_traceback(IntPtr L, IntPtr L1, byte* msg, int level);
+    [DllImport(Library)] public static extern int luaL_ref(IntPtr L, int t);
+    [DllImport(Library)] public static extern void luaL_unref(IntPtr L, int t, int r);
+
+    /// <summary>The pseudo-index of the <paramref name="i"/>-th upvalue of the running C function.</summary>
+    public static int lua_upvalueindex(int i) => LUA_GLOBALSINDEX - i;
+
+    public static void lua_pop(IntPtr L, int n) => lua_settop(L, -n - 1);
+
+    public static void lua_newtable(IntPtr L) => lua_createtable(L, 0, 0);
+
+    public static void lua_pushcfunction(IntPtr L, delegate* unmanaged[Cdecl]<IntPtr, int> fn) => lua_pushcclosure(L, fn, 0);
+
+    /// <summary>Pushes a global. Raw, unlike the C macro: a metamethod on the globals could raise a Lua error here.</summary>
+    public static void lua_getglobal(IntPtr L, string name) => lua_rawgetfield(L, LUA_GLOBALSINDEX, name);
+
+    /// <summary>Pops a value into a global. Raw, for the same reason as <see cref="lua_getglobal"/>.</summary>
+    public static void lua_setglobal(IntPtr L, string name) => lua_rawsetfield(L, LUA_GLOBALSINDEX, name);
+
+    /// <summary>The string at <paramref name="idx"/> (numbers are converted in place, as Lua does), or null.</summary>
+    public static string? lua_tostring(IntPtr L, int idx) => LuaStrings.Read(L, idx);
+
+    public static bool lua_isnil(IntPtr L, int idx) => lua_type(L, idx) == LUA_TNIL;
+
+    public static bool lua_isnoneornil(IntPtr L, int idx) => lua_type(L, idx) <= LUA_TNIL;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void lua_rawgetfield(IntPtr L, int idx, string key)
+    {
+        var absolute = idx < 0 && idx > LUA_REGISTRYINDEX ? lua_gettop(L) + idx + 1 : idx;
+        LuaStrings.Push(L, key);
+        lua_rawget(L, absolute);
+    }
+
+    public static void lua_rawsetfield(IntPtr L, int idx, string key)
+    {
+        var absolute = idx < 0 && idx > LUA_REGISTRYINDEX ? lua_gettop(L) + idx + 1 : idx;
+        LuaStrings.Push(L, key);
+        lua_insert(L, -2);
+        lua_rawset(L, absolute);
+    }
+}

@@ -1,0 +1,107 @@
+using Engine.Lua.Bindings;
+using static Engine.Lua.Native.LuaNative;
+
+namespace Engine.Lua.Tests;
+
+public sealed class EngineBindingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly ConsoleCapture _console = new();
+    private readonly LuaTestState _lua = new();
+
+    public EngineBindingTests()
+    {
+        Debug.writer = _console;
+        var registrar = new LuaRegistrar(_lua.State);
+        EngineBindings.RegisterLog(registrar);
+        EngineBindings.Register(registrar);
+        registrar.Finish();
+    }
+
+    public void Dispose()
+    {
+        _lua.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void ScriptsBuildAndMoveSceneObjects()
+    {
+        _lua.Run("""
+            local E = Engine
+            hero = E.GameObject.New('hero')
+            hero.transform.position = E.Vector3.New(1, 2, 3)
+            hero.transform:Translate(E.Vector3.New(1, 0, 0), E.Space.World)
+            hero.transform:Translate(0, 1, 0)
+            """);
+        var hero = GameObject.Find("hero");
+        Assert.NotNull(hero);
+        Assert.Equal(new Vector3(2, 3, 3), hero.transform.position);
+        Assert.True(_lua.Eval<bool>("hero.transform.gameObject == hero and hero.transform.position.x == 2"));
+        Assert.Equal("hero (GameObject)", _lua.Eval<string>("tostring(hero)"));
+    }
+
+    [Fact]
+    public void InheritedMembersComeFromTheBaseClasses()
+    {
+        _lua.Run("hero = Engine.GameObject.New('hero') hero.name = 'renamed'");
+        Assert.Equal("renamed", _lua.Eval<string>("hero.transform.name"));
+        Assert.True(_lua.Eval<double>("hero:GetInstanceID()") != 0);
+    }
+
+    [Theory]
+    [InlineData("Engine.Vector3.New(3, 4, 0).magnitude", 5)]
+    [InlineData("Engine.Vector3.up.y", 1)]
+    [InlineData("Engine.Vector3.Dot(Engine.Vector3.New(1, 2, 3), Engine.Vector3.one)", 6)]
+    [InlineData("Engine.Vector3.Lerp(Engine.Vector3.zero, Engine.Vector3.New(10, 0, 0), 0.25).x", 2.5)]
+    [InlineData("Engine.Vector3.New(1, 2).z", 0)]
+    [InlineData("Engine.Space.World", 0)]
+    public void Vector3MembersAndEnums(string expression, double expected) =>
+        Assert.Equal(expected, _lua.Eval<double>(expression), 5);
+
+    [Fact]
+    public void TheEngineModuleHasItsSubTables()
+    {
+        foreach (var subTable in EngineBindings.SubTables)
+            Assert.True(_lua.Eval<bool>($"type(Engine.{subTable}) == 'table'"), subTable);
+    }
+
+    [Fact]
+    public void ScriptsLogThroughTheConsoleAndTheBindingLog()
+    {
+        _lua.Run("Engine.Debug.Log('from engine') Engine.Debug.LogWarning(42) LuaLog.Error('from binding')");
+        Assert.Contains((LogType.Log, "from engine"), _console.Lines);
+        Assert.Contains((LogType.Warning, "42"), _console.Lines);
+        Assert.Contains((LogType.Error, "from binding"), _console.Lines);
+    }
+
+    [Fact]
+    public void ADestroyedObjectIsNullForScripts()
+    {
+        _lua.Run("hero = Engine.GameObject.New('hero') alive = not IsNull(hero) Engine.Object.DestroyImmediate(hero)");
+        Assert.True(_lua.Eval<bool>("alive and IsNull(hero) and hero ~= nil"));
+    }
+
+    [Fact]
+    public void MissingHookGlobalsAreReportedAtDebug()
+    {
+        LuaLog.Level = LuaLogLevel.Debug;
+        try
+        {
+            Assert.Null(_lua.State.GetFunction("GameUpdate"));
+            Assert.Contains(_console.Lines, l => l.Message.Contains("GameUpdate", StringComparison.Ordinal));
+        }
+        finally
+        {
+            LuaLog.Level = LuaLogLevel.Info;
+        }
+    }
+
+    [Fact]
+    public void AValueTypeOfAnotherClassIsRejectedWithAMessage()
+    {
+        lua_pushnumber(_lua.State.Handle, 1);
+        lua_setglobal(_lua.State.Handle, "one");
+        Assert.Contains("Vector3 expected, got number", _lua.Eval<string>("select(2, pcall(Engine.Vector3.Dot, one, one))"));
+    }
+}

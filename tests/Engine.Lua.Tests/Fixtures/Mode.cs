@@ -1,0 +1,8 @@
+namespace Engine.Lua.Tests.Fixtures;
+
+public enum Mode
+{
+    Off = 0,
+    On = 1,
+    Auto = 5,
+}

@@ -1,0 +1,3 @@
+namespace Engine.Lua.Tests.Fixtures;
+
+public delegate int NumberTransform(int value);
