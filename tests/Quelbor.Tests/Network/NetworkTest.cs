@@ -76,9 +76,15 @@ public abstract class NetworkTest : WorldTest, IDisposable
         Assert.True(condition(), "timed out waiting for " + what);
     }
 
+    /// <summary>Runs first when the test ends, while the world and the servers still run.</summary>
+    private protected virtual void BeforeCleanup()
+    {
+    }
+
     // Clients are closed first, so that their late completions end quietly instead of reaching the next test.
     void IDisposable.Dispose()
     {
+        BeforeCleanup();
         foreach (NetClient client in _clients)
         {
             client.Disconnect();
