@@ -64,5 +64,12 @@ internal sealed class FixturePeer : IDisposable
 
     public void Close() => _socket.Close();
 
+    /// <summary>Aborts the connection: the client gets a reset instead of an orderly end.</summary>
+    public void Reset()
+    {
+        _socket.LingerState = new LingerOption(true, 0);
+        _socket.Close();
+    }
+
     public void Dispose() => _socket.Dispose();
 }

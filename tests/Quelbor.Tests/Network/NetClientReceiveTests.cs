@@ -144,6 +144,20 @@ public sealed class NetClientReceiveTests : NetworkTest
     }
 
     [Fact]
+    public void AResetWhileReceivingIsLoggedAndEndsTheConnection()
+    {
+        (NetClient client, FixturePeer peer) = Listening();
+
+        peer.Reset();
+        StepUntil(() => _disconnects == 1, "the disconnect");
+
+        Assert.Equal(
+            [(LogSeverity.Warning, "Socket receive: " + new SocketException((int)SocketError.ConnectionReset).Message)],
+            NetLog);
+        Assert.False(client.Socket!.Connected);
+    }
+
+    [Fact]
     public void CompletionsAfterTheClientClosedAreSilent()
     {
         (NetClient client, FixturePeer peer) = Listening();

@@ -61,6 +61,28 @@ public sealed class NetClientSendTests : NetworkTest
     }
 
     [Fact]
+    public void ASendFailingOnAResetConnectionIsLoggedAndEndsTheConnection()
+    {
+        (NetClient client, FixturePeer peer) = Connected(startReceive: false);
+        int disconnects = 0;
+        client.DisconnectEvent += () => disconnects++;
+        peer.Reset();
+
+        // The kernel may take the first frames before it notices the reset; keep sending until a send fails.
+        for (int i = 0; i < 100 && disconnects == 0; i++)
+        {
+            client.SendMsg(new byte[1024], () => _trace.Add("sent"));
+            StepUntil(() => _trace.Count > i || disconnects > 0, "the send result");
+        }
+
+        Assert.Equal(1, disconnects);
+        (LogSeverity severity, string message) = Assert.Single(NetLog);
+        Assert.Equal(LogSeverity.Warning, severity);
+        Assert.Contains(message, new[] { SocketError.ConnectionReset, SocketError.Shutdown }
+            .Select(error => "Socket send: " + new SocketException((int)error).Message));
+    }
+
+    [Fact]
     public void SendingWhileNotConnectedClosesRaisesDisconnectAtOnceAndDropsTheData()
     {
         (NetClient client, FixturePeer peer) = Connected();

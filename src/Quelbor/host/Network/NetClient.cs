@@ -129,7 +129,7 @@ public sealed class NetClient
     /// gets the result on the main thread.</summary>
     /// <remarks>On a client that already has a socket the delegate gets false before this returns. Do not call it
     /// again while a look-up of this client is running.</remarks>
-    public void Connect(string host, int port, ConnectDelegate completeDelegate)
+    public void Connect(string host, int port, ConnectDelegate? completeDelegate)
     {
         if (_socket is not null)
         {
