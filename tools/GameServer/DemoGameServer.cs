@@ -75,7 +75,6 @@ public sealed class DemoGameServer : IDisposable
         switch (DemoPayload.IdOf(payload))
         {
             case DemoMessageId.Login when DemoPayload.ReadText(payload, 2) is { } name:
-                session.Name = name;
                 _log.WriteLine($"client {session.Id} logged in as \"{name}\"");
                 long now = _time.GetUtcNow().ToUnixTimeMilliseconds();
                 await session.Frames.WriteAsync(DemoPayload.LoginAnswer(session.Id, now, $"Welcome, {name}!"), cancellation).ConfigureAwait(false);

@@ -7,8 +7,6 @@ internal sealed class GameSession(uint id, TcpClient client, DemoGameServer serv
 {
     public uint Id { get; } = id;
 
-    public string? Name { get; set; }
-
     public FrameStream Frames { get; } = new(client.GetStream(), DemoGameServer.MaxPayloadLength);
 
     public async Task RunAsync(CancellationToken cancellation)

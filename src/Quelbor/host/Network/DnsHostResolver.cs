@@ -3,7 +3,7 @@ using System.Net;
 namespace Quelbor;
 
 /// <summary>Resolves host names through the system's name service.</summary>
-public sealed class DnsHostResolver : IHostResolver
+internal sealed class DnsHostResolver : IHostResolver
 {
     /// <summary>The one resolver; it holds no state.</summary>
     public static DnsHostResolver Instance { get; } = new();

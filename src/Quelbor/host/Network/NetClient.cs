@@ -96,7 +96,8 @@ public sealed class NetClient
     }
 
     /// <summary>The socket's receive time-out, read and written straight through.</summary>
-    /// <remarks>Needs the socket, which exists once the host name has been resolved.</remarks>
+    /// <remarks>Needs the socket, which exists once the host name has been resolved. The client's own receives are
+    /// asynchronous, so the time-out binds only blocking calls on the socket.</remarks>
     public int ReceiveTimeout
     {
         get => RequireSocket().ReceiveTimeout;
@@ -104,7 +105,8 @@ public sealed class NetClient
     }
 
     /// <summary>The socket's send time-out, read and written straight through.</summary>
-    /// <remarks>Needs the socket, which exists once the host name has been resolved.</remarks>
+    /// <remarks>Needs the socket, which exists once the host name has been resolved. It binds the blocking send of
+    /// <see cref="Disconnect"/>; the client's other sends are asynchronous.</remarks>
     public int SendTimeout
     {
         get => RequireSocket().SendTimeout;
