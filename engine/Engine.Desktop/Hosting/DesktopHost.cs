@@ -137,10 +137,8 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
+            // The window system releases held keys and buttons when the focus leaves, so input needs nothing here.
             _focused = focused;
-            // Keys held while the focus left would otherwise stay down, since their release goes elsewhere.
-            if (!focused)
-                _input.ReleaseAll();
             EngineRuntime.SetFocus(focused);
         }
         var minimised = Raylib.IsWindowMinimized();
