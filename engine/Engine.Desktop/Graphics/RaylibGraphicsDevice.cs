@@ -99,8 +99,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     }
 
     /// <inheritdoc />
-    /// <remarks>Reads back the window's frame buffer, so call it after the frame's drawing and before the host
-    /// presents it; the desktop host does that for the screenshots it is asked for.</remarks>
+    /// <remarks>Reads back the window's frame buffer; the desktop host calls it for the screenshots it is asked for.</remarks>
     public bool CaptureFrame(string pngPath)
     {
         ArgumentException.ThrowIfNullOrEmpty(pngPath);
