@@ -26,9 +26,7 @@ public sealed class WindowRenderingTests : IDisposable
             Assert.Equal(4, host.frameCount);
         }
 
-        var image = new Texture2D(1, 1);
-        Assert.True(image.LoadImage(File.ReadAllBytes(screenshot)));
-        Assert.Equal((Width, Height), (image.width, image.height));
+        var image = Screenshot(screenshot);
 
         // Pixels from the bottom-left corner; the main camera sees 2 units up, 120 pixels per unit.
         AssertPixel(image, 160, 40, s_background);
@@ -43,6 +41,55 @@ public sealed class WindowRenderingTests : IDisposable
         AssertPixel(image, 315, 235, Color.magenta);
         AssertPixel(image, 280, 210, Color.yellow);
         AssertPixel(image, 235, 235, s_background);
+    }
+
+    [Fact]
+    public void Changed_textures_and_meshes_are_uploaded_again_and_destroyed_ones_stop_drawing()
+    {
+        var first = Path.Combine(_folder, "first.png");
+        var second = Path.Combine(_folder, "second.png");
+        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height }))
+        {
+            Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
+            var texture = new Texture2D(1, 1, TextureFormat.RGBA32, mipChain: false);
+            texture.SetPixel(0, 0, Color.red);
+            texture.Apply();
+            var textured = Quad("textured", new Vector3(-0.5f, 0f, 0f), 0.5f, new Material(Shader.Find("Unlit/Texture")!) { mainTexture = texture });
+            var moving = Quad("moving", new Vector3(0.5f, 0f, 0f), 0.5f, Unlit(Color.green));
+            var doomed = Quad("doomed", new Vector3(0f, 0.6f, 0f), 0.3f, Unlit(Color.yellow));
+            var doomedMesh = doomed.GetComponent<MeshFilter>()!.mesh;
+            host.Step();
+            host.RequestScreenshot(first);
+            host.Step();
+
+            texture.SetPixel(0, 0, Color.cyan);
+            texture.Apply();
+            var mesh = moving.GetComponent<MeshFilter>()!.mesh;
+            mesh.vertices = [.. mesh.vertices.Select(vertex => vertex + new Vector3(0f, -1f, 0f))];
+            Object.Destroy(doomedMesh);
+            host.Step();
+            host.RequestScreenshot(second);
+            host.Step();
+            Assert.True(textured.GetComponent<MeshRenderer>()!.isVisible);
+        }
+
+        var before = Screenshot(first);
+        AssertPixel(before, 100, 120, Color.red);
+        AssertPixel(before, 220, 120, Color.green);
+        AssertPixel(before, 160, 192, Color.yellow);
+        var after = Screenshot(second);
+        AssertPixel(after, 100, 120, Color.cyan);
+        AssertPixel(after, 220, 120, s_background);
+        AssertPixel(after, 220, 60, Color.green);
+        AssertPixel(after, 160, 192, s_background);
+    }
+
+    private static Texture2D Screenshot(string path)
+    {
+        var image = new Texture2D(1, 1);
+        Assert.True(image.LoadImage(File.ReadAllBytes(path)));
+        Assert.Equal((Width, Height), (image.width, image.height));
+        return image;
     }
 
     private static void BuildScene()
