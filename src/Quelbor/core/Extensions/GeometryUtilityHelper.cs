@@ -5,6 +5,11 @@ namespace Quelbor;
 /// <summary>Frustum planes into a caller's array, without allocating.</summary>
 public static class GeometryUtilityHelper
 {
+    /// <summary>Fills <paramref name="planes"/> with the six view-volume planes of the camera (its projection
+    /// matrix times its world-to-camera matrix).</summary>
+    public static void ExtractPlanes(Plane[] planes, Camera camera) =>
+        ExtractPlanes(planes, camera.projectionMatrix * camera.worldToCameraMatrix);
+
     /// <summary>Fills <paramref name="planes"/> with the six view-volume planes of a world-to-projection matrix, in
     /// the order left, right, bottom, top, near, far; normals point into the volume and are unit length.</summary>
     /// <exception cref="ArgumentException">The array does not hold exactly six planes.</exception>

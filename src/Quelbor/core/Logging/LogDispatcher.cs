@@ -13,9 +13,6 @@ public sealed class LogDispatcher
     {
     }
 
-    /// <summary>The appenders in registration order, as a snapshot.</summary>
-    public IReadOnlyList<ILogAppender> Appenders => _appenders;
-
     /// <summary>Passes the item to every appender in order; with none, writes the message alone to the console.</summary>
     public void Dispatch(in LogItem item)
     {
