@@ -235,6 +235,8 @@ public static unsafe class LuaValues
             _ when type == typeof(int) => lua_type(L, idx) <= LUA_TNIL ? 0 : ToInt32(L, idx),
             _ when type == typeof(long) => lua_type(L, idx) <= LUA_TNIL ? 0L : ToInt64(L, idx),
             _ when type == typeof(object) => ReadAny(L, idx),
+            _ when type == typeof(LuaFunction) => ToFunction(L, idx),
+            _ when type == typeof(LuaTable) => ToTable(L, idx),
             _ when type.IsValueType && lua_type(L, idx) == LUA_TTABLE && LuaValueBoxes.TryRead(L, idx, type, out var boxed) => boxed,
             _ => LuaState.Of(L).Objects.Find(L, idx),
         };
