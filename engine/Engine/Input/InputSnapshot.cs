@@ -39,9 +39,6 @@ public sealed class InputSnapshot
             _held[(int)key] = held;
     }
 
-    /// <summary>Whether the key is marked as held.</summary>
-    public bool IsKeyHeld(KeyCode key) => (uint)key < KeyCount && _held[(int)key];
-
     /// <summary>Marks a mouse button (0 left, 1 right, 2 middle, up to 6) as held or released.</summary>
     public void SetMouseButton(int button, bool held)
     {
@@ -64,12 +61,5 @@ public sealed class InputSnapshot
         scrollDelta = default;
         _text.Clear();
         _touches.Clear();
-    }
-
-    /// <summary>Releases every key and button and forgets the frame's events; hosts call it when focus is lost.</summary>
-    public void ReleaseAll()
-    {
-        Array.Clear(_held);
-        ClearFrameEvents();
     }
 }

@@ -18,8 +18,9 @@ public static class EngineRuntime
     /// <summary>Whether <see cref="Application.Quit"/> asked the host to stop after the current frame.</summary>
     public static bool quitRequested { get; private set; }
 
-    /// <summary>A number that changes with every world started; hosts use it to know their world is still current.</summary>
-    public static int worldVersion { get; private set; }
+    /// <summary>A number that changes with every world started or stopped; a host uses it to know its world is
+    /// still current.</summary>
+    internal static int worldVersion { get; private set; }
 
     /// <summary>Creates a fresh world on the calling thread, which becomes the main thread.</summary>
     /// <remarks>Every static state of the engine is reset (objects, scenes, clocks, input, console listeners and

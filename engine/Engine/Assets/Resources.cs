@@ -1,0 +1,26 @@
+namespace Engine;
+
+/// <summary>Asset housekeeping for the whole engine.</summary>
+/// <remarks>Main thread only.</remarks>
+public static partial class Resources
+{
+    static Resources() => EngineRuntime.resetting += static () => unusedAssetsUnloading = null;
+
+    /// <summary>Raised on the main thread after <see cref="UnloadUnusedAssets"/> collected garbage: graphics and
+    /// audio backends free the native copies of engine assets that were collected.</summary>
+    /// <remarks>Handlers are dropped when the world is reset; backends subscribe after starting their world.</remarks>
+    public static event Action? unusedAssetsUnloading;
+
+    /// <summary>Frees what nothing uses any more: at the start of the next frame, a full garbage collection with
+    /// pending finalisers, then <see cref="unusedAssetsUnloading"/>; the operation is done in that frame.</summary>
+    /// <remarks>Waiting for the next frame lets this frame's destroys and the caller's locals go first.</remarks>
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        MainThread.Check();
+        var operation = new UnloadUnusedAssetsOperation();
+        MainThread.Post(operation.Run);
+        return operation;
+    }
+
+    internal static void RaiseUnusedAssetsUnloading() => EventInvoker.Raise(unusedAssetsUnloading);
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace Quelbor.Player;
+
+/// <summary>The player's command-line options.</summary>
+public sealed record PlayerOptions
+{
+    /// <summary>The window size used when none is given.</summary>
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    /// <summary>The package folder (content shipped with the program); null for the default.</summary>
+    public string? packagePath { get; init; }
+
+    /// <summary>The persistent-data folder; null for the default.</summary>
+    public string? dataPath { get; init; }
+
+    /// <summary>Quit after this many frames; null to run until the window closes.</summary>
+    public int? frames { get; init; }
+
+    /// <summary>Where to write the last frame before quitting; null for no screenshot.</summary>
+    public string? screenshotPath { get; init; }
+
+    /// <summary>Run without a window.</summary>
+    public bool headless { get; init; }
+
+    /// <summary>The window's width in pixels.</summary>
+    public int width { get; init; } = DefaultWidth;
+
+    /// <summary>The window's height in pixels.</summary>
+    public int height { get; init; } = DefaultHeight;
+
+    /// <summary>The usage text printed with an option error.</summary>
+    public const string Usage =
+        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--size WxH]";
+
+    /// <summary>Reads the options; on a bad command line returns null and says what is wrong in <paramref name="error"/>.</summary>
+    public static PlayerOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var options = new PlayerOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name == "--headless")
+            {
+                options = options with { headless = true };
+                continue;
+            }
+            if (!TakesValue(name))
+            {
+                error = $"unknown option '{name}'";
+                return null;
+            }
+            if (i + 1 >= args.Count || args[i + 1].Length == 0)
+            {
+                error = $"option '{name}' needs a value";
+                return null;
+            }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--package":
+                    options = options with { packagePath = Path.GetFullPath(value) };
+                    break;
+                case "--data":
+                    options = options with { dataPath = Path.GetFullPath(value) };
+                    break;
+                case "--screenshot":
+                    options = options with { screenshotPath = Path.GetFullPath(value) };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames takes a whole number of at least 1, not '{value}'";
+                        return null;
+                    }
+                    options = options with { frames = frames };
+                    break;
+                case "--size":
+                    if (!TryParseSize(value, out var width, out var height))
+                    {
+                        error = $"--size takes WIDTHxHEIGHT in pixels (for example 1280x720), not '{value}'";
+                        return null;
+                    }
+                    options = options with { width = width, height = height };
+                    break;
+            }
+        }
+        if (options.headless && options.screenshotPath is not null)
+        {
+            error = "--screenshot needs a window; leave out --headless";
+            return null;
+        }
+        return options;
+    }
+
+    private static bool TakesValue(string name) =>
+        name is "--package" or "--data" or "--frames" or "--screenshot" or "--size";
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+    }
+}

@@ -1,0 +1,230 @@
+using System.Collections;
+using Engine;
+
+namespace Quelbor;
+
+/// <summary>The main-thread dispatcher: frame listeners, tasks posted from other threads, tasks delayed to the next
+/// frame or by real seconds, and resumable tasks run on its own persistent object "Scheduler".</summary>
+/// <remarks>
+/// All state is static and process-wide. <see cref="PostTask"/> is the only member that may be called off the
+/// main thread. Adding listeners and queueing tasks never creates the scheduler object; only
+/// <see cref="RunCoroutine"/> and <see cref="StopShcCoroutine"/> do, while the application is playing. Until it
+/// exists everything is only queued, and creating it keeps what was queued. The object survives scene loads
+/// (restarts included) and destroying it empties every list.
+/// Each frame, in this order: frame listeners; posted, next-frame and due timed tasks are gathered into the run
+/// list; the run list runs (work queued meanwhile waits for a later frame); the reference dictionary releases what
+/// was handed over. Exceptions of listeners and tasks are logged on "Scheduler"; a throwing listener is removed.
+/// Nothing is allocated per frame.
+/// </remarks>
+public sealed class Scheduler : Behaviour
+{
+    private static readonly Logger s_logger = LogSystem.GetLogger("Scheduler");
+    private static readonly LinkedList<Action> s_frameListeners = new();
+    private static readonly List<Action> s_runNow = [];
+
+    // Guarded by itself; the only list other threads touch.
+    private static readonly List<Action> s_posted = [];
+    private static readonly List<Action> s_nextFrame = [];
+    private static readonly List<TimedTask> s_timed = [];
+
+    private static Scheduler? s_instance;
+
+    /// <summary>Appends a callback to the frame listeners; the returned node is the handle that removes it.</summary>
+    public static LinkedListNode<Action> AddFrameListener(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return s_frameListeners.AddLast(callback);
+    }
+
+    /// <summary>Removes a frame listener by its handle; a handle no longer in the list is ignored.</summary>
+    public static void RemoveFrameListener(LinkedListNode<Action>? handle)
+    {
+        if (handle is not null && handle.List == s_frameListeners)
+        {
+            s_frameListeners.Remove(handle);
+        }
+    }
+
+    /// <summary>Starts a resumable task on the scheduler object, creating the object if needed.</summary>
+    /// <returns>The running task, or null when the application is not playing.</returns>
+    public static Coroutine? RunCoroutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return GetOrCreateInstance()?.StartCoroutine(routine);
+    }
+
+    /// <summary>Stops a resumable task started with <see cref="RunCoroutine"/>; an ended task is ignored.</summary>
+    public static void StopShcCoroutine(Coroutine? routine) => GetOrCreateInstance()?.StopCoroutine(routine);
+
+    /// <summary>Queues a task for the next frame step; callable from any thread.</summary>
+    public static void PostTask(Action task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        lock (s_posted)
+        {
+            s_posted.Add(task);
+        }
+    }
+
+    /// <summary>Queues a task for the next frame step (or this one, when called from a frame listener).</summary>
+    public static void Delay(Action task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        s_nextFrame.Add(task);
+    }
+
+    /// <summary>Queues a task to run once <paramref name="seconds"/> of real time have passed.</summary>
+    public static void Delay(Action task, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        s_timed.Add(new TimedTask(Time.realtimeSinceStartup + seconds, task));
+    }
+
+    /// <summary>The scheduler component, created first when missing and the application is playing.</summary>
+    internal static Scheduler? GetOrCreateInstance()
+    {
+        if (s_instance == null && Application.isPlaying)
+        {
+            s_instance = new GameObject("Scheduler").AddComponent<Scheduler>();
+        }
+
+        return s_instance;
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => DontDestroyOnLoad(gameObject);
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // A second, hand-placed scheduler component must not run the frame step twice.
+        if (ReferenceEquals(s_instance, this))
+        {
+            RunFrameStep();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(s_instance, this))
+        {
+            return;
+        }
+
+        s_instance = null;
+        s_frameListeners.Clear();
+        s_runNow.Clear();
+        lock (s_posted)
+        {
+            s_posted.Clear();
+        }
+
+        s_nextFrame.Clear();
+        s_timed.Clear();
+    }
+
+    private static void RunFrameStep()
+    {
+        CallFrameListeners();
+        GatherPosted();
+        GatherNextFrame();
+        GatherDueTimed();
+        RunRunList();
+        ReferenceDict.Update();
+    }
+
+    private static void CallFrameListeners()
+    {
+        LinkedListNode<Action>? node = s_frameListeners.First;
+        while (node is not null)
+        {
+            LinkedListNode<Action>? next = node.Next;
+            try
+            {
+                node.Value();
+            }
+            catch (Exception ex)
+            {
+                s_logger.LogError(ex.ToString());
+                RemoveFrameListener(node);
+            }
+
+            // A successor removed during the call ends the walk; the listeners after it run from the next frame.
+            if (next is not null && next.List != s_frameListeners)
+            {
+                return;
+            }
+
+            node = next;
+        }
+    }
+
+    private static void GatherPosted()
+    {
+        lock (s_posted)
+        {
+            if (s_posted.Count == 0)
+            {
+                return;
+            }
+
+            s_runNow.AddRange(s_posted);
+            s_posted.Clear();
+        }
+    }
+
+    private static void GatherNextFrame()
+    {
+        if (s_nextFrame.Count == 0)
+        {
+            return;
+        }
+
+        s_runNow.AddRange(s_nextFrame);
+        s_nextFrame.Clear();
+    }
+
+    // Due tasks join the run list in queue order, not due order; the others keep their order.
+    private static void GatherDueTimed()
+    {
+        if (s_timed.Count == 0)
+        {
+            return;
+        }
+
+        float now = Time.realtimeSinceStartup;
+        int kept = 0;
+        for (int i = 0; i < s_timed.Count; i++)
+        {
+            TimedTask timed = s_timed[i];
+            if (timed.DueTime <= now)
+            {
+                s_runNow.Add(timed.Task);
+            }
+            else
+            {
+                s_timed[kept++] = timed;
+            }
+        }
+
+        s_timed.RemoveRange(kept, s_timed.Count - kept);
+    }
+
+    private static void RunRunList()
+    {
+        for (int i = 0; i < s_runNow.Count; i++)
+        {
+            try
+            {
+                s_runNow[i]();
+            }
+            catch (Exception ex)
+            {
+                s_logger.LogError(ex.ToString());
+            }
+        }
+
+        s_runNow.Clear();
+    }
+}

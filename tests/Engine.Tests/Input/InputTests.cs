@@ -1,0 +1,74 @@
+namespace Engine.Tests;
+
+public class InputTests : EngineTest
+{
+    [Fact]
+    public void Down_and_up_are_derived_from_the_held_state_of_consecutive_frames()
+    {
+        var seen = new List<(bool held, bool down, bool up, bool any, bool anyDown)>();
+        void Frame(bool held)
+        {
+            host.input.SetKey(KeyCode.Space, held);
+            host.Step();
+            seen.Add((Input.GetKey(KeyCode.Space), Input.GetKeyDown(KeyCode.Space), Input.GetKeyUp(KeyCode.Space), Input.anyKey, Input.anyKeyDown));
+        }
+
+        Frame(false);
+        Frame(true);
+        Frame(true);
+        Frame(false);
+        Frame(false);
+
+        Assert.Equal(
+        [
+            (false, false, false, false, false),
+            (true, true, false, true, true),
+            (true, false, false, true, false),
+            (false, false, true, false, false),
+            (false, false, false, false, false),
+        ], seen);
+    }
+
+    [Fact]
+    public void Mouse_buttons_are_keys_too_and_the_mouse_position_is_bottom_left_based()
+    {
+        host.input.SetMouseButton(1, true);
+        host.input.mousePosition = new Vector2(10f, 20f);
+        host.Step();
+
+        Assert.True(Input.GetMouseButtonDown(1));
+        Assert.True(Input.GetKey(KeyCode.Mouse1));
+        Assert.False(Input.GetMouseButton(0));
+        Assert.False(Input.GetMouseButton(9));
+        Assert.Equal(new Vector3(10f, 20f, 0f), Input.mousePosition);
+
+        host.input.SetMouseButton(1, false);
+        host.Step();
+        Assert.True(Input.GetMouseButtonUp(1));
+        Assert.Equal(new Vector3(10f, 20f, 0f), Input.mousePosition);
+    }
+
+    [Fact]
+    public void Typed_text_scroll_and_touches_last_one_frame()
+    {
+        host.input.AddText("hi");
+        host.input.AddText('!');
+        host.input.scrollDelta = new Vector2(0f, 1f);
+        host.input.AddTouch(new Touch { fingerId = 3, position = new Vector2(5f, 6f), phase = TouchPhase.Began });
+        host.input.AddTouch(new Touch { fingerId = 4, phase = TouchPhase.Began });
+        host.Step();
+
+        Assert.Equal("hi!", Input.inputString);
+        Assert.Equal(new Vector2(0f, 1f), Input.mouseScrollDelta);
+        Assert.Equal(2, Input.touchCount);
+        Assert.Equal((3, TouchPhase.Began), (Input.GetTouch(0).fingerId, Input.GetTouch(0).phase));
+        Input.multiTouchEnabled = false;
+        Assert.Single(Input.touches);
+
+        host.Step();
+        Assert.Equal("", Input.inputString);
+        Assert.Equal(Vector2.zero, Input.mouseScrollDelta);
+        Assert.Equal(0, Input.touchCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Input.GetTouch(0));
+    }
+}

@@ -1,0 +1,48 @@
+using Quelbor.Player;
+
+namespace Quelbor.Player.Tests;
+
+public class PlayerOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = PlayerOptions.Parse(
+            ["--package", "pkg", "--data", "data", "--frames", "60", "--screenshot", "out.png", "--size", "640x480"],
+            out var error);
+
+        Assert.NotNull(options);
+        Assert.Equal("", error);
+        Assert.Equal(Path.GetFullPath("pkg"), options.packagePath);
+        Assert.Equal(Path.GetFullPath("data"), options.dataPath);
+        Assert.Equal(60, options.frames);
+        Assert.Equal(Path.GetFullPath("out.png"), options.screenshotPath);
+        Assert.Equal((640, 480), (options.width, options.height));
+        Assert.False(options.headless);
+    }
+
+    [Fact]
+    public void NoOptionsGiveTheDefaults()
+    {
+        var options = PlayerOptions.Parse([], out _);
+
+        Assert.NotNull(options);
+        Assert.Null(options.frames);
+        Assert.Null(options.packagePath);
+        Assert.Equal((PlayerOptions.DefaultWidth, PlayerOptions.DefaultHeight), (options.width, options.height));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fast" }, "unknown option '--fast'")]
+    [InlineData(new[] { "--frames" }, "option '--frames' needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames takes a whole number of at least 1, not '-3'")]
+    [InlineData(new[] { "--size", "640" }, "--size takes WIDTHxHEIGHT in pixels (for example 1280x720), not '640'")]
+    [InlineData(new[] { "--size", "10x10" }, "--size takes WIDTHxHEIGHT in pixels (for example 1280x720), not '10x10'")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; leave out --headless")]
+    public void BadCommandLinesSayWhatIsWrong(string[] args, string expected)
+    {
+        Assert.Null(PlayerOptions.Parse(args, out var error));
+        Assert.Equal(expected, error);
+    }
+}
