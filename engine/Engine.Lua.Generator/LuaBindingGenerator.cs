@@ -192,6 +192,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
 
         private void EmitValueConversion(StringBuilder sb)
         {
+            sb.AppendLine();
             foreach (var field in _valueFields)
                 sb.AppendLine($"    private static readonly global::Engine.Lua.LuaKey Key_{field.Name} = new(\"{field.Name}\");");
             sb.AppendLine();
