@@ -1,6 +1,6 @@
 namespace Engine.Lua.Tests.Fixtures;
 
-[LuaBind(typeof(Counter), "New", "Value", "Name", "Created", "Add", "Twice", "TryHalf", "Fail", "Changed", "ListenerCount",
+[LuaBind(typeof(Counter), "New", "Value", "Name", "Created", "Add", "Twice", "TryHalf", "Fail", "Changed", "ListenerCount", "Broken",
     "Doubled", "__eq", "__tostring", Extensions = [typeof(CounterExtensions)])]
 internal static partial class CounterLua;
 
