@@ -225,6 +225,21 @@ public sealed class LuaBindingTests : IDisposable
         Assert.True(_lua.Eval<bool>("IsNull(nil) and not IsNull(Counter.New())"));
 
     [Fact]
+    public void ClosingTheStateFromInsideAScriptCallIsRefused()
+    {
+        Calculator.Callback = _lua.State.Dispose;
+        try
+        {
+            Assert.Contains("cannot be closed while Lua runs", _lua.Eval<string>("select(2, pcall(Calculator.RunCallback))"));
+            Assert.False(_lua.State.IsDisposed);
+        }
+        finally
+        {
+            Calculator.Callback = null;
+        }
+    }
+
+    [Fact]
     public void ADelegateFromADisposedStateThrowsAManagedException()
     {
         _lua.Run("function Plus(v) return v + 1 end");

@@ -7,7 +7,7 @@ internal static partial class CounterLua;
 [LuaBind(typeof(SpecialCounter), "New", "Bonus")]
 internal static partial class SpecialCounterLua;
 
-[LuaBind(typeof(Calculator), "Sum", "Describe", "Length", "Message", "Scale", "Next", "Apply")]
+[LuaBind(typeof(Calculator), "Sum", "Describe", "Length", "Message", "Scale", "Next", "Apply", "RunCallback")]
 internal static partial class CalculatorLua;
 
 [LuaBind(typeof(Mode))]
