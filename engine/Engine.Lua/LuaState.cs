@@ -373,7 +373,7 @@ public sealed unsafe class LuaState : IDisposable
     /// <summary>Builds the exception for the error message on top of the stack, and pops it.</summary>
     internal LuaException TakeError(IntPtr L)
     {
-        var text = LuaStrings.Read(L, -1) ?? "(error object is not a string)";
+        var text = lua_tostring(L, -1) ?? "(error object is not a string)";
         lua_pop(L, 1);
         var raised = _lastRaised;
         _lastRaised = null;

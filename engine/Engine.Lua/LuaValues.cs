@@ -12,10 +12,6 @@ namespace Engine.Lua;
 /// </remarks>
 public static unsafe class LuaValues
 {
-    /// <summary>Whether the value at <paramref name="idx"/> is a number (or a string Lua converts to one).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool IsNumber(IntPtr L, int idx) => lua_isnumber(L, idx) != 0;
-
     /// <summary>The Lua type code of the value at <paramref name="idx"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int TypeOf(IntPtr L, int idx) => lua_type(L, idx);
