@@ -212,7 +212,8 @@ public sealed class Camera : Behaviour
     public Vector3 ViewportToWorldPoint(Vector3 position)
     {
         var (near, far) = ViewSpaceSegment(position);
-        var t = (position.z - -near.z) / (-far.z - -near.z);
+        // Camera space looks down -z, so a point's distance in front is its negated z.
+        var t = (position.z + near.z) / (near.z - far.z);
         return cameraToWorldMatrix.MultiplyPoint3x4(Vector3.LerpUnclamped(near, far, t));
     }
 
