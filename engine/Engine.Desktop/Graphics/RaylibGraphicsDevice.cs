@@ -11,6 +11,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const string FallbackShaderName = "Simple/Diffuse";
 
     private readonly Dictionary<Engine.Mesh, GpuMesh> _meshes = [];
     private readonly Dictionary<Engine.Mesh, int> _refusedVersions = [];
@@ -28,7 +29,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         MainThread.Check();
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("open the window before creating the graphics device");
-        _fallbackShader = Compile("Simple/Diffuse");
+        _fallbackShader = Compile(FallbackShaderName);
         _onDestroyed = Forget;
         GraphicsResources.destroyed += _onDestroyed;
     }
@@ -180,11 +181,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             return compiled;
         if (BuiltinShaderSource.Fragment(shader.name) is null)
         {
-            Debug.LogWarning($"shader '{shader.name}' has no GPU program; drawing it as Simple/Diffuse");
+            Debug.LogWarning($"shader '{shader.name}' has no GPU program; drawing it as {FallbackShaderName}");
             _shaders[shader] = _fallbackShader;
             return _fallbackShader;
         }
-        compiled = Compile(shader.name);
+        compiled = shader.name == FallbackShaderName ? _fallbackShader : Compile(shader.name);
         _shaders[shader] = compiled;
         return compiled;
     }
