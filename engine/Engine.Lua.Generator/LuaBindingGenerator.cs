@@ -168,6 +168,8 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
                 sb.AppendLine("}");
                 return sb.ToString();
             }
+            if (_isValue && _valueFields.Count == 0)
+                spc.ReportDiagnostic(Diagnostic.Create(Unsupported, location, $"value type {type.Name} lists none of its fields; its Lua tables carry the listed fields"));
             if (_isValue)
             {
                 sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{_full}>.Install(&ReadValue, &PushValue);");
@@ -192,6 +194,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
 
         private void EmitValueConversion(StringBuilder sb)
         {
+            sb.AppendLine();
             foreach (var field in _valueFields)
                 sb.AppendLine($"    private static readonly global::Engine.Lua.LuaKey Key_{field.Name} = new(\"{field.Name}\");");
             sb.AppendLine();

@@ -81,15 +81,13 @@ function B.class(name, base, isvalue)
     setmetatable(ssetters, { __index = base.ssetters })
   end
   mt.__index = function(self, k)
-    local m = methods[k]
-    if m ~= nil then return m end
     local g = getters[k]
     if g ~= nil then
       local r, e = g(self)
       if r == ERR then error(e, 2) end
       return r
     end
-    return nil
+    return methods[k]
   end
   if isvalue then
     mt.__newindex = function(self, k, v)

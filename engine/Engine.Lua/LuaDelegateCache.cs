@@ -15,9 +15,6 @@ public sealed class LuaDelegateCache
 
     internal LuaDelegateCache(LuaState state) => _state = state;
 
-    /// <summary>How many delegates the cache holds.</summary>
-    public int Count => _delegates.Count;
-
     /// <summary>The delegate for the function at <paramref name="function"/> and the table at <paramref name="self"/> (0 for none).</summary>
     public T Get<T>(IntPtr L, int function, int self) where T : Delegate
     {

@@ -104,9 +104,6 @@ public sealed unsafe class LuaObjectTable
     /// <summary>Sets the metatable (a registry reference) used for objects of <paramref name="type"/>.</summary>
     internal void SetMetatable(Type type, int reference) => _metatables[type] = reference;
 
-    /// <summary>Whether <paramref name="type"/> has its own registered metatable.</summary>
-    internal bool IsRegistered(Type type) => _metatables.ContainsKey(type);
-
     /// <summary>Drops the objects whose userdata Lua collected since the last call.</summary>
     internal void ReleaseCollected()
     {

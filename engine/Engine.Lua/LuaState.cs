@@ -29,6 +29,7 @@ public sealed unsafe class LuaState : IDisposable
     private int _helpersRef = LUA_NOREF;
     private int _handlerRef = LUA_NOREF;
     private bool _started;
+    private int _running;
 
     /// <summary>Creates a state (with <c>luaL_newstate</c>: x64 LuaJIT refuses custom allocators).</summary>
     public LuaState()
@@ -232,6 +233,8 @@ public sealed unsafe class LuaState : IDisposable
         if (IsDisposed)
             return;
         CheckThread();
+        if (_running > 0)
+            throw new InvalidOperationException("a Lua state cannot be closed while Lua runs; dispose it after the call returns (in the next frame)");
         var L = Handle;
         lua_close(L);
         Handle = IntPtr.Zero;
@@ -299,6 +302,20 @@ public sealed unsafe class LuaState : IDisposable
     /// <summary>Queues a registry reference to be released on the main thread; callable from any thread.</summary>
     internal void QueueUnref(int reference) => _finalisedRefs.Enqueue(reference);
 
+    /// <summary>Resumes a task's thread, counted as Lua running so the state is not closed under it.</summary>
+    internal int Resume(IntPtr thread, int arguments)
+    {
+        _running++;
+        try
+        {
+            return lua_resume(thread, arguments);
+        }
+        finally
+        {
+            _running--;
+        }
+    }
+
     /// <summary>Remembers the exception that a bound function turned into a Lua error, for the managed caller.</summary>
     internal void RememberRaised(Exception exception) => _lastRaised = exception;
 
@@ -338,7 +355,16 @@ public sealed unsafe class LuaState : IDisposable
         lua_rawgeti(L, LUA_REGISTRYINDEX, _handlerRef);
         lua_insert(L, top + 1);
         _lastRaised = null;
-        var status = lua_pcall(L, arguments, results, top + 1);
+        _running++;
+        int status;
+        try
+        {
+            status = lua_pcall(L, arguments, results, top + 1);
+        }
+        finally
+        {
+            _running--;
+        }
         lua_remove(L, top + 1);
         if (status != LUA_OK)
             throw TakeError(L);
@@ -347,7 +373,7 @@ public sealed unsafe class LuaState : IDisposable
     /// <summary>Builds the exception for the error message on top of the stack, and pops it.</summary>
     internal LuaException TakeError(IntPtr L)
     {
-        var text = LuaStrings.Read(L, -1) ?? "(error object is not a string)";
+        var text = lua_tostring(L, -1) ?? "(error object is not a string)";
         lua_pop(L, 1);
         var raised = _lastRaised;
         _lastRaised = null;

@@ -64,7 +64,7 @@ public sealed class LuaTask : IEnumerator
         }
         var arguments = _arguments;
         _arguments = 0;
-        var status = lua_resume(_thread, arguments);
+        var status = _state.Resume(_thread, arguments);
         if (status == LUA_YIELD)
             return Wait();
         if (status != LUA_OK)

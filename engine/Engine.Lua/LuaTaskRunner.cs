@@ -48,6 +48,8 @@ public static unsafe class LuaTaskRunner
             lua_xmove(L, thread, arguments + 1);
             var task = new LuaTask(state, thread, threadRef, arguments);
             task.Coroutine = host.StartCoroutine(task);
+            if (task.Coroutine is null)
+                task.Stop(); // the engine refused (and logged): an inactive host runs nothing
             state.Objects.Push(L, task);
             return 1;
         }

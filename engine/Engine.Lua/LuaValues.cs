@@ -12,10 +12,6 @@ namespace Engine.Lua;
 /// </remarks>
 public static unsafe class LuaValues
 {
-    /// <summary>Whether the value at <paramref name="idx"/> is a number (or a string Lua converts to one).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool IsNumber(IntPtr L, int idx) => lua_isnumber(L, idx) != 0;
-
     /// <summary>The Lua type code of the value at <paramref name="idx"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int TypeOf(IntPtr L, int idx) => lua_type(L, idx);
@@ -235,6 +231,8 @@ public static unsafe class LuaValues
             _ when type == typeof(int) => lua_type(L, idx) <= LUA_TNIL ? 0 : ToInt32(L, idx),
             _ when type == typeof(long) => lua_type(L, idx) <= LUA_TNIL ? 0L : ToInt64(L, idx),
             _ when type == typeof(object) => ReadAny(L, idx),
+            _ when type == typeof(LuaFunction) => ToFunction(L, idx),
+            _ when type == typeof(LuaTable) => ToTable(L, idx),
             _ when type.IsValueType && lua_type(L, idx) == LUA_TTABLE && LuaValueBoxes.TryRead(L, idx, type, out var boxed) => boxed,
             _ => LuaState.Of(L).Objects.Find(L, idx),
         };

@@ -42,6 +42,14 @@ public sealed class EngineBindingTests : IDisposable
     }
 
     [Fact]
+    public void RotationsCrossAsQuaternionTables()
+    {
+        _lua.Run("hero = Engine.GameObject.New('hero') hero.transform.rotation = Engine.Quaternion.Euler(0, 90, 0)");
+        Assert.Equal(90f, GameObject.Find("hero")!.transform.eulerAngles.y, 3);
+        Assert.Equal(90, _lua.Eval<double>("hero.transform.rotation.eulerAngles.y"), 3);
+    }
+
+    [Fact]
     public void InheritedMembersComeFromTheBaseClasses()
     {
         _lua.Run("hero = Engine.GameObject.New('hero') hero.name = 'renamed'");
@@ -56,6 +64,10 @@ public sealed class EngineBindingTests : IDisposable
     [InlineData("Engine.Vector3.Lerp(Engine.Vector3.zero, Engine.Vector3.New(10, 0, 0), 0.25).x", 2.5)]
     [InlineData("Engine.Vector3.New(1, 2).z", 0)]
     [InlineData("Engine.Space.World", 0)]
+    [InlineData("Engine.Color.red.r + Engine.Color.New(0, 0, 0).a", 2)]
+    [InlineData("Engine.Rect.New(1, 2, 3, 4).height", 4)]
+    [InlineData("Engine.Vector2.New(3, 4).magnitude", 5)]
+    [InlineData("Engine.Quaternion.identity.w", 1)]
     public void Vector3MembersAndEnums(string expression, double expected) =>
         Assert.Equal(expected, _lua.Eval<double>(expression), 5);
 

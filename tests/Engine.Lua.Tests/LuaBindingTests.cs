@@ -187,10 +187,13 @@ public sealed class LuaBindingTests : IDisposable
         Assert.Equal(1, bound);
     }
 
-    [Fact]
-    public void WrongArgumentTypesAreLuaErrors() =>
-        Assert.Contains("bad argument #1 (number expected, got table)",
-            _lua.Eval<string>("select(2, pcall(Calculator.Sum, {}, 1))"));
+    [Theory]
+    [InlineData("Calculator.Sum({}, 1)", "bad argument #1 (number expected, got table)")]
+    [InlineData("Counter.New().TryHalf(4)", "calling a Counter method on number (use ':' for methods)")]
+    [InlineData("Counter.New().Broken", "string:1: broken getter")]
+    [InlineData("Counter.New(true)", "no overload of Counter.New takes these arguments")]
+    public void MisuseIsALuaErrorAtTheCallingLine(string expression, string message) =>
+        Assert.EndsWith(message, _lua.Eval<string>($"select(2, pcall(function() return {expression} end))"));
 
     [Fact]
     public void ObjectsAreReleasedOnlyAtTheReleaseCallAfterLuaCollectsThem()
@@ -220,6 +223,21 @@ public sealed class LuaBindingTests : IDisposable
     [Fact]
     public void IsNullIsTheScriptsNullTest() =>
         Assert.True(_lua.Eval<bool>("IsNull(nil) and not IsNull(Counter.New())"));
+
+    [Fact]
+    public void ClosingTheStateFromInsideAScriptCallIsRefused()
+    {
+        Calculator.Callback = _lua.State.Dispose;
+        try
+        {
+            Assert.Contains("cannot be closed while Lua runs", _lua.Eval<string>("select(2, pcall(Calculator.RunCallback))"));
+            Assert.False(_lua.State.IsDisposed);
+        }
+        finally
+        {
+            Calculator.Callback = null;
+        }
+    }
 
     [Fact]
     public void ADelegateFromADisposedStateThrowsAManagedException()

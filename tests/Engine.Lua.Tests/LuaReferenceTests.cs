@@ -60,6 +60,19 @@ public sealed class LuaReferenceTests : IDisposable
         Assert.Null(table.GetNumber("missing"));
     }
 
+    [Fact]
+    public void AFunctionCanReturnFunctionsAndTablesToCSharp()
+    {
+        _lua.Run("function Make() return function(a, b) return a .. b end end");
+        using var make = _lua.State.GetFunction("Make")!;
+        using var joined = make.Invoke<LuaFunction>();
+        Assert.Equal("ab", joined.Invoke<string>("a", "b"));
+        _lua.Run("function Config() return { name = 'x' } end");
+        using var config = _lua.State.GetFunction("Config")!;
+        using var table = config.Invoke<LuaTable>();
+        Assert.Equal("x", table.GetString("name"));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int DropReference() => _lua.State.GetFunction("Hook")!.Reference;
 }

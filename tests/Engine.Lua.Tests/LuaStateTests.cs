@@ -107,6 +107,21 @@ public sealed class LuaStateTests
     }
 
     [Fact]
+    public void CallsFromCSharpLeaveTheStackAsTheyFoundIt()
+    {
+        using var lua = new LuaTestState();
+        lua.Run("function Echo(...) return ... end function Fail() error('x') end");
+        using var echo = lua.State.GetFunction("Echo")!;
+        using var fail = lua.State.GetFunction("Fail")!;
+        echo.Call(1, "two", true);
+        Assert.Equal("a", echo.Invoke<string>("a", 2));
+        Assert.Throws<LuaException>(() => fail.Call());
+        Assert.Throws<LuaException>(() => lua.Run("error('y')"));
+        Assert.Throws<LuaException>(() => lua.Run("syntax error here"));
+        Assert.Equal(0, Native.LuaNative.lua_gettop(lua.State.Handle));
+    }
+
+    [Fact]
     public void SeveralStatesLiveSideBySide()
     {
         using var first = new LuaTestState();

@@ -75,6 +75,16 @@ public sealed class LuaTaskTests : IDisposable
     }
 
     [Fact]
+    public void AnInactiveHostRunsNoTask()
+    {
+        _taskHost.gameObject.SetActive(false);
+        _lua.Run("StartTask(function() mark('ran') end)");
+        _host.Step();
+        Assert.Equal("", Steps);
+        Assert.Contains(_console.Lines, l => l.Type == LogType.Error);
+    }
+
+    [Fact]
     public void WaitingOutsideATaskIsALuaError() =>
         Assert.Contains("WaitFrames must be called inside a task", _lua.Eval<string>("select(2, pcall(WaitFrames, 1))"));
 

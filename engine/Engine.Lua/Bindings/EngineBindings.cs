@@ -20,12 +20,16 @@ public static class EngineBindings
             registrar.BeginModule(subTable);
             registrar.EndModule();
         }
+        Vector2Lua.Register(registrar);
+        Vector3Lua.Register(registrar);
+        QuaternionLua.Register(registrar);
+        ColorLua.Register(registrar);
+        RectLua.Register(registrar);
         ObjectLua.Register(registrar);
         GameObjectLua.Register(registrar);
         ComponentLua.Register(registrar);
         BehaviourLua.Register(registrar);
         TransformLua.Register(registrar);
-        Vector3Lua.Register(registrar);
         DebugLua.Register(registrar);
         SpaceLua.Register(registrar);
         HideFlagsLua.Register(registrar);

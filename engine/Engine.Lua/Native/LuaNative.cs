@@ -18,9 +18,7 @@ internal static unsafe partial class LuaNative
     public const string Library = "luajit";
 
     public const int LUA_REGISTRYINDEX = -10000;
-    public const int LUA_ENVIRONINDEX = -10001;
     public const int LUA_GLOBALSINDEX = -10002;
-    public const int LUA_MULTRET = -1;
 
     public const int LUA_OK = 0;
     public const int LUA_YIELD = 1;
@@ -41,23 +39,18 @@ internal static unsafe partial class LuaNative
     public const int LUA_TTHREAD = 8;
 
     public const int LUA_GCCOLLECT = 2;
-    public const int LUA_GCCOUNT = 3;
     public const int LUA_NOREF = -2;
-    public const int LUA_REFNIL = -1;
 
     [DllImport(Library), SuppressGCTransition] public static extern int lua_gettop(IntPtr L);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_settop(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_pushvalue(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_remove(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_insert(IntPtr L, int idx);
-    [DllImport(Library), SuppressGCTransition] public static extern void lua_replace(IntPtr L, int idx);
     [DllImport(Library)] public static extern int lua_checkstack(IntPtr L, int sz);
     [DllImport(Library)] public static extern void lua_xmove(IntPtr from, IntPtr to, int n);
 
     [DllImport(Library), SuppressGCTransition] public static extern int lua_type(IntPtr L, int idx);
     [DllImport(Library)] public static extern IntPtr lua_typename(IntPtr L, int tp);
-    [DllImport(Library), SuppressGCTransition] public static extern int lua_isnumber(IntPtr L, int idx);
-    [DllImport(Library), SuppressGCTransition] public static extern int lua_rawequal(IntPtr L, int idx1, int idx2);
     [DllImport(Library), SuppressGCTransition] public static extern double lua_tonumber(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern double lua_tonumberx(IntPtr L, int idx, int* isnum);
     [DllImport(Library), SuppressGCTransition] public static extern long lua_tointeger(IntPtr L, int idx);
@@ -65,7 +58,6 @@ internal static unsafe partial class LuaNative
     [DllImport(Library)] public static extern byte* lua_tolstring(IntPtr L, int idx, out nuint len);
     [DllImport(Library), SuppressGCTransition] public static extern nuint lua_objlen(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void* lua_touserdata(IntPtr L, int idx);
-    [DllImport(Library), SuppressGCTransition] public static extern IntPtr lua_tothread(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern IntPtr lua_topointer(IntPtr L, int idx);
 
     [DllImport(Library), SuppressGCTransition] public static extern void lua_pushnil(IntPtr L);
@@ -75,21 +67,17 @@ internal static unsafe partial class LuaNative
     [DllImport(Library), SuppressGCTransition] public static extern void lua_pushlightuserdata(IntPtr L, void* p);
     [DllImport(Library)] public static extern void lua_pushlstring(IntPtr L, byte* s, nuint len);
     [DllImport(Library)] public static extern void lua_pushcclosure(IntPtr L, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int n);
-    [DllImport(Library)] public static extern int lua_pushthread(IntPtr L);
 
     [DllImport(Library), SuppressGCTransition] public static extern void lua_rawget(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_rawgeti(IntPtr L, int idx, int n);
     [DllImport(Library)] public static extern void lua_createtable(IntPtr L, int narr, int nrec);
     [DllImport(Library)] public static extern void* lua_newuserdata(IntPtr L, nuint sz);
-    [DllImport(Library), SuppressGCTransition] public static extern int lua_getmetatable(IntPtr L, int objindex);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_rawset(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_rawseti(IntPtr L, int idx, int n);
     [DllImport(Library), SuppressGCTransition] public static extern int lua_setmetatable(IntPtr L, int objindex);
-    [DllImport(Library)] public static extern int lua_next(IntPtr L, int idx);
 
     [DllImport(Library)] public static extern int lua_pcall(IntPtr L, int nargs, int nresults, int errfunc);
     [DllImport(Library)] public static extern int lua_resume(IntPtr L, int narg);
-    [DllImport(Library), SuppressGCTransition] public static extern int lua_status(IntPtr L);
     [DllImport(Library)] public static extern IntPtr lua_newthread(IntPtr L);
     [DllImport(Library)] public static extern int lua_gc(IntPtr L, int what, int data);
 
@@ -106,8 +94,6 @@ internal static unsafe partial class LuaNative
 
     public static void lua_pop(IntPtr L, int n) => lua_settop(L, -n - 1);
 
-    public static void lua_newtable(IntPtr L) => lua_createtable(L, 0, 0);
-
     public static void lua_pushcfunction(IntPtr L, delegate* unmanaged[Cdecl]<IntPtr, int> fn) => lua_pushcclosure(L, fn, 0);
 
     /// <summary>Pushes a global. Raw, unlike the C macro: a metamethod on the globals could raise a Lua error here.</summary>
@@ -118,10 +104,6 @@ internal static unsafe partial class LuaNative
 
     /// <summary>The string at <paramref name="idx"/> (numbers are converted in place, as Lua does), or null.</summary>
     public static string? lua_tostring(IntPtr L, int idx) => LuaStrings.Read(L, idx);
-
-    public static bool lua_isnil(IntPtr L, int idx) => lua_type(L, idx) == LUA_TNIL;
-
-    public static bool lua_isnoneornil(IntPtr L, int idx) => lua_type(L, idx) <= LUA_TNIL;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void lua_rawgetfield(IntPtr L, int idx, string key)

@@ -19,5 +19,9 @@ public static class Calculator
 
     public static Mode Next(Mode mode) => mode == Mode.Off ? Mode.On : Mode.Auto;
 
+    public static Action? Callback { get; set; }
+
+    public static void RunCallback() => Callback?.Invoke();
+
     public static int Apply(NumberTransform transform, int value) => transform(value);
 }

@@ -36,6 +36,8 @@ public class Counter
 
     public void Fail() => throw new InvalidOperationException("counter broke");
 
+    public int Broken => throw new InvalidOperationException("broken getter");
+
     public int ListenerCount => Changed?.GetInvocationList().Length ?? 0;
 
     public override string ToString() => $"Counter({Value})";

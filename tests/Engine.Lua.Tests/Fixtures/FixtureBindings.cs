@@ -1,13 +1,13 @@
 namespace Engine.Lua.Tests.Fixtures;
 
-[LuaBind(typeof(Counter), "New", "Value", "Name", "Created", "Add", "Twice", "TryHalf", "Fail", "Changed", "ListenerCount",
+[LuaBind(typeof(Counter), "New", "Value", "Name", "Created", "Add", "Twice", "TryHalf", "Fail", "Changed", "ListenerCount", "Broken",
     "Doubled", "__eq", "__tostring", Extensions = [typeof(CounterExtensions)])]
 internal static partial class CounterLua;
 
 [LuaBind(typeof(SpecialCounter), "New", "Bonus")]
 internal static partial class SpecialCounterLua;
 
-[LuaBind(typeof(Calculator), "Sum", "Describe", "Length", "Message", "Scale", "Next", "Apply")]
+[LuaBind(typeof(Calculator), "Sum", "Describe", "Length", "Message", "Scale", "Next", "Apply", "RunCallback")]
 internal static partial class CalculatorLua;
 
 [LuaBind(typeof(Mode))]

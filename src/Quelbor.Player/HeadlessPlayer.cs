@@ -1,0 +1,55 @@
+using Engine;
+
+namespace Quelbor.Player;
+
+/// <summary>Runs the player without a window: real clocks, no input, cameras recorded instead of drawn.</summary>
+/// <remarks>Frames are paced to about 60 per second so an endless run does not spin a core; Ctrl+C ends the run
+/// cleanly, with the application's quit callbacks.</remarks>
+public static class HeadlessPlayer
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Runs frames until the frame limit, a quit request or Ctrl+C; returns the process exit code.</summary>
+    public static int Run(PlayerOptions options)
+    {
+        using var cancel = new CancellationTokenSource();
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            cancel.Cancel();
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            var clock = new SystemRealTimeClock();
+            EngineRuntime.Start(clock, PlayerBoot.ConfigFor(options));
+            FrameLoop.cameraStage = new CameraRenderStage(new RecordingGraphicsDevice());
+            PlayerBoot.OpenBootScene();
+            RunFrames(clock, options.frames, cancel.Token);
+            EngineRuntime.Stop();
+            return 0;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+    }
+
+    private static void RunFrames(SystemRealTimeClock clock, int? frameLimit, CancellationToken cancel)
+    {
+        var input = new InputSnapshot();
+        var last = clock.seconds;
+        for (var frame = 0; frameLimit is not { } limit || frame < limit; frame++)
+        {
+            if (cancel.IsCancellationRequested || EngineRuntime.quitRequested)
+                return;
+            var now = clock.seconds;
+            FrameLoop.RunFrame((float)(now - last), input);
+            input.ClearFrameEvents();
+            last = now;
+            var spare = FrameSeconds - (clock.seconds - now);
+            if (spare > 0)
+                cancel.WaitHandle.WaitOne(TimeSpan.FromSeconds(spare));
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Engine;
+
+namespace Quelbor.Player;
+
+/// <summary>What every way of running the player does once its world is up: the build list and scene 0.</summary>
+public static class PlayerBoot
+{
+    /// <summary>Installs the build list and asks for scene 0, which opens at the end of the first frame.</summary>
+    public static void OpenBootScene()
+    {
+        SceneManager.SetBuildList([PlaceholderScene.Create()]);
+        SceneManager.LoadScene(0);
+    }
+
+    /// <summary>The application's names and folders for the given options.</summary>
+    public static ApplicationConfig ConfigFor(PlayerOptions options) => new()
+    {
+        streamingAssetsPath = options.packagePath,
+        persistentDataPath = options.dataPath,
+    };
+}
