@@ -5,7 +5,7 @@ public sealed class NetBufferTests
     [Theory]
     [InlineData(0, 0, 0, 4096)] // room at the tail: nothing moves
     [InlineData(0, 2048, 2048, 4096)]
-    [InlineData(2500, 3000, 500, 2548)] // short tail: unread bytes move into a smaller array
+    [InlineData(2500, 3000, 500, 4096)] // short tail, room in front: unread bytes move to the start of the same array
     [InlineData(100, 4000, 3900, 5948)] // short tail: the array grows to Count + size
     [InlineData(4096, 4096, 0, 4096)] // all read: positions were reset, the tail is free again
     public void PrepareWriteKeepsOrMovesTheUnreadBytes(int read, int written, int expectedPosition, int expectedLength)

@@ -25,9 +25,10 @@ public sealed class NetBuffer
     /// <summary>The number of received bytes not yet consumed.</summary>
     public int Count => WritePosition - ReadPosition;
 
-    /// <summary>Returns the position at which <paramref name="size"/> bytes can be written, moving the unread bytes
-    /// into a new array of exactly <see cref="Count"/> + <paramref name="size"/> bytes when the tail is too short.</summary>
-    /// <remarks>The new array may be smaller than the old one.</remarks>
+    /// <summary>Returns the position at which <paramref name="size"/> bytes can be written. When the tail is too
+    /// short, the unread bytes move to the start of the array if it can hold them and <paramref name="size"/> more,
+    /// else into a new array of exactly <see cref="Count"/> + <paramref name="size"/> bytes.</summary>
+    /// <remarks>Moving within the array keeps a steady stream of frames from allocating on every receive.</remarks>
     public int PrepareWrite(int size)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(size);
@@ -36,7 +37,7 @@ public sealed class NetBuffer
             return WritePosition;
         }
 
-        MoveUnreadTo(new byte[Count + size]);
+        MoveUnreadTo((long)Count + size <= Buffer.Length ? Buffer : new byte[Count + size]);
         return WritePosition;
     }
 
@@ -81,6 +82,7 @@ public sealed class NetBuffer
         }
     }
 
+    // The array may be the buffer's own: Array.Copy moves overlapping ranges correctly.
     private void MoveUnreadTo(byte[] array)
     {
         int count = Count;
