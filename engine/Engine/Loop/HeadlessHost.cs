@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Runs the engine without a window: tests build a world, step frames by hand with chosen deltas and feed
 /// input, focus and pause.</summary>
 /// <remarks>Creating a host starts a fresh world on the calling thread (see <see cref="EngineRuntime.Start"/>);
-/// use it from that thread only. Real time comes from <see cref="clock"/>, which moves by each step's delta unless
+/// use it from that thread only; its cameras draw into <see cref="graphics"/>. Real time comes from <see cref="clock"/>, which moves by each step's delta unless
 /// the test moved it since the last step. Keys and mouse buttons set on <see cref="input"/> stay held until
 /// released; scroll, typed text and touches count for the next step only. Dispose quits the world. A host whose
 /// world was replaced by a newer host refuses to step, and its Dispose leaves the newer world alone.</remarks>
@@ -20,12 +20,16 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(ApplicationConfig? config = null)
     {
         EngineRuntime.Start(clock, config ?? TemporaryConfig());
+        FrameLoop.cameraStage = new CameraRenderStage(graphics);
         _worldVersion = EngineRuntime.worldVersion;
         _clockAtLastStep = clock.seconds;
     }
 
     /// <summary>The world's real-time clock.</summary>
     public ManualRealTimeClock clock { get; } = new();
+
+    /// <summary>The graphics device the cameras draw through: it records what each frame would draw.</summary>
+    public RecordingGraphicsDevice graphics { get; } = new();
 
     /// <summary>The input the next step reads.</summary>
     public InputSnapshot input { get; } = new();

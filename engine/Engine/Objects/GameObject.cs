@@ -98,6 +98,10 @@ public sealed class GameObject : Object
     /// <summary>The components in the order they were added; the transform first.</summary>
     internal List<Component> components => _components;
 
+    /// <summary>A new object of a primitive shape with a shared mesh and the default lit material; null (with an
+    /// error) for shapes not built yet.</summary>
+    public static GameObject? CreatePrimitive(PrimitiveType type) => PrimitiveFactory.Create(type);
+
     /// <summary>Whether the tag equals <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
 

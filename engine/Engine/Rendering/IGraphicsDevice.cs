@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>What the camera stage asks of the GPU: begin a frame, draw cameras mesh by mesh, capture the result.</summary>
+/// <remarks>Called on the main thread. In a frame the stage calls <see cref="BeginFrame"/> once, then for each
+/// camera <see cref="BeginCamera"/>, any number of <see cref="DrawMesh"/> and <see cref="EndCamera"/>. The lists
+/// and objects handed over belong to the stage and are only valid during the call.</remarks>
+public interface IGraphicsDevice
+{
+    /// <summary>Starts the frame's camera rendering.</summary>
+    void BeginFrame();
+
+    /// <summary>Binds the camera's target, viewport and matrices and clears what it asks.</summary>
+    void BeginCamera(in CameraPass pass);
+
+    /// <summary>Draws a mesh with a material at a place in the world, lit by the given directional lights.</summary>
+    void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights);
+
+    /// <summary>Finishes the camera begun last.</summary>
+    void EndCamera();
+
+    /// <summary>Writes the last frame drawn to a PNG file; false (and a logged reason) when it cannot.</summary>
+    bool CaptureFrame(string pngPath);
+}

@@ -1,0 +1,141 @@
+namespace Engine;
+
+/// <summary>A shader with the values it draws with: colours, textures, numbers, vectors, keywords and a queue.</summary>
+/// <remarks>Main thread only. Properties are found by name; "_Color" backs <see cref="color"/> and "_MainTex" backs
+/// <see cref="mainTexture"/>. Integers are kept as numbers, so <see cref="GetFloat"/> reads what
+/// <see cref="SetInt"/> wrote. Reading a property never set gives the type's default (black, null, 0, zero),
+/// except "_Color", which starts white.</remarks>
+public sealed class Material : Object
+{
+    /// <summary>The property name behind <see cref="color"/>.</summary>
+    internal const string ColorProperty = "_Color";
+
+    /// <summary>The property name behind <see cref="mainTexture"/>.</summary>
+    internal const string MainTextureProperty = "_MainTex";
+
+    private const int QueueFromShader = -1;
+    private const int HighestQueue = 5000;
+
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private readonly List<string> _keywords = [];
+    private Shader _shader;
+    private int _renderQueue = QueueFromShader;
+
+    /// <summary>A material drawn with <paramref name="shader"/>, its colour white and no texture.</summary>
+    public Material(Shader shader)
+    {
+        MainThread.Check();
+        ArgumentNullException.ThrowIfNull(shader);
+        _shader = shader;
+        name = shader.name;
+        _colors[ColorProperty] = Color.white;
+    }
+
+    /// <summary>A copy of <paramref name="source"/>: its shader, every property, keyword and its render queue.</summary>
+    public Material(Material source)
+    {
+        MainThread.Check();
+        ArgumentNullException.ThrowIfNull(source);
+        _shader = source._shader;
+        name = source.name;
+        _colors = new(source._colors, StringComparer.Ordinal);
+        _textures = new(source._textures, StringComparer.Ordinal);
+        _floats = new(source._floats, StringComparer.Ordinal);
+        _vectors = new(source._vectors, StringComparer.Ordinal);
+        _keywords = [.. source._keywords];
+        _renderQueue = source._renderQueue;
+    }
+
+    /// <summary>The shader the material draws with; null is refused.</summary>
+    public Shader shader
+    {
+        get => _shader;
+        set => _shader = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The main colour ("_Color").</summary>
+    public Color color
+    {
+        get => GetColor(ColorProperty);
+        set => SetColor(ColorProperty, value);
+    }
+
+    /// <summary>The main texture ("_MainTex"); null draws as white.</summary>
+    public Texture? mainTexture
+    {
+        get => GetTexture(MainTextureProperty);
+        set => SetTexture(MainTextureProperty, value);
+    }
+
+    /// <summary>The queue the material draws in, lower first; -1 (the default) takes the shader's queue.</summary>
+    /// <remarks>Values are held to -1..5000.</remarks>
+    public int renderQueue
+    {
+        get => _renderQueue == QueueFromShader ? _shader.renderQueue : _renderQueue;
+        set => _renderQueue = Math.Clamp(value, QueueFromShader, HighestQueue);
+    }
+
+    /// <summary>The enabled keywords, in the order they were enabled; setting replaces them all.</summary>
+    public string[] shaderKeywords
+    {
+        get => [.. _keywords];
+        set
+        {
+            _keywords.Clear();
+            foreach (var keyword in value ?? [])
+                EnableKeyword(keyword);
+        }
+    }
+
+    /// <summary>Sets a colour property.</summary>
+    public void SetColor(string name, Color value) => _colors[name] = value;
+
+    /// <summary>A colour property; black when never set.</summary>
+    public Color GetColor(string name) => _colors.GetValueOrDefault(name);
+
+    /// <summary>Sets a texture property; null clears it.</summary>
+    public void SetTexture(string name, Texture? value) => _textures[name] = value;
+
+    /// <summary>A texture property; null when never set or destroyed.</summary>
+    public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var texture) && texture ? texture : null;
+
+    /// <summary>Sets a number property.</summary>
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    /// <summary>A number property; 0 when never set.</summary>
+    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
+
+    /// <summary>Sets an integer property, kept as a number.</summary>
+    public void SetInt(string name, int value) => _floats[name] = value;
+
+    /// <summary>An integer property, the number property rounded towards zero; 0 when never set.</summary>
+    public int GetInt(string name) => (int)_floats.GetValueOrDefault(name);
+
+    /// <summary>Sets a vector property.</summary>
+    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+
+    /// <summary>A vector property; zero when never set.</summary>
+    public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
+
+    /// <summary>Whether the shader reads the property or the material holds a value under that name.</summary>
+    public bool HasProperty(string name) =>
+        _shader.Declares(name) || _colors.ContainsKey(name) || _textures.ContainsKey(name) || _floats.ContainsKey(name) ||
+        _vectors.ContainsKey(name);
+
+    /// <summary>Turns a keyword on; turning on one already on does nothing.</summary>
+    public void EnableKeyword(string keyword)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(keyword);
+        if (!_keywords.Contains(keyword))
+            _keywords.Add(keyword);
+    }
+
+    /// <summary>Turns a keyword off.</summary>
+    public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
+
+    /// <summary>Whether a keyword is on.</summary>
+    public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
+}

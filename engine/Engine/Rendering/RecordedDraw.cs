@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>One draw call the recording device saw.</summary>
+/// <param name="camera">The camera drawing.</param>
+/// <param name="mesh">The mesh drawn.</param>
+/// <param name="material">The material drawn with.</param>
+/// <param name="localToWorld">Where the mesh was placed.</param>
+/// <param name="lightCount">How many directional lights lit it.</param>
+public readonly record struct RecordedDraw(Camera camera, Mesh mesh, Material material, Matrix4x4 localToWorld, int lightCount);

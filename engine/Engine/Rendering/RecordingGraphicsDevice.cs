@@ -1,0 +1,54 @@
+namespace Engine;
+
+/// <summary>The headless graphics device: draws nothing and records what the last frame would have drawn.</summary>
+/// <remarks>Main thread only. Each frame replaces the record of the one before; the lists are reused, so keep
+/// copies of what must outlive a frame. It has no pixels, so <see cref="CaptureFrame"/> writes nothing.</remarks>
+public sealed class RecordingGraphicsDevice : IGraphicsDevice
+{
+    private readonly List<CameraPass> _cameras = [];
+    private readonly List<RecordedDraw> _draws = [];
+    private Camera? _open;
+
+    /// <summary>How many frames the camera stage has begun on this device.</summary>
+    public int frameCount { get; private set; }
+
+    /// <summary>The cameras begun in the last frame, in draw order.</summary>
+    public IReadOnlyList<CameraPass> cameras => _cameras;
+
+    /// <summary>The draw calls of the last frame, in draw order.</summary>
+    public IReadOnlyList<RecordedDraw> draws => _draws;
+
+    /// <inheritdoc />
+    public void BeginFrame()
+    {
+        frameCount++;
+        _cameras.Clear();
+        _draws.Clear();
+    }
+
+    /// <inheritdoc />
+    public void BeginCamera(in CameraPass pass)
+    {
+        if (_open is not null)
+            throw new InvalidOperationException($"camera '{pass.camera.name}' begun while '{_open.name}' is still open");
+        _open = pass.camera;
+        _cameras.Add(pass);
+    }
+
+    /// <inheritdoc />
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights)
+    {
+        var camera = _open ?? throw new InvalidOperationException("a mesh was drawn outside a camera");
+        _draws.Add(new RecordedDraw(camera, mesh, material, localToWorld, lights.Count));
+    }
+
+    /// <inheritdoc />
+    public void EndCamera() => _open = null;
+
+    /// <inheritdoc />
+    public bool CaptureFrame(string pngPath)
+    {
+        Debug.LogWarning($"the headless graphics device has no pixels; no screenshot written to {pngPath}");
+        return false;
+    }
+}

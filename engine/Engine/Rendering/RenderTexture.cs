@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>A texture the GPU draws into: a camera's target that materials can then sample.</summary>
+/// <remarks>Main thread only. The graphics device creates the GPU surface on first use and frees it when the
+/// texture is destroyed; its content lives on the GPU only.</remarks>
+public sealed class RenderTexture : Texture
+{
+    /// <summary>A render texture of the given size with a depth buffer of <paramref name="depth"/> bits (0 for none).</summary>
+    public RenderTexture(int width, int height, int depth)
+    {
+        MainThread.Check();
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (depth is not (0 or 16 or 24 or 32))
+            throw new ArgumentOutOfRangeException(nameof(depth), depth, "a depth buffer has 0, 16, 24 or 32 bits");
+        this.width = width;
+        this.height = height;
+        this.depth = depth;
+    }
+
+    /// <summary>The depth buffer's bits; 0 when the texture has none.</summary>
+    public int depth { get; }
+}

@@ -1,0 +1,104 @@
+namespace Engine;
+
+/// <summary>Draws something of its object with one or more materials; the camera stage draws every enabled
+/// renderer on an active object whose layer the camera sees.</summary>
+/// <remarks>Main thread only. <see cref="material"/> gives this renderer its own copy of the first material on
+/// first use and destroys that copy with the renderer; assigned materials are never destroyed by it.</remarks>
+public abstract class Renderer : Component
+{
+    private Material?[] _materials = [];
+    private bool _ownsFirstMaterial;
+
+    /// <summary>Adds the renderer to the ones the cameras walk.</summary>
+    private protected Renderer() => RenderRegistry.renderers.Add(this);
+
+    /// <summary>Whether the renderer draws.</summary>
+    public bool enabled { get; set; } = true;
+
+    /// <summary>The first material, possibly shared with other renderers.</summary>
+    public Material? sharedMaterial
+    {
+        get => _materials.Length > 0 ? _materials[0] : null;
+        set
+        {
+            ReleaseOwnMaterial();
+            if (_materials.Length == 0)
+                _materials = new Material?[1];
+            _materials[0] = value;
+        }
+    }
+
+    /// <summary>Every material, in draw order; each draws the whole mesh. Comes out and goes in as a copy.</summary>
+    public Material?[] sharedMaterials
+    {
+        get => (Material?[])_materials.Clone();
+        set
+        {
+            ReleaseOwnMaterial();
+            _materials = value is null ? [] : (Material?[])value.Clone();
+        }
+    }
+
+    /// <summary>This renderer's own first material: a copy of the shared one made on first use (a new
+    /// "Simple/Diffuse" material when there is none); changing it changes no other renderer.</summary>
+    public Material material
+    {
+        get
+        {
+            var first = sharedMaterial;
+            if (_ownsFirstMaterial && first)
+                return first!;
+            var own = first ? new Material(first!) { name = $"{first!.name} (Instance)" } : PrimitiveFactory.NewDiffuseMaterial();
+            sharedMaterial = own;
+            _ownsFirstMaterial = true;
+            return own;
+        }
+        set => sharedMaterial = value;
+    }
+
+    /// <summary>The box around what the renderer draws, in world space.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var local = localBounds;
+            var toWorld = transform.localToWorldMatrix;
+            var center = toWorld.MultiplyPoint3x4(local.center);
+            var e = local.extents;
+            // The world extents of a transformed box: each axis sums the absolute contributions of the local ones.
+            var extents = new Vector3(
+                MathF.Abs(toWorld.m00) * e.x + MathF.Abs(toWorld.m01) * e.y + MathF.Abs(toWorld.m02) * e.z,
+                MathF.Abs(toWorld.m10) * e.x + MathF.Abs(toWorld.m11) * e.y + MathF.Abs(toWorld.m12) * e.z,
+                MathF.Abs(toWorld.m20) * e.x + MathF.Abs(toWorld.m21) * e.y + MathF.Abs(toWorld.m22) * e.z);
+            return new Bounds(center, extents * 2f);
+        }
+    }
+
+    /// <summary>Whether some camera drew the renderer in the last frame rendered.</summary>
+    public bool isVisible => lastDrawnFrame >= 0 && lastDrawnFrame == RenderRegistry.lastRenderedFrame;
+
+    /// <summary>The mesh to draw, or null when there is nothing to draw.</summary>
+    internal abstract Mesh? drawnMesh { get; }
+
+    /// <summary>The box around what the renderer draws, in its object's space.</summary>
+    private protected abstract Bounds localBounds { get; }
+
+    internal int materialCount => _materials.Length;
+
+    internal int lastDrawnFrame { get; set; } = -1;
+
+    internal Material? MaterialAt(int index) => _materials[index];
+
+    internal override void TearDown()
+    {
+        RenderRegistry.renderers.Remove(this);
+        ReleaseOwnMaterial();
+    }
+
+    private void ReleaseOwnMaterial()
+    {
+        if (_ownsFirstMaterial)
+            DestroyImmediate(_materials[0]);
+        _ownsFirstMaterial = false;
+    }
+}

@@ -1,0 +1,50 @@
+namespace Engine;
+
+/// <summary>How a material is drawn: one of the engine's built-in shaders, found by name.</summary>
+/// <remarks>Main thread only. The built-ins are "Unlit/Color" (the material's colour), "Unlit/Texture" (texture
+/// times colour) and "Simple/Diffuse" (texture times colour, lit by the directional lights plus the ambient
+/// light, Lambert only). Each name has one shared instance; a destroyed one is made again by
+/// <see cref="Find"/>.</remarks>
+public sealed class Shader : Object
+{
+    /// <summary>The render queue of opaque geometry, the default of every built-in shader.</summary>
+    internal const int GeometryQueue = 2000;
+
+    private static readonly Dictionary<string, Shader> s_builtins = new(StringComparer.Ordinal);
+
+    private readonly string[] _properties;
+
+    private Shader(string name, int renderQueue, params string[] properties)
+    {
+        this.name = name;
+        this.renderQueue = renderQueue;
+        _properties = properties;
+    }
+
+    /// <summary>The queue materials using the shader draw in unless they set their own; lower draws first.</summary>
+    public int renderQueue { get; }
+
+    /// <summary>Whether the shader can run; every built-in can.</summary>
+    public bool isSupported => true;
+
+    /// <summary>The built-in shader of that name, or null when there is none.</summary>
+    public static Shader? Find(string name)
+    {
+        MainThread.Check();
+        ArgumentNullException.ThrowIfNull(name);
+        if (s_builtins.TryGetValue(name, out var shader) && shader)
+            return shader;
+        var made = name switch
+        {
+            "Unlit/Color" => new Shader(name, GeometryQueue, Material.ColorProperty),
+            "Unlit/Texture" or "Simple/Diffuse" => new Shader(name, GeometryQueue, Material.ColorProperty, Material.MainTextureProperty),
+            _ => null,
+        };
+        if (made is not null)
+            s_builtins[name] = made;
+        return made;
+    }
+
+    /// <summary>Whether the shader reads the named material property.</summary>
+    internal bool Declares(string property) => Array.IndexOf(_properties, property) >= 0;
+}

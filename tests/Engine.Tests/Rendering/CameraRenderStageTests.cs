@@ -1,0 +1,212 @@
+namespace Engine.Tests;
+
+public class CameraRenderStageTests : EngineTest
+{
+    private RecordingGraphicsDevice graphics => host.graphics;
+
+    [Fact]
+    public void Cameras_draw_in_depth_order_with_ties_in_creation_order()
+    {
+        Spawn<Camera>("late").depth = 1f;
+        Spawn<Camera>("first").depth = -1f;
+        Spawn<Camera>("tie A");
+        Spawn<Camera>("tie B");
+        Spawn<Camera>("off").enabled = false;
+        Spawn<Camera>("inactive").gameObject.SetActive(false);
+
+        host.Step();
+
+        Assert.Equal(["first", "tie A", "tie B", "late"], graphics.cameras.Select(pass => pass.camera.name));
+        Assert.Null(Camera.current);
+    }
+
+    [Fact]
+    public void Each_camera_draws_the_layers_in_its_culling_mask()
+    {
+        var everything = Spawn<Camera>("everything");
+        var onlyFive = Spawn<Camera>("only five");
+        onlyFive.cullingMask = 1 << 5;
+        Cube("default layer", layer: 0);
+        Cube("layer five", layer: 5);
+        Cube("layer thirty-one", layer: 31);
+
+        host.Step();
+
+        Assert.Equal(["default layer", "layer five", "layer thirty-one"], DrawnBy(everything));
+        Assert.Equal(["layer five"], DrawnBy(onlyFive));
+    }
+
+    [Fact]
+    public void Draws_follow_the_render_queue_keeping_creation_order_within_a_queue()
+    {
+        var camera = Spawn<Camera>("camera");
+        Cube("overlay", queue: 4000);
+        Cube("opaque 1");
+        Cube("transparent", queue: 3000);
+        Cube("opaque 2");
+        Cube("background", queue: 1000);
+        Cube("opaque 3");
+
+        host.Step();
+
+        Assert.Equal(["background", "opaque 1", "opaque 2", "opaque 3", "transparent", "overlay"], DrawnBy(camera));
+    }
+
+    [Fact]
+    public void Disabled_inactive_and_incomplete_renderers_are_skipped()
+    {
+        var camera = Spawn<Camera>("camera");
+        Cube("drawn");
+        Cube("renderer off").GetComponent<MeshRenderer>()!.enabled = false;
+        Cube("inactive").SetActive(false);
+        var parent = new GameObject("inactive parent");
+        Cube("under inactive parent").transform.SetParent(parent.transform);
+        parent.SetActive(false);
+        Cube("no material").GetComponent<MeshRenderer>()!.sharedMaterial = null;
+        Object.DestroyImmediate(Cube("no mesh filter").GetComponent<MeshFilter>());
+        Cube("destroyed");
+        Object.Destroy(GameObject.Find("destroyed"));
+        host.Step();
+
+        host.Step();
+
+        Assert.Equal(["drawn"], DrawnBy(camera));
+    }
+
+    [Fact]
+    public void Every_material_of_a_renderer_draws_with_the_renderers_placement()
+    {
+        var camera = Spawn<Camera>("camera");
+        var cube = Cube("cube");
+        cube.transform.position = new Vector3(1f, 2f, 3f);
+        var first = cube.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        var second = new Material(first);
+        cube.GetComponent<MeshRenderer>()!.sharedMaterials = [first, null, second];
+        new GameObject("sun").AddComponent<Light>().type = LightType.Directional;
+        new GameObject("lamp").AddComponent<Light>();
+
+        host.Step();
+
+        var draws = graphics.draws.Where(draw => draw.camera == camera).ToList();
+        Assert.Equal([first, second], draws.Select(draw => draw.material));
+        Assert.All(draws, draw => Assert.Equal(cube.transform.localToWorldMatrix, draw.localToWorld));
+        Assert.All(draws, draw => Assert.Same(cube.GetComponent<MeshFilter>()!.sharedMesh, draw.mesh));
+        Assert.All(draws, draw => Assert.Equal(1, draw.lightCount));
+    }
+
+    [Fact]
+    public void A_camera_pass_carries_its_matrices_viewport_target_and_clear_colour()
+    {
+        var skyCamera = Spawn<Camera>("sky");
+        var solid = Spawn<Camera>("solid");
+        solid.clearFlags = CameraClearFlags.SolidColor;
+        solid.backgroundColor = Color.magenta;
+        solid.targetTexture = new RenderTexture(64, 32, 16);
+        solid.rect = new Rect(0.5f, 0f, 0.5f, 1f);
+
+        host.Step();
+
+        var sky = graphics.cameras[0];
+        Assert.Equal(Camera.skyColor, sky.clearColor);
+        Assert.Equal(skyCamera.worldToCameraMatrix, sky.view);
+        Assert.Equal(new Rect(0f, 0f, Screen.width, Screen.height), sky.viewport);
+        Assert.Null(sky.target);
+        var target = graphics.cameras[1];
+        Assert.Equal(Color.magenta, target.clearColor);
+        Assert.Same(solid.targetTexture, target.target);
+        Assert.Equal(new Rect(32f, 0f, 32f, 32f), target.viewport);
+        Assert.Equal(solid.projectionMatrix, target.projection);
+        Assert.Equal(1f, solid.aspect);
+    }
+
+    [Fact]
+    public void Renderers_are_visible_only_after_a_frame_in_which_a_camera_drew_them()
+    {
+        var camera = Spawn<Camera>("camera");
+        camera.cullingMask = 1;
+        var seen = Cube("seen").GetComponent<MeshRenderer>()!;
+        var hidden = Cube("hidden", layer: 3).GetComponent<MeshRenderer>()!;
+        Assert.False(seen.isVisible);
+
+        host.Step();
+        Assert.True(seen.isVisible);
+        Assert.False(hidden.isVisible);
+
+        seen.enabled = false;
+        host.Step();
+        Assert.False(seen.isVisible);
+    }
+
+    [Fact]
+    public void Main_is_the_first_enabled_camera_tagged_main_camera()
+    {
+        Assert.Null(Camera.main);
+        Spawn<Camera>("untagged");
+        var disabled = Spawn<Camera>("disabled main");
+        disabled.tag = "MainCamera";
+        disabled.enabled = false;
+        var main = Spawn<Camera>("main");
+        main.tag = "MainCamera";
+        Spawn<Camera>("second main").tag = "MainCamera";
+
+        Assert.Same(main, Camera.main);
+        Assert.Equal(3, Camera.allCamerasCount);
+        Assert.Equal(["untagged", "main", "second main"], Camera.allCameras.Select(camera => camera.name));
+
+        Object.DestroyImmediate(main.gameObject);
+        Assert.Equal("second main", Camera.main!.name);
+    }
+
+    [Fact]
+    public void Rendering_a_steady_scene_allocates_nothing()
+    {
+        Spawn<Camera>("camera");
+        Spawn<Camera>("second").depth = 2f;
+        for (var i = 0; i < 20; i++)
+            Cube($"cube {i}", queue: 2000 + i % 3);
+        new GameObject("sun").AddComponent<Light>().type = LightType.Directional;
+        var stage = new CameraRenderStage(new RecordingGraphicsDevice());
+        stage.Render();
+        stage.Render();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            stage.Render();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Material_gives_a_renderer_its_own_copy_once_and_destroys_it_with_the_renderer()
+    {
+        var first = Cube("first").GetComponent<MeshRenderer>()!;
+        var other = Cube("other").GetComponent<MeshRenderer>()!;
+        var shared = first.sharedMaterial!;
+        other.sharedMaterial = shared;
+
+        var own = first.material;
+        own.color = Color.red;
+
+        Assert.Same(own, first.material);
+        Assert.Same(own, first.sharedMaterial);
+        Assert.NotSame(shared, own);
+        Assert.Equal(Color.white, shared.color);
+        Assert.Same(shared, other.sharedMaterial);
+        Object.DestroyImmediate(first.gameObject);
+        Assert.True(own.IsDestroyed);
+        Assert.False(shared.IsDestroyed);
+    }
+
+    private static GameObject Cube(string name, int layer = 0, int queue = -1)
+    {
+        var cube = GameObject.CreatePrimitive(PrimitiveType.Cube)!;
+        cube.name = name;
+        cube.layer = layer;
+        // Each cube draws with its own material named after it, so the record shows which cube was drawn.
+        cube.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Unlit/Color")!) { name = name, renderQueue = queue };
+        return cube;
+    }
+
+    private List<string> DrawnBy(Camera camera) =>
+        [.. graphics.draws.Where(draw => draw.camera == camera).Select(draw => draw.material.name)];
+}
