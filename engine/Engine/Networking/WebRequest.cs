@@ -112,7 +112,7 @@ public sealed class WebRequest : IDisposable
     /// <summary>Cancels a running transfer, which then ends as a network error.</summary>
     public void Abort() => _cancel.Cancel();
 
-    /// <summary>Cancels a running transfer and frees what the request holds.</summary>
+    /// <summary>Cancels a running transfer; a request that is done keeps its results.</summary>
     public void Dispose() => _cancel.Cancel();
 
     /// <summary>Blocks until the worker has the outcome (the request is done at the start of the next frame); false
