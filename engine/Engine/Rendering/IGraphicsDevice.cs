@@ -18,6 +18,7 @@ public interface IGraphicsDevice
     /// <summary>Finishes the camera begun last.</summary>
     void EndCamera();
 
-    /// <summary>Writes the last frame drawn to a PNG file; false (and a logged reason) when it cannot.</summary>
+    /// <summary>Writes the frame drawn so far to a PNG file; false (and a logged reason) when it cannot.</summary>
+    /// <remarks>Hosts call it after the frame's render stages and before presenting the frame.</remarks>
     bool CaptureFrame(string pngPath);
 }

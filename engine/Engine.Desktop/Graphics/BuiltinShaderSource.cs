@@ -1,0 +1,81 @@
+namespace Engine.Desktop;
+
+/// <summary>The GLSL 330 source of the built-in shaders. Attribute and uniform names are the ones raylib binds by
+/// default (vertexPosition, mvp, matNormal, colDiffuse, texture0).</summary>
+internal static class BuiltinShaderSource
+{
+    /// <summary>How many directional lights the lit shader takes; more are ignored.</summary>
+    internal const int MaxLights = 4;
+
+    /// <summary>The vertex stage every built-in shares: world normal and texture coordinate out.</summary>
+    internal const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The fragment stage of a built-in shader, by its engine name; null for other names.</summary>
+    internal static string? Fragment(string shaderName) => shaderName switch
+    {
+        "Unlit/Color" => UnlitColor,
+        "Unlit/Texture" => UnlitTexture,
+        "Simple/Diffuse" => SimpleDiffuse,
+        _ => null,
+    };
+
+    private const string UnlitColor = """
+        #version 330
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse;
+        }
+        """;
+
+    private const string UnlitTexture = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse;
+        }
+        """;
+
+    // Lambert only: each light adds its colour scaled by how squarely it meets the surface.
+    private const string SimpleDiffuse = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 ambientLight;
+        uniform int lightCount;
+        uniform vec3 lightDirections[4];
+        uniform vec3 lightColors[4];
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 normal = normalize(fragNormal);
+            vec3 light = ambientLight;
+            for (int i = 0; i < lightCount; i++)
+                light += lightColors[i] * max(dot(normal, -lightDirections[i]), 0.0);
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            finalColor = vec4(albedo.rgb * light, albedo.a);
+        }
+        """;
+}

@@ -1,0 +1,50 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>A mesh uploaded to the GPU: raylib's vertex arrays and buffers built from an engine mesh.</summary>
+/// <remarks>Main thread only. Missing normals and texture coordinates are uploaded as zeros. Indices are 16-bit, so
+/// a mesh with more than 65535 vertices cannot be uploaded.</remarks>
+internal sealed unsafe class GpuMesh : NativeResource
+{
+    /// <summary>The most vertices 16-bit indices can reach.</summary>
+    internal const int MaxVertices = ushort.MaxValue + 1;
+
+    private Raylib_cs.Mesh _mesh;
+
+    /// <summary>Uploads <paramref name="source"/>, which has triangles; throws when it has too many vertices.</summary>
+    internal GpuMesh(Engine.Mesh source)
+    {
+        var vertexCount = source.vertexCount;
+        var triangles = source.triangleData;
+        if (vertexCount > MaxVertices)
+            throw new InvalidOperationException($"mesh '{source.name}' has {vertexCount} vertices; at most {MaxVertices} can be drawn");
+
+        _mesh = new Raylib_cs.Mesh(vertexCount, triangles.Length / 3);
+        _mesh.AllocVertices();
+        _mesh.AllocTexCoords();
+        _mesh.AllocNormals();
+        _mesh.AllocIndices();
+        source.vertexData.CopyTo(_mesh.VerticesAs<Vector3>());
+        var normals = source.normalData;
+        if (!normals.IsEmpty)
+            normals.CopyTo(_mesh.NormalsAs<Vector3>());
+        var uv = source.uvData;
+        if (!uv.IsEmpty)
+            uv.CopyTo(_mesh.TexCoordsAs<Vector2>());
+        var indices = _mesh.IndicesAs<ushort>();
+        for (var i = 0; i < triangles.Length; i++)
+            indices[i] = (ushort)triangles[i];
+        Raylib.UploadMesh(ref _mesh, false);
+        version = source.version;
+    }
+
+    /// <summary>The engine mesh version this copy was built from.</summary>
+    internal int version { get; }
+
+    /// <summary>The uploaded mesh, for raylib's draw call.</summary>
+    internal Raylib_cs.Mesh mesh => _mesh;
+
+    /// <inheritdoc />
+    protected override void Release() => Raylib.UnloadMesh(_mesh);
+}

@@ -1,0 +1,272 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>Draws cameras into the raylib window or render textures through raylib's GL layer.</summary>
+/// <remarks>Main thread only, inside an open window; the desktop host creates and disposes it. Meshes and textures
+/// are uploaded on first use and again whenever their version moves; their GPU copies are freed when the engine
+/// object is destroyed or the device disposed. Faces are wound clockwise seen from the front, so the GL front
+/// face (counter-clockwise) is the one culled while a camera draws.</remarks>
+public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private const string FallbackShaderName = "Simple/Diffuse";
+
+    private readonly Dictionary<Engine.Mesh, GpuMesh> _meshes = [];
+    private readonly Dictionary<Engine.Mesh, int> _refusedVersions = [];
+    private readonly Dictionary<Engine.Texture2D, GpuTexture> _textures = [];
+    private readonly Dictionary<Engine.RenderTexture, GpuRenderTarget> _targets = [];
+    private readonly Dictionary<Engine.Shader, GpuShader> _shaders = [];
+    private readonly GpuShader _fallbackShader;
+    private readonly Action<Object> _onDestroyed;
+    private bool _inTarget;
+    private bool _disposed;
+
+    /// <summary>Compiles the built-in shaders; needs the window open.</summary>
+    public RaylibGraphicsDevice()
+    {
+        MainThread.Check();
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("open the window before creating the graphics device");
+        _fallbackShader = Compile(FallbackShaderName);
+        _onDestroyed = Forget;
+        GraphicsResources.destroyed += _onDestroyed;
+    }
+
+    /// <inheritdoc />
+    public void BeginFrame() => ObjectDisposedException.ThrowIf(_disposed, this);
+
+    /// <inheritdoc />
+    public void BeginCamera(in CameraPass pass)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (pass.target is { } texture)
+        {
+            var target = Target(texture);
+            Raylib.BeginTextureMode(target.target);
+            _inTarget = true;
+        }
+        var viewport = pass.viewport;
+        int x = (int)MathF.Round(viewport.x), y = (int)MathF.Round(viewport.y);
+        int width = (int)MathF.Round(viewport.width), height = (int)MathF.Round(viewport.height);
+        Rlgl.Viewport(x, y, width, height);
+        Clear(pass, x, y, width, height);
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ToRaylib(pass.projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ToRaylib(pass.view));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    /// <inheritdoc />
+    public void DrawMesh(Engine.Mesh mesh, Engine.Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights)
+    {
+        var gpuMesh = Upload(mesh);
+        if (gpuMesh is null)
+            return;
+        var shader = ShaderFor(material.shader);
+        if (shader.isLit)
+            shader.SetLighting(RenderSettings.ambientLight, lights);
+        var color = (Color32)material.color;
+        var prepared = shader.Prepare(new Raylib_cs.Color(color.r, color.g, color.b, color.a), TextureFor(material.mainTexture));
+        Raylib.DrawMesh(gpuMesh.mesh, prepared, ToRaylib(localToWorld));
+    }
+
+    /// <inheritdoc />
+    public void EndCamera()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        if (_inTarget)
+        {
+            Raylib.EndTextureMode();
+            _inTarget = false;
+        }
+        else
+        {
+            Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        }
+    }
+
+    /// <inheritdoc />
+    /// <remarks>Reads back the window's frame buffer; the desktop host calls it for the screenshots it is asked for.</remarks>
+    public bool CaptureFrame(string pngPath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(pngPath);
+        Rlgl.DrawRenderBatchActive();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(pngPath));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, pngPath))
+                return true;
+            Debug.LogError($"the screenshot could not be written to {pngPath}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Frees every GPU copy and shader.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        MainThread.Check();
+        _disposed = true;
+        GraphicsResources.destroyed -= _onDestroyed;
+        foreach (var mesh in _meshes.Values)
+            mesh.Dispose();
+        foreach (var texture in _textures.Values)
+            texture.Dispose();
+        foreach (var target in _targets.Values)
+            target.Dispose();
+        foreach (var shader in _shaders.Values)
+            shader.Dispose();
+        _fallbackShader.Dispose();
+        _meshes.Clear();
+        _textures.Clear();
+        _targets.Clear();
+        _shaders.Clear();
+    }
+
+    private static System.Numerics.Matrix4x4 ToRaylib(in Matrix4x4 m) => new(
+        m.m00, m.m01, m.m02, m.m03,
+        m.m10, m.m11, m.m12, m.m13,
+        m.m20, m.m21, m.m22, m.m23,
+        m.m30, m.m31, m.m32, m.m33);
+
+    private static void Clear(in CameraPass pass, int x, int y, int width, int height)
+    {
+        if (pass.clearFlags == CameraClearFlags.Nothing)
+            return;
+        // Clearing is limited to the camera's viewport, so cameras sharing a target keep each other's pixels.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+        var color = (Color32)pass.clearColor;
+        Rlgl.ClearColor(color.r, color.g, color.b, color.a);
+        var depthOnly = pass.clearFlags == CameraClearFlags.Depth;
+        if (depthOnly)
+            Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        if (depthOnly)
+            Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+    }
+
+    private static GpuShader Compile(string name)
+    {
+        var fragment = BuiltinShaderSource.Fragment(name) ?? throw new ArgumentException($"no built-in shader '{name}'");
+        return new GpuShader(name, BuiltinShaderSource.Vertex, fragment);
+    }
+
+    private GpuShader ShaderFor(Engine.Shader shader)
+    {
+        if (_shaders.TryGetValue(shader, out var compiled))
+            return compiled;
+        if (BuiltinShaderSource.Fragment(shader.name) is null)
+        {
+            Debug.LogWarning($"shader '{shader.name}' has no GPU program; drawing it as {FallbackShaderName}");
+            _shaders[shader] = _fallbackShader;
+            return _fallbackShader;
+        }
+        compiled = shader.name == FallbackShaderName ? _fallbackShader : Compile(shader.name);
+        _shaders[shader] = compiled;
+        return compiled;
+    }
+
+    // Null when there is nothing to draw or the mesh cannot be uploaded; a refusal is logged once per version.
+    private GpuMesh? Upload(Engine.Mesh mesh)
+    {
+        if (_meshes.Remove(mesh, out var uploaded))
+        {
+            if (uploaded.version == mesh.version)
+            {
+                _meshes[mesh] = uploaded;
+                return uploaded;
+            }
+            uploaded.Dispose();
+        }
+        if (mesh.vertexCount == 0 || mesh.triangleData.IsEmpty)
+            return null;
+        if (_refusedVersions.TryGetValue(mesh, out var refused) && refused == mesh.version)
+            return null;
+        try
+        {
+            uploaded = new GpuMesh(mesh);
+        }
+        catch (InvalidOperationException ex)
+        {
+            Debug.LogError(ex.Message, mesh);
+            _refusedVersions[mesh] = mesh.version;
+            return null;
+        }
+        _refusedVersions.Remove(mesh);
+        _meshes[mesh] = uploaded;
+        return uploaded;
+    }
+
+    private Raylib_cs.Texture2D TextureFor(Texture? texture)
+    {
+        switch (texture)
+        {
+            case Engine.RenderTexture renderTexture:
+                return Target(renderTexture).target.Texture;
+            case Engine.Texture2D texture2D:
+                if (!_textures.TryGetValue(texture2D, out var uploaded) || uploaded.version != texture2D.version)
+                {
+                    uploaded?.Dispose();
+                    uploaded = new GpuTexture(texture2D);
+                    _textures[texture2D] = uploaded;
+                }
+                return uploaded.texture;
+            default:
+                return TextureFor(Engine.Texture2D.whiteTexture);
+        }
+    }
+
+    private GpuRenderTarget Target(Engine.RenderTexture texture)
+    {
+        if (_targets.TryGetValue(texture, out var target))
+        {
+            target.Refresh(texture);
+            return target;
+        }
+        target = new GpuRenderTarget(texture);
+        _targets[texture] = target;
+        return target;
+    }
+
+    private void Forget(Object resource)
+    {
+        switch (resource)
+        {
+            case Engine.Mesh mesh:
+                _refusedVersions.Remove(mesh);
+                if (_meshes.Remove(mesh, out var uploadedMesh))
+                    uploadedMesh.Dispose();
+                break;
+            case Engine.Texture2D texture when _textures.Remove(texture, out var uploaded):
+                uploaded.Dispose();
+                break;
+            case Engine.RenderTexture texture when _targets.Remove(texture, out var target):
+                target.Dispose();
+                break;
+        }
+    }
+}

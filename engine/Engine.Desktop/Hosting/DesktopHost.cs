@@ -1,0 +1,163 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>Runs the engine in a raylib window: real clocks, keyboard and mouse input, window focus and
+/// minimising, the screen size, and cameras drawn by <see cref="RaylibGraphicsDevice"/>.</summary>
+/// <remarks>Create it on the thread that will run the frames: it starts a fresh world there (which marks it as
+/// the main thread) and opens the window, titled after <see cref="Application.productName"/>, resizable and with
+/// vertical sync. Build the first scene, then call <see cref="Run"/> (or <see cref="Step"/> frame by frame).
+/// Focus and pause are raised only when the window's focus or minimised state changes; F12 raises
+/// <see cref="Application.lowMemory"/>. Dispose quits the world and closes the window. One window per process.</remarks>
+public sealed class DesktopHost : IScreenWindow, IDisposable
+{
+    private const float DesktopDpi = 96f;
+
+    private readonly DesktopHostOptions _options;
+    private readonly SystemRealTimeClock _clock = new();
+    private readonly InputSnapshot _input = new();
+    private readonly DesktopInput _reader = new();
+    private readonly int _worldVersion;
+    private double _lastFrameSeconds;
+    private bool _focused = true;
+    private bool _minimised;
+    private int _appliedFrameRate = int.MinValue;
+    private string? _pendingScreenshot;
+    private bool _disposed;
+
+    /// <summary>Starts a world and opens its window; throws when no window can be opened.</summary>
+    public DesktopHost(DesktopHostOptions? options = null)
+    {
+        _options = options ?? new DesktopHostOptions();
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(_options.width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(_options.height);
+        EngineRuntime.Start(_clock, _options.config ?? new ApplicationConfig());
+        _worldVersion = EngineRuntime.worldVersion;
+        RaylibLog.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.width, _options.height, Application.productName);
+        if (!Raylib.IsWindowReady())
+        {
+            EngineRuntime.Stop();
+            throw new InvalidOperationException("the window could not be opened; is there a display?");
+        }
+        // Escape belongs to the game, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            graphics = new RaylibGraphicsDevice();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            EngineRuntime.Stop();
+            throw;
+        }
+        FrameLoop.cameraStage = new CameraRenderStage(graphics);
+        Screen.AttachWindow(this);
+        ReportScreen();
+        _lastFrameSeconds = _clock.seconds;
+    }
+
+    /// <summary>The device the cameras draw through.</summary>
+    public RaylibGraphicsDevice graphics { get; }
+
+    /// <summary>How many frames have run.</summary>
+    public int frameCount { get; private set; }
+
+    /// <summary>Runs frames until the window is closed, the application quits or the frame limit is reached; the
+    /// last frame is written to the screenshot path when one was given.</summary>
+    public void Run()
+    {
+        while (!Raylib.WindowShouldClose() && !EngineRuntime.quitRequested && !LimitReached())
+            Step();
+    }
+
+    /// <summary>Runs one frame: window state, input, the engine frame, then presents it.</summary>
+    public void Step()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (EngineRuntime.worldVersion != _worldVersion)
+            throw new InvalidOperationException("this host's world was replaced by a newer one");
+        FollowWindowState();
+        var now = _clock.seconds;
+        var delta = (float)(now - _lastFrameSeconds);
+        _lastFrameSeconds = now;
+        _reader.Read(_input, Screen.height, delta);
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            Application.RaiseLowMemory();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        FrameLoop.RunFrame(delta, _input);
+        _input.ClearFrameEvents();
+        frameCount++;
+        if (_options.screenshotPath is { } finalPath && (EngineRuntime.quitRequested || LimitReached()))
+            _pendingScreenshot ??= finalPath;
+        if (_pendingScreenshot is { } path)
+        {
+            _pendingScreenshot = null;
+            graphics.CaptureFrame(path);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes the next frame to a PNG file once it is drawn.</summary>
+    public void RequestScreenshot(string pngPath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(pngPath);
+        _pendingScreenshot = pngPath;
+    }
+
+    /// <inheritdoc />
+    void IScreenWindow.SetResolution(int width, int height, bool fullScreen)
+    {
+        if (fullScreen != Raylib.IsWindowFullscreen())
+            Raylib.ToggleFullscreen();
+        Raylib.SetWindowSize(width, height);
+        ReportScreen();
+    }
+
+    /// <summary>Quits the world (OnApplicationQuit, every object destroyed), frees the GPU copies and closes the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        if (EngineRuntime.worldVersion == _worldVersion)
+            EngineRuntime.Stop();
+        graphics.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private bool LimitReached() => _options.frameLimit is { } limit && frameCount >= limit;
+
+    private void FollowWindowState()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            // The window system releases held keys and buttons when the focus leaves, so input needs nothing here.
+            _focused = focused;
+            EngineRuntime.SetFocus(focused);
+        }
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            EngineRuntime.SetPause(minimised);
+        }
+        if (Application.targetFrameRate != _appliedFrameRate)
+        {
+            _appliedFrameRate = Application.targetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(_appliedFrameRate, 0));
+        }
+        ReportScreen();
+    }
+
+    private static void ReportScreen()
+    {
+        var dpi = Raylib.GetWindowScaleDPI().X * DesktopDpi;
+        Screen.SetFromHost(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), dpi, Raylib.IsWindowFullscreen());
+    }
+}

@@ -1,0 +1,2 @@
+// One raylib window per process, and the engine is process-wide state.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,162 @@
+namespace Engine.Desktop.Tests;
+
+public sealed class WindowRenderingTests : IDisposable
+{
+    private const int Width = 320;
+    private const int Height = 240;
+    private const int Tolerance = 4;
+
+    private static readonly Color s_background = new(0.2f, 0.2f, 0.8f, 1f);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-window-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void Cameras_draw_meshes_viewports_and_render_textures_into_the_window()
+    {
+        var screenshot = Path.Combine(_folder, "scene.png");
+        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 4, screenshotPath = screenshot }))
+        {
+            BuildScene();
+            host.Run();
+            Assert.Equal(4, host.frameCount);
+        }
+
+        var image = Screenshot(screenshot);
+
+        // Pixels from the bottom-left corner; the main camera sees 2 units up, 120 pixels per unit.
+        AssertPixel(image, 160, 40, s_background);
+        AssertPixel(image, 160, 120, Color.red);
+        AssertPixel(image, 268, 120, Color.green);
+        // The lit quad faces the light squarely: ambient 0.1 plus the light's 0.5.
+        AssertPixel(image, 52, 48, new Color(0.6f, 0.6f, 0.6f, 1f));
+        // The render texture keeps its top half (yellow) on top when shown on a quad.
+        AssertPixel(image, 52, 190, Color.yellow);
+        AssertPixel(image, 52, 145, Color.cyan);
+        // The overlay camera clears and draws only its top-right corner.
+        AssertPixel(image, 315, 235, Color.magenta);
+        AssertPixel(image, 280, 210, Color.yellow);
+        AssertPixel(image, 235, 235, s_background);
+    }
+
+    [Fact]
+    public void Changed_textures_and_meshes_are_uploaded_again_and_destroyed_ones_stop_drawing()
+    {
+        var first = Path.Combine(_folder, "first.png");
+        var second = Path.Combine(_folder, "second.png");
+        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height }))
+        {
+            Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
+            var texture = new Texture2D(1, 1, TextureFormat.RGBA32, mipChain: false);
+            texture.SetPixel(0, 0, Color.red);
+            texture.Apply();
+            var textured = Quad("textured", new Vector3(-0.5f, 0f, 0f), 0.5f, new Material(Shader.Find("Unlit/Texture")!) { mainTexture = texture });
+            var moving = Quad("moving", new Vector3(0.5f, 0f, 0f), 0.5f, Unlit(Color.green));
+            var doomed = Quad("doomed", new Vector3(0f, 0.6f, 0f), 0.3f, Unlit(Color.yellow));
+            var doomedMesh = doomed.GetComponent<MeshFilter>()!.mesh;
+            host.Step();
+            host.RequestScreenshot(first);
+            host.Step();
+
+            texture.SetPixel(0, 0, Color.cyan);
+            texture.Apply();
+            var mesh = moving.GetComponent<MeshFilter>()!.mesh;
+            mesh.vertices = [.. mesh.vertices.Select(vertex => vertex + new Vector3(0f, -1f, 0f))];
+            Object.Destroy(doomedMesh);
+            host.Step();
+            host.RequestScreenshot(second);
+            host.Step();
+            Assert.True(textured.GetComponent<MeshRenderer>()!.isVisible);
+        }
+
+        var before = Screenshot(first);
+        AssertPixel(before, 100, 120, Color.red);
+        AssertPixel(before, 220, 120, Color.green);
+        AssertPixel(before, 160, 192, Color.yellow);
+        var after = Screenshot(second);
+        AssertPixel(after, 100, 120, Color.cyan);
+        AssertPixel(after, 220, 120, s_background);
+        AssertPixel(after, 220, 60, Color.green);
+        AssertPixel(after, 160, 192, s_background);
+    }
+
+    private static Texture2D Screenshot(string path)
+    {
+        var image = new Texture2D(1, 1);
+        Assert.True(image.LoadImage(File.ReadAllBytes(path)));
+        Assert.Equal((Width, Height), (image.width, image.height));
+        return image;
+    }
+
+    private static void BuildScene()
+    {
+        RenderSettings.ambientLight = new Color(0.1f, 0.1f, 0.1f, 1f);
+        var main = Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: ~((1 << 8) | (1 << 9)));
+        main.tag = "MainCamera";
+
+        Quad("red quad", Vector3.zero, 0.6f, Unlit(Color.red));
+        var cube = GameObject.CreatePrimitive(PrimitiveType.Cube)!;
+        cube.transform.position = new Vector3(0.9f, 0f, 0f);
+        cube.transform.localScale = new Vector3(0.4f, 0.4f, 0.4f);
+        cube.GetComponent<MeshRenderer>()!.sharedMaterial = Unlit(Color.green);
+
+        var lit = Quad("lit quad", new Vector3(-0.9f, -0.6f, 0f), 0.5f, new Material(Shader.Find("Simple/Diffuse")!));
+        lit.GetComponent<MeshRenderer>()!.sharedMaterial!.color = Color.white;
+        var sun = new GameObject("sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.intensity = 0.5f;
+
+        // A camera drawing before the main one into a texture: cyan with a yellow top half.
+        var target = new RenderTexture(64, 64, 16);
+        var toTexture = Camera(new Vector3(40f, 0f, -10f), depth: -1f, Color.cyan, cullingMask: 1 << 9);
+        toTexture.targetTexture = target;
+        var topHalf = Quad("top half", new Vector3(40f, 0.5f, 0f), 1f, Unlit(Color.yellow));
+        topHalf.transform.localScale = new Vector3(2f, 1f, 1f);
+        topHalf.layer = 9;
+        var shown = new Material(Shader.Find("Unlit/Texture")!) { mainTexture = target };
+        Quad("render texture", new Vector3(-0.9f, 0.4f, 0f), 0.6f, shown);
+
+        // A camera drawing after the main one into the top-right quarter of each side.
+        var overlay = Camera(new Vector3(20f, 0f, -10f), depth: 1f, Color.magenta, cullingMask: 1 << 8);
+        overlay.rect = new Rect(0.75f, 0.75f, 0.25f, 0.25f);
+        Quad("overlay quad", new Vector3(20f, 0f, 0f), 0.5f, Unlit(Color.yellow)).layer = 8;
+    }
+
+    private static Camera Camera(Vector3 position, float depth, Color background, int cullingMask)
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.transform.position = position;
+        camera.orthographic = true;
+        camera.orthographicSize = 1f;
+        camera.depth = depth;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = background;
+        camera.cullingMask = cullingMask;
+        return camera;
+    }
+
+    private static GameObject Quad(string name, Vector3 position, float size, Material material)
+    {
+        var quad = GameObject.CreatePrimitive(PrimitiveType.Quad)!;
+        quad.name = name;
+        quad.transform.position = position;
+        quad.transform.localScale = new Vector3(size, size, size);
+        quad.GetComponent<MeshRenderer>()!.sharedMaterial = material;
+        return quad;
+    }
+
+    private static Material Unlit(Color color) => new(Shader.Find("Unlit/Color")!) { color = color };
+
+    private static void AssertPixel(Texture2D image, int x, int y, Color expected)
+    {
+        Color32 actual = image.GetPixel(x, y);
+        Color32 wanted = expected;
+        var close = Math.Abs(actual.r - wanted.r) <= Tolerance && Math.Abs(actual.g - wanted.g) <= Tolerance &&
+                    Math.Abs(actual.b - wanted.b) <= Tolerance;
+        Assert.True(close, $"pixel ({x}, {y}) is {actual}, expected {wanted}");
+    }
+}
