@@ -102,6 +102,17 @@ public sealed class WebRequestTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void A_get_into_a_file_writes_nothing_for_an_error_status()
+    {
+        var path = Path.Combine(_folder, "cache", "absent");
+
+        var request = Send(WebRequest.GetFile($"{_server.url}/absent", path));
+
+        Assert.Equal((true, 404L), (request.isHttpError, request.responseCode));
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
     public void A_put_sends_its_bytes()
     {
         var request = Send(WebRequest.Put($"{_server.url}/upload/shot.png", [1, 2, 3]));
