@@ -156,6 +156,7 @@ public sealed class WebRequest : IDisposable
         {
             await target.WriteAsync(buffer.AsMemory(0, read), _cancel.Token).ConfigureAwait(false);
             Interlocked.Add(ref _downloaded, read);
+            _operation!.Report(downloadProgress);
         }
         var expected = Interlocked.Read(ref _expected);
         if (expected >= 0 && Interlocked.Read(ref _downloaded) != expected)
