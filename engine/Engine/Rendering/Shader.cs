@@ -4,7 +4,8 @@ namespace Engine;
 /// <remarks>Main thread only. The built-ins are "Unlit/Color" (the material's colour), "Unlit/Texture" (texture
 /// times colour) and "Simple/Diffuse" (texture times colour, lit by the directional lights plus the ambient
 /// light, Lambert only). Each name has one shared instance; a destroyed one is made again by
-/// <see cref="Find"/>.</remarks>
+/// <see cref="Find"/>. Shaders loaded from bundles carry their GLSL <see cref="sources"/>; <see cref="Find"/> knows
+/// only the built-ins.</remarks>
 public sealed class Shader : Object
 {
     /// <summary>The render queue of opaque geometry, the default of every built-in shader.</summary>
@@ -20,6 +21,12 @@ public sealed class Shader : Object
         this.renderQueue = renderQueue;
         _properties = properties;
     }
+
+    private Shader(string name, int renderQueue, string[] properties, ShaderSources sources) : this(name, renderQueue, properties) =>
+        this.sources = sources;
+
+    /// <summary>The GLSL sources of a shader loaded from a bundle; null for the built-ins.</summary>
+    public ShaderSources? sources { get; }
 
     /// <summary>The queue materials using the shader draw in unless they set their own; lower draws first.</summary>
     public int renderQueue { get; }
@@ -43,6 +50,13 @@ public sealed class Shader : Object
         if (made is not null)
             s_builtins[name] = made;
         return made;
+    }
+
+    /// <summary>A shader read from a bundle: its name, queue, declared properties and GLSL sources.</summary>
+    internal static Shader FromSources(string name, int renderQueue, string[] properties, ShaderSources sources)
+    {
+        MainThread.Check();
+        return new Shader(name, renderQueue, properties, sources);
     }
 
     /// <summary>Whether the shader reads the named material property.</summary>
