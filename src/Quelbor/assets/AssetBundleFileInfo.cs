@@ -12,12 +12,43 @@ public sealed class AssetBundleFileInfo
 
     private readonly Dictionary<string, int> _sizes = new(StringComparer.Ordinal);
     private bool _loaded;
+    private WaitLoadFileInfo? _pending;
 
     /// <summary>The listed size of a bundle file, or 0 for a name not listed.</summary>
     public int GetSize(string bundleName) => _sizes.GetValueOrDefault(bundleName);
 
     /// <summary>Whether a list has been read successfully.</summary>
     public bool IsLoaded() => _loaded;
+
+    /// <summary>Whether a download is pending.</summary>
+    public bool IsLoading() => _pending is not null;
+
+    /// <summary>Downloads the list: the pending handle while a download runs, a done handle when loaded.</summary>
+    public WaitLoadFileInfo Load(string url)
+    {
+        if (_pending is not null)
+        {
+            return _pending;
+        }
+
+        if (_loaded)
+        {
+            return new WaitLoadFileInfo(this);
+        }
+
+        Debug.Log($"Start Load File Info: {url}");
+        WebRequest request = WebRequest.Get(url);
+        WebRequestOperation operation = request.SendWebRequest();
+        _pending = new WaitLoadFileInfo(this, request, operation);
+        return _pending;
+    }
+
+    /// <summary>Forgets the pending download; its handle calls this when the answer is in.</summary>
+    internal void EndLoad()
+    {
+        Debug.Assert(_pending is not null, "EndLoad without a pending load.");
+        _pending = null;
+    }
 
     /// <summary>Reads a size list, replacing the current one; false (with the reason in the engine log) when the
     /// text is not one.</summary>

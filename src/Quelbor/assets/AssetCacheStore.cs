@@ -88,13 +88,13 @@ internal sealed class AssetCacheStore
     }
 
     /// <summary>Where the cached file of that version is or would be; the empty text for a refused name.</summary>
-    public string GetCachedBundlePath(string bundleName, string hashText) =>
-        ResolveInCache(bundleName) is null ? "" : GetCacheFilePath(bundleName + "-" + hashText);
+    public string GetCachedBundlePath(string bundleName, Hash128 hash) =>
+        ResolveInCache(bundleName) is null ? "" : GetCacheFilePath(bundleName + "-" + hash.ToString());
 
     /// <summary>The cached or package file of exactly that version, or the empty text.</summary>
-    public string FindBundlePath(string bundleName, string hashText)
+    public string FindBundlePath(string bundleName, Hash128 hash)
     {
-        string cached = GetCachedBundlePath(bundleName, hashText);
+        string cached = GetCachedBundlePath(bundleName, hash);
         if (cached.Length == 0)
         {
             return "";
@@ -105,17 +105,17 @@ internal sealed class AssetCacheStore
             return cached;
         }
 
-        string packagePath = _aliasOf(PackageBundleFolder + "/" + bundleName + "-" + hashText);
+        string packagePath = _aliasOf(PackageBundleFolder + "/" + bundleName + "-" + hash.ToString());
         return IsInStreamingList(packagePath) ? StreamingAssets.FullPath(packagePath) : "";
     }
 
     /// <summary>Whether that exact version is cached or in the package.</summary>
-    public bool HasBundle(string bundleName, string hashText) => FindBundlePath(bundleName, hashText).Length != 0;
+    public bool HasBundle(string bundleName, Hash128 hash) => FindBundlePath(bundleName, hash).Length != 0;
 
     /// <summary>That exact version, else any cached version, else any package version; the empty text when none.</summary>
-    public string FindAnyVersionPath(string bundleName, string hashText)
+    public string FindAnyVersionPath(string bundleName, Hash128 hash)
     {
-        string exact = FindBundlePath(bundleName, hashText);
+        string exact = FindBundlePath(bundleName, hash);
         if (exact.Length != 0)
         {
             return exact;
@@ -163,6 +163,20 @@ internal sealed class AssetCacheStore
         return IsInStreamingList(packagePath) ? StreamingAssets.FullPath(packagePath) : "";
     }
 
+    /// <summary>Opens the bundle found by <see cref="FindUnhashedPath"/> at once; none when there is no file.</summary>
+    public AssetBundle? LoadBundle(string bundleName) => Open(FindUnhashedPath(bundleName));
+
+    /// <summary>Opens the bundle of that version (or any local version) at once; none when there is no file.</summary>
+    public AssetBundle? LoadBundle(string bundleName, Hash128 hash, bool anyVersion) =>
+        Open(anyVersion ? FindAnyVersionPath(bundleName, hash) : FindBundlePath(bundleName, hash));
+
+    /// <summary>Starts opening the bundle found by <see cref="FindUnhashedPath"/>; none when there is no file.</summary>
+    public PendingBundleOpen? LoadBundleAsync(string bundleName) => OpenAsync(FindUnhashedPath(bundleName));
+
+    /// <summary>Starts opening the bundle of that version (or any local version); none when there is no file.</summary>
+    public PendingBundleOpen? LoadBundleAsync(string bundleName, Hash128 hash, bool anyVersion) =>
+        OpenAsync(anyVersion ? FindAnyVersionPath(bundleName, hash) : FindBundlePath(bundleName, hash));
+
     /// <summary>Deletes the cache folder and everything in it.</summary>
     /// <remarks>Refused, with an error logged, when the persistent-data folder is empty or relative: the cache
     /// folder would then resolve against the current directory.</remarks>
@@ -186,7 +200,7 @@ internal sealed class AssetCacheStore
     public void DeleteCacheFile(string fileName) => DeleteFile(GetCacheFilePath(fileName));
 
     /// <summary>Deletes the cached file of that version, if it exists.</summary>
-    public void DeleteCachedBundle(string bundleName, string hashText) => DeleteFile(GetCachedBundlePath(bundleName, hashText));
+    public void DeleteCachedBundle(string bundleName, Hash128 hash) => DeleteFile(GetCachedBundlePath(bundleName, hash));
 
     /// <summary>Deletes a file by full path when it lies inside the cache folder; package files are left alone.</summary>
     public void DeleteIfInCache(string path)
@@ -215,6 +229,11 @@ internal sealed class AssetCacheStore
 
         return "";
     }
+
+    private static AssetBundle? Open(string path) => path.Length == 0 ? null : AssetBundle.LoadFromFile(path);
+
+    private static PendingBundleOpen? OpenAsync(string path) =>
+        path.Length == 0 ? null : new PendingBundleOpen(path, AssetBundle.LoadFromFileAsync(path));
 
     private static string CacheFolderPath() => Path.Combine(Application.persistentDataPath, CacheFolderName);
 

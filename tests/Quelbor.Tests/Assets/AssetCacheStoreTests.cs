@@ -5,8 +5,10 @@ namespace Quelbor.Tests.Assets;
 
 public sealed class AssetCacheStoreTests : PackageTest
 {
-    private const string Hash = "0123456789abcdef0123456789abcdef";
-    private const string OldHash = "ffffffffffffffffffffffffffffffff";
+    private const string HashText = "0123456789abcdef0123456789abcdef";
+    private static readonly Hash128 Hash = Hash128.Parse(HashText);
+    private const string OldHashText = "ffffffffffffffffffffffffffffffff";
+    private static readonly Hash128 OldHash = Hash128.Parse(OldHashText);
 
     private readonly Dictionary<string, string> _aliases = new(StringComparer.Ordinal);
 
@@ -67,12 +69,12 @@ public sealed class AssetCacheStoreTests : PackageTest
     [Fact]
     public void TheCacheWinsOverThePackageForTheSameVersion()
     {
-        WriteFileList($"AssetBundle/ui/main-{Hash}");
-        WritePackageFile($"AssetBundle/ui/main-{Hash}", "package");
+        WriteFileList($"AssetBundle/ui/main-{HashText}");
+        WritePackageFile($"AssetBundle/ui/main-{HashText}", "package");
         AssetCacheStore store = NewStore();
-        Assert.Equal(Path.Combine(packageFolder, $"AssetBundle/ui/main-{Hash}"), store.FindBundlePath("ui/main", Hash));
+        Assert.Equal(Path.Combine(packageFolder, $"AssetBundle/ui/main-{HashText}"), store.FindBundlePath("ui/main", Hash));
 
-        string cached = WriteCacheFile($"ui/main-{Hash}", "cache");
+        string cached = WriteCacheFile($"ui/main-{HashText}", "cache");
 
         Assert.Equal(cached, store.GetCachedBundlePath("ui/main", Hash));
         Assert.Equal(cached, store.FindBundlePath("ui/main", Hash));
@@ -83,27 +85,27 @@ public sealed class AssetCacheStoreTests : PackageTest
     [Fact]
     public void TheExactLookUpAliasesBeforeTestingTheListAndTheAnyVersionLookUpAfter()
     {
-        WriteFileList("AssetBundle/short-1", $"AssetBundle/ui/main-{OldHash}");
-        _aliases[$"AssetBundle/ui/main-{Hash}"] = "AssetBundle/short-1";
-        _aliases[$"AssetBundle/ui/main-{OldHash}"] = "AssetBundle/old-alias";
+        WriteFileList("AssetBundle/short-1", $"AssetBundle/ui/main-{OldHashText}");
+        _aliases[$"AssetBundle/ui/main-{HashText}"] = "AssetBundle/short-1";
+        _aliases[$"AssetBundle/ui/main-{OldHashText}"] = "AssetBundle/old-alias";
         AssetCacheStore store = NewStore();
 
         Assert.Equal(Path.Combine(packageFolder, "AssetBundle/short-1"), store.FindBundlePath("ui/main", Hash));
-        Assert.Equal("", store.FindBundlePath("ui/main", "00000000000000000000000000000001"));
+        Assert.Equal("", store.FindBundlePath("ui/main", new Hash128(0, 0, 0, 1)));
         Assert.Equal(
             Path.Combine(packageFolder, "AssetBundle/old-alias"),
-            store.FindAnyVersionPath("ui/main", "00000000000000000000000000000001"));
+            store.FindAnyVersionPath("ui/main", new Hash128(0, 0, 0, 1)));
     }
 
     [Fact]
     public void AnyVersionTakesAnOlderCachedFileOfTheSameNameOnlyAndSkipsTemporaryFiles()
     {
-        WriteFileList($"AssetBundle/main-{OldHash}");
+        WriteFileList($"AssetBundle/main-{OldHashText}");
         AssetCacheStore store = NewStore();
         WriteCacheFile("mainx-y", "other bundle");
-        WriteCacheFile($"main-{Hash}.tmp", "half written");
+        WriteCacheFile($"main-{HashText}.tmp", "half written");
 
-        Assert.Equal(Path.Combine(packageFolder, $"AssetBundle/main-{OldHash}"), store.FindAnyVersionPath("main", Hash));
+        Assert.Equal(Path.Combine(packageFolder, $"AssetBundle/main-{OldHashText}"), store.FindAnyVersionPath("main", Hash));
 
         string older = WriteCacheFile("main-x", "older");
         Assert.Equal(older, store.FindAnyVersionPath("main", Hash));
@@ -126,10 +128,10 @@ public sealed class AssetCacheStoreTests : PackageTest
     [Fact]
     public void DeletesTouchOnlyCacheFiles()
     {
-        WriteFileList($"AssetBundle/main-{Hash}");
-        string packageCopy = WritePackageFile($"AssetBundle/main-{Hash}", "package");
+        WriteFileList($"AssetBundle/main-{HashText}");
+        string packageCopy = WritePackageFile($"AssetBundle/main-{HashText}", "package");
         AssetCacheStore store = NewStore();
-        string cached = WriteCacheFile($"main-{Hash}", "cache");
+        string cached = WriteCacheFile($"main-{HashText}", "cache");
         string bare = WriteCacheFile("bare", "cache");
 
         store.DeleteCachedBundle("main", Hash);
@@ -148,8 +150,8 @@ public sealed class AssetCacheStoreTests : PackageTest
     [InlineData("ma*")]
     public void RefusedNamesAreLoggedFoundNowhereAndNeverDeleted(string name)
     {
-        WriteFileList($"AssetBundle/{name}-{Hash}");
-        string outside = Path.Combine(persistentFolder, $"escape-{Hash}");
+        WriteFileList($"AssetBundle/{name}-{HashText}");
+        string outside = Path.Combine(persistentFolder, $"escape-{HashText}");
         File.WriteAllText(outside, "not the cache's");
         AssetCacheStore store = NewStore();
 
