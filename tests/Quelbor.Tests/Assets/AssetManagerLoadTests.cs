@@ -85,7 +85,7 @@ public sealed class AssetManagerLoadTests : PipelineTest
 
         var results = new List<Engine.Object?>();
         AssetManager.LoadObject("nowhere", "thing", typeof(TextAsset), results.Add);
-        host.RunFrames(2);
+        RunUntilSettled(() => results.Count == 1);
 
         Assert.Equal([null], results);
         Assert.Single(console.Messages(LogType.Error), message => message.Contains("Load asset bundle nowhere:thing failed.", StringComparison.Ordinal));
@@ -99,7 +99,7 @@ public sealed class AssetManagerLoadTests : PipelineTest
 
         AssetManager.LoadObject(new AssetID("p1", "one.txt"), typeof(TextAsset), obj => results.Add((obj as TextAsset)?.text));
         AssetManager.LoadObjectSync(new AssetID("p2", "two.txt"), typeof(TextAsset), obj => results.Add((obj as TextAsset)?.text));
-        host.RunUntil(() => results.Count == 2, 120);
+        RunUntilSettled(() => results.Count == 2);
 
         Assert.Equal(["one", "two"], results.Order());
     }
@@ -137,14 +137,14 @@ public sealed class AssetManagerLoadTests : PipelineTest
             progress.Add(value);
             throw new InvalidOperationException("listener broke");
         });
-        host.RunUntil(() => completions == 1, 120);
+        RunUntilSettled(() => completions == 1);
 
         Assert.Equal(1, completions);
         Assert.Single(progress);
         Assert.NotNull(GameObject.Find("Town"));
 
         AssetManager.LoadLevelSync("levels", "town", LoadSceneMode.Additive, () => completions++);
-        host.RunUntil(() => completions == 2, 120);
+        RunUntilSettled(() => completions == 2);
         Assert.Equal(2, completions);
     }
 

@@ -37,8 +37,37 @@ public abstract class PipelineTest : WorldTest, IDisposable
         Assert.True(AssetManager.HasManifest);
     }
 
-    /// <summary>Steps frames until the wait object is done (at most 600 frames).</summary>
-    private protected void Wait(IWaitObject wait) => Assert.True(host.RunUntil(() => !wait.IsWaiting, 600), "the wait did not end");
+    /// <summary>Steps frames until the wait object is done; see <see cref="RunUntilSettled"/>.</summary>
+    private protected void Wait(IWaitObject wait) => Assert.True(RunUntilSettled(() => !wait.IsWaiting), "the wait did not end");
+
+    /// <summary>Steps frames of zero length until the condition holds, giving the worker threads of web requests and
+    /// bundle opens a millisecond between frames; false after ten seconds.</summary>
+    /// <remarks>Zero-length frames keep the game and real-time clocks still, so nothing timed (idle sweeps, speed
+    /// windows, the stall limit) moves while the test waits for real input and output.</remarks>
+    private protected bool RunUntilSettled(Func<bool> condition)
+    {
+        long deadline = Environment.TickCount64 + 10_000;
+        while (true)
+        {
+            host.Step(0f);
+            if (condition())
+            {
+                return true;
+            }
+
+            if (Environment.TickCount64 > deadline)
+            {
+                return false;
+            }
+
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs first when the test ends.</summary>
+    private protected virtual void BeforeDispose()
+    {
+    }
 
     private protected static string CachedPath(string bundle) =>
         Path.Combine(PipelineContent.CacheFolder, $"{bundle}-{PipelineContent.HashOf(bundle)}");
@@ -47,10 +76,12 @@ public abstract class PipelineTest : WorldTest, IDisposable
 
     public new void Dispose()
     {
+        BeforeDispose();
+
         // Downloads left running would go on into the next test: let them end while the frame step still runs.
-        host.RunUntil(() => AssetManager.Loader.TaskCount == 0, 600);
+        RunUntilSettled(() => AssetManager.Loader.TaskCount == 0);
         IWaitObject disposing = AssetManager.Dispose();
-        host.RunUntil(() => !disposing.IsWaiting, 600);
+        RunUntilSettled(() => !disposing.IsWaiting);
         server.Dispose();
         base.Dispose();
     }
