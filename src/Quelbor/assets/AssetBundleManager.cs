@@ -298,8 +298,9 @@ internal sealed class AssetBundleManager
     public void Tick()
     {
         PollLoading();
+        // A clock behind the last check belongs to a new world (the manager lives for the process): check now.
         float now = Time.time;
-        if (now - _lastIdleCheck >= IdleCheckInterval)
+        if (now - _lastIdleCheck >= IdleCheckInterval || now < _lastIdleCheck)
         {
             _lastIdleCheck = now;
             _unloadsInCheck = 0;

@@ -252,7 +252,7 @@ public sealed class AssetManagerDownloadTests : PipelineTest
             : null;
         WaitLoadObject downloading = AssetManager.LoadObject("dl/base", "base.txt", typeof(TextAsset));
         Assert.True(RunUntilSettled(() => server.requests.Count == 1));
-        WaitLoadObject queued = AssetManager.LoadObject("p1", "one.txt", typeof(TextAsset));
+        WaitLoadObject queued = AssetManager.LoadObject("p1", "p1.txt", typeof(TextAsset));
 
         IWaitObject disposing = AssetManager.Dispose();
         host.RunFrames(5);

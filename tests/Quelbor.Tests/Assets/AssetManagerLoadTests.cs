@@ -97,8 +97,8 @@ public sealed class AssetManagerLoadTests : PipelineTest
         Boot();
         var results = new List<string?>();
 
-        AssetManager.LoadObject(new AssetID("p1", "one.txt"), typeof(TextAsset), obj => results.Add((obj as TextAsset)?.text));
-        AssetManager.LoadObjectSync(new AssetID("p2", "two.txt"), typeof(TextAsset), obj => results.Add((obj as TextAsset)?.text));
+        AssetManager.LoadObject(new AssetID("p1", "p1.txt"), typeof(TextAsset), obj => results.Add((obj as TextAsset)?.text));
+        AssetManager.LoadObjectSync(new AssetID("p2", "p2.txt"), typeof(TextAsset), obj => results.Add((obj as TextAsset)?.text));
         RunUntilSettled(() => results.Count == 2);
 
         Assert.Equal(["one", "two"], results.Order());

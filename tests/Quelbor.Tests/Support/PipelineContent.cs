@@ -36,9 +36,9 @@ internal static class PipelineContent
             ["Assets/UI/readme.txt"] = "ui readme",
             ["Assets/UI/Panels/panel.asset"] = """{ "type": "Quelbor.Tests.Support.BundleNote", "fields": { "source": { "$asset": { "path": "assets/shared/notes.txt" } } } }""",
             ["Assets/Levels/town.scene"] = """{ "roots": [ { "name": "Town" } ] }""",
-            ["Assets/P1/one.txt"] = "one",
-            ["Assets/P2/two.txt"] = "two",
-            ["Assets/P3/three.txt"] = "three",
+            ["Assets/P1/p1.txt"] = "one",
+            ["Assets/P2/p2.txt"] = "two",
+            ["Assets/P3/p3.txt"] = "three",
             ["Assets/Dl/Base/base.txt"] = "base text",
             ["Assets/Dl/Top/top.asset"] = """{ "type": "Quelbor.Tests.Support.BundleNote", "fields": { "source": { "$asset": { "path": "assets/dl/base/base.txt" } } } }""",
         };
