@@ -308,6 +308,34 @@ public sealed class AssetManagerDownloadTests : PipelineTest
         Assert.False(info.IsLoading());
     }
 
+    [Fact]
+    public void ThrowingListenersAndCallbacksAreLoggedAndThePipelineGoesOn()
+    {
+        Boot();
+        Action<string> broken = _ => throw new InvalidOperationException("listener broke");
+        AssetManager.DownloadFinishEvent += broken;
+        int completions = 0;
+        try
+        {
+            AssetManager.LoadObject("dl/n6", "n.txt", typeof(TextAsset), _ =>
+            {
+                completions++;
+                throw new InvalidOperationException("completion broke");
+            });
+            Assert.True(RunUntilSettled(() => completions == 1));
+        }
+        finally
+        {
+            AssetManager.DownloadFinishEvent -= broken;
+        }
+
+        Assert.True(AssetManager.IsFrameStepRegistered);
+        Assert.Equal(2, console.Messages(LogType.Exception).Count(message => message.Contains("broke", StringComparison.Ordinal)));
+        WaitLoadObject after = AssetManager.LoadObject("p3", "p3.txt", typeof(TextAsset));
+        Wait(after);
+        Assert.Equal("three", after.GetObject<TextAsset>()!.text);
+    }
+
     private void OnStart(string url) => _events.Add("start " + url);
 
     private void OnFinish(string url) => _events.Add("finish " + url);
