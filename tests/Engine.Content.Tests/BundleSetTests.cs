@@ -81,6 +81,18 @@ public sealed class BundleSetTests : ContentTest
         Assert.Equal(3000, material.renderQueue);
         Assert.True(material.IsKeywordEnabled("GLOW"));
 
+        var glow = shared.LoadAsset<Material>("glow.mat")!;
+        Assert.Equal(("Custom/Glow", 3100, 0.25f), (glow.shader.name, glow.renderQueue, glow.GetFloat("_Glow")));
+        Assert.Equal(new Vector4(1, 0, 0, 2), glow.GetVector("_Wind"));
+        Assert.Same(shared.LoadAsset<Shader>("glow.shader"), glow.shader);
+        Assert.Equal([[], ["GLOW"]], glow.shader.sources!.keywordVariants);
+        Assert.StartsWith("void main()", glow.shader.sources.vertex, StringComparison.Ordinal);
+
+        var mesh = shared.LoadAsset<Mesh>("quad.mesh")!;
+        Assert.Equal([0, 2, 1], mesh.triangles);
+        Assert.Equal(new Vector3(1, 0, 0), mesh.vertices[1]);
+        Assert.Equal(new Vector2(0, 1), mesh.uv[2]);
+
         var clip = shared.LoadAsset<AudioClip>("click.wav")!;
         Assert.Equal((4, 1, 8000), (clip.samples, clip.channels, clip.frequency));
         var samples = new float[4];
@@ -127,6 +139,28 @@ public sealed class BundleSetTests : ContentTest
         Assert.False(cloneLabel.gameObject.activeSelf);
         Assert.Same(holder.icon, cloneHolder.icon);
         Assert.Equal(0, holder.awakeCalls);
+    }
+
+    [Fact]
+    public void A_hierarchy_written_as_a_template_reads_back_with_its_references()
+    {
+        var shared = Open("shared");
+        var template = Open("ui/main").LoadAsset<GameObject>("button.prefab")!;
+
+        var json = TemplateJson.Write(template);
+        using var document = System.Text.Json.JsonDocument.Parse(json);
+        var copy = HierarchyBuilder.BuildTemplate(document.RootElement, "copy", (bundle, path, type) => AssetBundle.FindOpen(bundle!)?.LoadAsset(path, type))!;
+
+        Assert.Equal(1, template.GetComponent<Holder>()!.beforeSerializeCalls);
+        Assert.Contains("\"bundle\": \"shared\"", json, StringComparison.Ordinal);
+        var holder = copy.GetComponent<Holder>()!;
+        Assert.Equal((7, 2.5f, "ok", 5), (holder.count, holder.speed, holder.settings!.label, copy.layer));
+        Assert.Equal(["a", "b"], holder.words);
+        Assert.Same(copy.transform.GetChild(0).gameObject, holder.target);
+        Assert.Same(copy.transform.GetChild(0).GetComponent<Holder>(), holder.peer);
+        Assert.Same(shared.LoadAsset<Sprite>("icon.png"), holder.icon);
+        Assert.Equal(new Vector3(1, 2, 3), copy.transform.localPosition);
+        Assert.False(copy.transform.GetChild(0).gameObject.activeSelf);
     }
 
     [Fact]

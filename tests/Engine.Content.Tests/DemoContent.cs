@@ -26,6 +26,16 @@ internal static class DemoContent
               "colors": { "_Color": [1, 0.5, 0, 1] },
               "textures": { "_MainTex": { "$asset": { "path": "Assets/Shared/Icon.png" } } } }
             """)
+        .Write("Assets/Shared/glow.shader", """
+            { "name": "Custom/Glow", "renderQueue": 3100, "properties": ["_Color", "_Glow"],
+              "vertex": "void main() { gl_Position = vec4(0.0); }", "fragment": "void main() { }", "variants": [[], ["GLOW"]] }
+            """)
+        .Write("Assets/Shared/glow.mat", """
+            { "shader": { "$asset": { "path": "assets/shared/glow.shader" } }, "floats": { "_Glow": 0.25 }, "vectors": { "_Wind": [1, 0, 0, 2] } }
+            """)
+        .Write("Assets/Shared/quad.mesh", """
+            { "vertices": [[0, 0, 0], [1, 0, 0], [0, 1, 0]], "uv": [[0, 0], [1, 0], [0, 1]], "triangles": [0, 2, 1] }
+            """)
         .Write("Assets/Shared/click.wav", ContentFolder.Wav(0, 16384, -16384, 32767))
         .Write("Assets/Shared/notes.txt", "hello bundles")
         .Write("Assets/UI/catalog.asset", """

@@ -18,12 +18,11 @@ public sealed class Holder : Behaviour, ISerializationCallbackReceiver
     [NonSerialized] public int awakeCalls;
     [NonSerialized] public int countAtAwake = -1;
     [NonSerialized] public int afterDeserializeCalls;
+    [NonSerialized] public int beforeSerializeCalls;
 
     public float speed => _speed;
 
-    public void OnBeforeSerialize()
-    {
-    }
+    public void OnBeforeSerialize() => beforeSerializeCalls++;
 
     public void OnAfterDeserialize() => afterDeserializeCalls++;
 

@@ -16,7 +16,8 @@ internal sealed class GpuRenderTarget : NativeResource
         if (!Raylib.IsRenderTextureValid(_target))
         {
             Raylib.UnloadRenderTexture(_target);
-            throw new InvalidOperationException($"the GPU could not make render texture '{source.name}' ({source.width} x {source.height})");
+            throw new InvalidOperationException(
+                $"the GPU could not make render texture '{source.name}' ({source.width} x {source.height})");
         }
         Sampling.Apply(_target.Texture, source);
         version = source.version;

@@ -8,6 +8,10 @@ namespace Engine.Desktop;
 /// this wrapper does not own.</remarks>
 internal sealed unsafe class GpuShader : NativeResource
 {
+    private readonly int _ambientLocation;
+    private readonly int _lightCountLocation;
+    private readonly int _lightDirectionsLocation;
+    private readonly int _lightColorsLocation;
     private Raylib_cs.Material _material;
 
     /// <summary>Compiles the shader; throws when it does not compile or link.</summary>
@@ -19,24 +23,37 @@ internal sealed unsafe class GpuShader : NativeResource
             throw new InvalidOperationException($"shader '{name}' did not compile; the graphics driver's log says why");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
-        ambientLocation = Raylib.GetShaderLocation(shader, "ambientLight");
-        lightCountLocation = Raylib.GetShaderLocation(shader, "lightCount");
-        lightDirectionsLocation = Raylib.GetShaderLocation(shader, "lightDirections");
-        lightColorsLocation = Raylib.GetShaderLocation(shader, "lightColors");
+        _ambientLocation = Raylib.GetShaderLocation(shader, "ambientLight");
+        _lightCountLocation = Raylib.GetShaderLocation(shader, "lightCount");
+        _lightDirectionsLocation = Raylib.GetShaderLocation(shader, "lightDirections");
+        _lightColorsLocation = Raylib.GetShaderLocation(shader, "lightColors");
     }
 
     /// <summary>Whether the shader is lit (reads the light uniforms).</summary>
-    internal bool isLit => lightCountLocation >= 0;
+    internal bool isLit => _lightCountLocation >= 0;
 
-    internal int ambientLocation { get; }
-
-    internal int lightCountLocation { get; }
-
-    internal int lightDirectionsLocation { get; }
-
-    internal int lightColorsLocation { get; }
-
-    internal Raylib_cs.Shader shader => _material.Shader;
+    /// <summary>Sets the ambient term and up to <see cref="BuiltinShaderSource.MaxLights"/> directional lights,
+    /// each shining along its object's forward axis.</summary>
+    internal void SetLighting(Color ambient, IReadOnlyList<Light> lights)
+    {
+        var count = Math.Min(lights.Count, BuiltinShaderSource.MaxLights);
+        var directions = stackalloc System.Numerics.Vector3[BuiltinShaderSource.MaxLights];
+        var colors = stackalloc System.Numerics.Vector3[BuiltinShaderSource.MaxLights];
+        for (var i = 0; i < count; i++)
+        {
+            var light = lights[i];
+            var forward = light.transform.forward;
+            var color = light.color * light.intensity;
+            directions[i] = new System.Numerics.Vector3(forward.x, forward.y, forward.z);
+            colors[i] = new System.Numerics.Vector3(color.r, color.g, color.b);
+        }
+        var shader = _material.Shader;
+        var ambientTerm = new System.Numerics.Vector3(ambient.r, ambient.g, ambient.b);
+        Raylib.SetShaderValue(shader, _ambientLocation, ambientTerm, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lightCountLocation, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(shader, _lightDirectionsLocation, directions, ShaderUniformDataType.Vec3, BuiltinShaderSource.MaxLights);
+        Raylib.SetShaderValueV(shader, _lightColorsLocation, colors, ShaderUniformDataType.Vec3, BuiltinShaderSource.MaxLights);
+    }
 
     /// <summary>The material set up for one draw with the given colour and texture.</summary>
     internal Raylib_cs.Material Prepare(Raylib_cs.Color color, Raylib_cs.Texture2D texture)

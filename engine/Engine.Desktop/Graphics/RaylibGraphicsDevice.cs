@@ -11,6 +11,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const string FallbackShaderName = "Simple/Diffuse";
 
     private readonly Dictionary<Engine.Mesh, GpuMesh> _meshes = [];
     private readonly Dictionary<Engine.Mesh, int> _refusedVersions = [];
@@ -28,7 +29,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         MainThread.Check();
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("open the window before creating the graphics device");
-        _fallbackShader = Compile("Simple/Diffuse");
+        _fallbackShader = Compile(FallbackShaderName);
         _onDestroyed = Forget;
         GraphicsResources.destroyed += _onDestroyed;
     }
@@ -71,7 +72,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             return;
         var shader = ShaderFor(material.shader);
         if (shader.isLit)
-            SetLights(shader, lights);
+            shader.SetLighting(RenderSettings.ambientLight, lights);
         var color = (Color32)material.color;
         var prepared = shader.Prepare(new Raylib_cs.Color(color.r, color.g, color.b, color.a), TextureFor(material.mainTexture));
         Raylib.DrawMesh(gpuMesh.mesh, prepared, ToRaylib(localToWorld));
@@ -168,31 +169,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    private static void SetLights(GpuShader shader, IReadOnlyList<Light> lights)
+    private static GpuShader Compile(string name)
     {
-        var count = Math.Min(lights.Count, BuiltinShaderSource.MaxLights);
-        Span<System.Numerics.Vector3> directions = stackalloc System.Numerics.Vector3[BuiltinShaderSource.MaxLights];
-        Span<System.Numerics.Vector3> colors = stackalloc System.Numerics.Vector3[BuiltinShaderSource.MaxLights];
-        for (var i = 0; i < count; i++)
-        {
-            var light = lights[i];
-            var forward = light.transform.forward;
-            var color = light.color * light.intensity;
-            directions[i] = new System.Numerics.Vector3(forward.x, forward.y, forward.z);
-            colors[i] = new System.Numerics.Vector3(color.r, color.g, color.b);
-        }
-        var ambient = RenderSettings.ambientLight;
-        var raylibShader = shader.shader;
-        Raylib.SetShaderValue(raylibShader, shader.ambientLocation, new System.Numerics.Vector3(ambient.r, ambient.g, ambient.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(raylibShader, shader.lightCountLocation, count, ShaderUniformDataType.Int);
-        fixed (System.Numerics.Vector3* pointer = directions)
-            Raylib.SetShaderValueV(raylibShader, shader.lightDirectionsLocation, pointer, ShaderUniformDataType.Vec3, BuiltinShaderSource.MaxLights);
-        fixed (System.Numerics.Vector3* pointer = colors)
-            Raylib.SetShaderValueV(raylibShader, shader.lightColorsLocation, pointer, ShaderUniformDataType.Vec3, BuiltinShaderSource.MaxLights);
+        var fragment = BuiltinShaderSource.Fragment(name) ?? throw new ArgumentException($"no built-in shader '{name}'");
+        return new GpuShader(name, BuiltinShaderSource.Vertex, fragment);
     }
-
-    private static GpuShader Compile(string name) =>
-        new(name, BuiltinShaderSource.Vertex, BuiltinShaderSource.Fragment(name) ?? throw new ArgumentException($"no built-in shader '{name}'"));
 
     private GpuShader ShaderFor(Engine.Shader shader)
     {
@@ -200,11 +181,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             return compiled;
         if (BuiltinShaderSource.Fragment(shader.name) is null)
         {
-            Debug.LogWarning($"shader '{shader.name}' has no GPU program; drawing it as Simple/Diffuse");
+            Debug.LogWarning($"shader '{shader.name}' has no GPU program; drawing it as {FallbackShaderName}");
             _shaders[shader] = _fallbackShader;
             return _fallbackShader;
         }
-        compiled = Compile(shader.name);
+        compiled = shader.name == FallbackShaderName ? _fallbackShader : Compile(shader.name);
         _shaders[shader] = compiled;
         return compiled;
     }

@@ -155,6 +155,9 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         ReportScreen();
     }
 
-    private static void ReportScreen() =>
-        Screen.SetFromHost(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowScaleDPI().X * DesktopDpi, Raylib.IsWindowFullscreen());
+    private static void ReportScreen()
+    {
+        var dpi = Raylib.GetWindowScaleDPI().X * DesktopDpi;
+        Screen.SetFromHost(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), dpi, Raylib.IsWindowFullscreen());
+    }
 }

@@ -258,6 +258,8 @@ public sealed class AssetBundle : Object
         {
             _decoding.Remove(entry);
         }
+        foreach (var made in objects)
+            AssetOrigins.Remember(made, name, entry.path);
         _loaded[entry] = objects;
         return objects;
     }

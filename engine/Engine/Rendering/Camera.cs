@@ -13,8 +13,18 @@ public sealed class Camera : Behaviour
 
     private const string MainCameraTag = "MainCamera";
 
+    [SerializeField] private float _fieldOfView = 60f;
+    [SerializeField] private float _nearClipPlane = 0.3f;
+    [SerializeField] private float _farClipPlane = 1000f;
+    [SerializeField] private bool _orthographic;
+    [SerializeField] private float _orthographicSize = 5f;
+    [SerializeField] private CameraClearFlags _clearFlags = CameraClearFlags.Skybox;
+    [SerializeField] private Color _backgroundColor = new(0.19f, 0.3f, 0.47f, 0f);
+    [SerializeField] private int _cullingMask = -1;
+    [SerializeField] private float _depth;
+    [SerializeField] private RenderTexture? _targetTexture;
+    [SerializeField] private Rect _rect = new(0f, 0f, 1f, 1f);
     private float? _aspect;
-    private Rect _rect = new(0f, 0f, 1f, 1f);
 
     private Camera() => RenderRegistry.cameras.Add(this);
 
@@ -54,19 +64,39 @@ public sealed class Camera : Behaviour
     public static Camera? current { get; internal set; }
 
     /// <summary>The vertical field of view in degrees, for a perspective camera.</summary>
-    public float fieldOfView { get; set; } = 60f;
+    public float fieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = value;
+    }
 
     /// <summary>The distance to the near clipping plane.</summary>
-    public float nearClipPlane { get; set; } = 0.3f;
+    public float nearClipPlane
+    {
+        get => _nearClipPlane;
+        set => _nearClipPlane = value;
+    }
 
     /// <summary>The distance to the far clipping plane.</summary>
-    public float farClipPlane { get; set; } = 1000f;
+    public float farClipPlane
+    {
+        get => _farClipPlane;
+        set => _farClipPlane = value;
+    }
 
     /// <summary>Whether the camera projects without perspective.</summary>
-    public bool orthographic { get; set; }
+    public bool orthographic
+    {
+        get => _orthographic;
+        set => _orthographic = value;
+    }
 
     /// <summary>Half the height the orthographic camera sees, in world units.</summary>
-    public float orthographicSize { get; set; } = 5f;
+    public float orthographicSize
+    {
+        get => _orthographicSize;
+        set => _orthographicSize = value;
+    }
 
     /// <summary>Width over height; from the camera's pixel rectangle unless set. <see cref="ResetAspect"/> undoes
     /// a set.</summary>
@@ -77,19 +107,39 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>What the camera clears before drawing.</summary>
-    public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.Skybox;
+    public CameraClearFlags clearFlags
+    {
+        get => _clearFlags;
+        set => _clearFlags = value;
+    }
 
     /// <summary>The colour a <see cref="CameraClearFlags.SolidColor"/> camera clears to.</summary>
-    public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 0f);
+    public Color backgroundColor
+    {
+        get => _backgroundColor;
+        set => _backgroundColor = value;
+    }
 
     /// <summary>The layers drawn: bit n set draws objects on layer n; all layers by default.</summary>
-    public int cullingMask { get; set; } = -1;
+    public int cullingMask
+    {
+        get => _cullingMask;
+        set => _cullingMask = value;
+    }
 
     /// <summary>The draw order among cameras: lower draws first.</summary>
-    public float depth { get; set; }
+    public float depth
+    {
+        get => _depth;
+        set => _depth = value;
+    }
 
     /// <summary>The render texture drawn into instead of the screen, or null for the screen.</summary>
-    public RenderTexture? targetTexture { get; set; }
+    public RenderTexture? targetTexture
+    {
+        get => _targetTexture;
+        set => _targetTexture = value;
+    }
 
     /// <summary>The part of the target drawn into, from (0, 0) bottom-left to (1, 1) top-right; held to that square.</summary>
     public Rect rect
@@ -162,7 +212,8 @@ public sealed class Camera : Behaviour
     public Vector3 ViewportToWorldPoint(Vector3 position)
     {
         var (near, far) = ViewSpaceSegment(position);
-        var t = (position.z - -near.z) / (-far.z - -near.z);
+        // Camera space looks down -z, so a point's distance in front is its negated z.
+        var t = (position.z + near.z) / (near.z - far.z);
         return cameraToWorldMatrix.MultiplyPoint3x4(Vector3.LerpUnclamped(near, far, t));
     }
 

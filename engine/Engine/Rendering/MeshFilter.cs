@@ -6,7 +6,7 @@ namespace Engine;
 /// by it.</remarks>
 public sealed class MeshFilter : Component
 {
-    private Mesh? _mesh;
+    [SerializeField] private Mesh? _mesh;
     private bool _ownsMesh;
 
     private MeshFilter()

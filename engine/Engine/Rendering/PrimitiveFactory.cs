@@ -85,7 +85,8 @@ internal static class PrimitiveFactory
             for (var segment = 0; segment <= SphereSegments; segment++)
             {
                 var longitude = 2f * MathF.PI * segment / SphereSegments;
-                var normal = new Vector3(MathF.Cos(latitude) * MathF.Cos(longitude), MathF.Sin(latitude), MathF.Cos(latitude) * MathF.Sin(longitude));
+                var radial = MathF.Cos(latitude);
+                var normal = new Vector3(radial * MathF.Cos(longitude), MathF.Sin(latitude), radial * MathF.Sin(longitude));
                 builder.AddVertex(normal * 0.5f, normal, new Vector2(segment / (float)SphereSegments, ring / (float)SphereRings));
             }
         }

@@ -3,17 +3,23 @@ namespace Engine;
 /// <summary>Draws something of its object with one or more materials; the camera stage draws every enabled
 /// renderer on an active object whose layer the camera sees.</summary>
 /// <remarks>Main thread only. <see cref="material"/> gives this renderer its own copy of the first material on
-/// first use and destroys that copy with the renderer; assigned materials are never destroyed by it.</remarks>
+/// first use and destroys that copy with the renderer; assigned materials are never destroyed by it. A clone of the
+/// object shares this renderer's materials, without owning them.</remarks>
 public abstract class Renderer : Component
 {
-    private Material?[] _materials = [];
+    [SerializeField] private bool _enabled = true;
+    [SerializeField] private Material?[] _materials = [];
     private bool _ownsFirstMaterial;
 
     /// <summary>Adds the renderer to the ones the cameras walk.</summary>
     private protected Renderer() => RenderRegistry.renderers.Add(this);
 
     /// <summary>Whether the renderer draws.</summary>
-    public bool enabled { get; set; } = true;
+    public bool enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
 
     /// <summary>The first material, possibly shared with other renderers.</summary>
     public Material? sharedMaterial
