@@ -309,6 +309,25 @@ public sealed class AssetManagerDownloadTests : PipelineTest
     }
 
     [Fact]
+    public void ADownloadThatReceivesNothingForSixtySecondsFailsLikeANetworkError()
+    {
+        Boot();
+        var release = new TaskCompletionSource();
+        server.script = _ => new ContentAnswer(200, "never sent"u8.ToArray()) { hold = release.Task };
+        WaitUpdateAssetBundle update = AssetManager.UpdateBundle("dl/n5");
+
+        host.RunFrames(59, 1f);
+        Assert.True(update.IsWaiting);
+        Assert.Single(_events);
+        host.RunFrames(7 * 60, 1f);
+        release.SetResult();
+
+        Assert.False(update.IsWaiting);
+        Assert.Equal($"http load error: {BundleUrl("dl/n5")} no data received for 60 seconds", update.Error);
+        Assert.Equal(14, _events.Count);
+    }
+
+    [Fact]
     public void ThrowingListenersAndCallbacksAreLoggedAndThePipelineGoesOn()
     {
         Boot();
