@@ -54,7 +54,9 @@ internal sealed class AssetBundleLoader
 
         if (!RelativePathGuard.IsSafe(bundleName))
         {
-            return new WaitUpdateAssetBundle($"The bundle {bundleName} is not record in the manifest.");
+            string refused = $"The bundle {bundleName} is not record in the manifest.";
+            Debug.LogError(refused);
+            return new WaitUpdateAssetBundle(refused);
         }
 
         if (_store.HasBundle(bundleName, hash))

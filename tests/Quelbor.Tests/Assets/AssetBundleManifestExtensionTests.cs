@@ -42,7 +42,8 @@ public sealed class AssetBundleManifestExtensionTests : WorldTest
         Directory.CreateDirectory(s_folder);
         string path = Path.Combine(s_folder, Guid.NewGuid().ToString("N"));
         File.WriteAllBytes(path, writer.ToBytes());
-        AssetBundleManifest manifest = AssetBundle.LoadFromFile(path)!.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName)!;
-        return manifest;
+        AssetBundle bundle = AssetBundle.LoadFromFile(path)!;
+        File.Delete(path);
+        return bundle.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName)!;
     }
 }

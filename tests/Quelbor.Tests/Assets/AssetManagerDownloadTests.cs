@@ -171,6 +171,7 @@ public sealed class AssetManagerDownloadTests : PipelineTest
         Assert.False(update.IsWaiting);
         Assert.Equal($"The bundle {name} is not record in the manifest.", update.Error);
         Assert.Contains(console.Messages(LogType.Error), message => message.Contains("Can not load local manifest: " + name, StringComparison.Ordinal));
+        Assert.Equal(2, console.Messages(LogType.Error).Count(message => message == $"The bundle {name} is not record in the manifest."));
         host.RunFrames(3);
         Assert.Empty(server.requests);
         Assert.False(File.Exists(Path.Combine(PipelineContent.PersistentFolder, "escape")));
