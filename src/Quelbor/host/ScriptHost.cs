@@ -18,7 +18,7 @@ public sealed class ScriptHost
 
     private readonly FontTextureReBuild fontRebuild;
     private LuaFunction? luaUpdate;
-    private LuaFunction? luaStop;
+    private LuaFunction? luaStop; // called first by the restart sequence
     private LuaFunction? luaFocus;
     private LuaFunction? luaPause;
     private LuaFunction? luaExecuteGm;
@@ -34,9 +34,6 @@ public sealed class ScriptHost
 
     /// <summary>The running state, or null before <see cref="Start"/>.</summary>
     public LuaState? LuaState { get; private set; }
-
-    /// <summary>The "GameStop" hook, or null; the restart sequence calls it.</summary>
-    public LuaFunction? StopHook => luaStop;
 
     /// <summary>Builds the state, runs "main.lua" (read through <see cref="LuaChunkLoader.Current"/>) and looks up the hooks.</summary>
     /// <param name="taskHost">The component the scripts' tasks run on (the game root).</param>

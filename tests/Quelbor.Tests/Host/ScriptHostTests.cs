@@ -43,7 +43,6 @@ public sealed class ScriptHostTests : ScriptHostTest
         Assert.Equal(42.5, ScriptHost.Collectgarbage("count"));
 
         Assert.Equal("focus:false,pause:true,pause:false,gm:level 10,login:nil,gc:count", Eval<string>("table.concat(calls, ',')"));
-        Assert.NotNull(ScriptHost.StopHook);
     }
 
     [Fact]
@@ -55,7 +54,6 @@ public sealed class ScriptHostTests : ScriptHostTest
         Assert.StartsWith("main.lua:", error);
         Assert.Contains("broken start", error);
         Assert.NotNull(ScriptHost.LuaState);
-        Assert.Null(ScriptHost.StopHook);
 
         host.SetFocus(false);
         host.RunFrames(3);
