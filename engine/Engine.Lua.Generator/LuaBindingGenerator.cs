@@ -70,7 +70,8 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
         CloseNesting(sb, type, "        ");
         sb.AppendLine("    }");
         sb.AppendLine();
-        var args = string.Join(", ", parameters.Select((p, i) => $"{Full(p.Type)} a{i}"));
+        // Parameter types come from the target delegate, so nullable annotations inside them (object?[]) match.
+        var args = string.Join(", ", parameters.Select((_, i) => $"a{i}"));
         var returns = !invoke.ReturnsVoid;
         sb.AppendLine($"    private static {full} Create(global::Engine.Lua.LuaFunction function, global::Engine.Lua.LuaTable? self) => ({args}) =>");
         sb.AppendLine("    {");
@@ -494,6 +495,8 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             _ when IsByteArray(type) => $"{values}.PushBytes(L, {value})",
             _ when Full(type) == "global::Engine.Lua.LuaByteBuffer" => $"{values}.PushBuffer(L, {value})",
             _ when type.IsValueType => $"{values}.PushValue<{Full(type)}>(L, {value})",
+            // An array's element nullability (object?[]) would not match the generic parameter: push it untyped.
+            _ when type.TypeKind == TypeKind.Array => $"{values}.PushObject(L, (object?){value})",
             _ => $"{values}.PushObject<{Full(type)}>(L, {value})",
         };
     }

@@ -443,6 +443,7 @@ public sealed unsafe class LuaState : IDisposable
     {
         var registrar = new LuaRegistrar(this);
         registrar.Function("IsNull", &IsNullFunction, 1);
+        Bindings.TypeOfFunction.Register(registrar);
         Bindings.BaseTypeBindings.Register(registrar);
         registrar.Finish();
     }

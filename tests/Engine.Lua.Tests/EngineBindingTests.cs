@@ -42,6 +42,21 @@ public sealed class EngineBindingTests : IDisposable
     }
 
     [Fact]
+    public void TypeofGivesTheClassTypeForComponentMembers()
+    {
+        _lua.Run("""
+            local E = Engine
+            eye = E.GameObject.New('eye')
+            camera = eye:AddComponent(typeof(E.Camera))
+            camera.fieldOfView = 40
+            light = eye:GetComponent(typeof(E.Light))
+            """);
+        Assert.Equal(40f, GameObject.Find("eye")!.GetComponent<Camera>()!.fieldOfView);
+        Assert.True(_lua.Eval<bool>("light == nil and typeof(Engine.Camera).Name == 'Camera' and camera.gameObject == eye"));
+        Assert.StartsWith("bad argument #1", _lua.Eval<string>("select(2, pcall(typeof, {}))"));
+    }
+
+    [Fact]
     public void RotationsCrossAsQuaternionTables()
     {
         _lua.Run("hero = Engine.GameObject.New('hero') hero.transform.rotation = Engine.Quaternion.Euler(0, 90, 0)");

@@ -22,6 +22,7 @@ public static class EngineBindings
         }
         Vector2Lua.Register(registrar);
         Vector3Lua.Register(registrar);
+        Vector4Lua.Register(registrar);
         QuaternionLua.Register(registrar);
         ColorLua.Register(registrar);
         RectLua.Register(registrar);
@@ -30,9 +31,36 @@ public static class EngineBindings
         ComponentLua.Register(registrar);
         BehaviourLua.Register(registrar);
         TransformLua.Register(registrar);
+        CameraLua.Register(registrar);
+        LightLua.Register(registrar);
+        RendererLua.Register(registrar);
+        MeshRendererLua.Register(registrar);
+        MeshFilterLua.Register(registrar);
+        MeshLua.Register(registrar);
+        MaterialLua.Register(registrar);
+        ShaderLua.Register(registrar);
+        TextureLua.Register(registrar);
+        Texture2DLua.Register(registrar);
+        RenderSettingsLua.Register(registrar);
+        TimeLua.Register(registrar);
+        InputLua.Register(registrar);
+        ScreenLua.Register(registrar);
+        ApplicationLua.Register(registrar);
+        PlayerPrefsLua.Register(registrar);
+        RandomLua.Register(registrar);
+        MathfLua.Register(registrar);
         DebugLua.Register(registrar);
         SpaceLua.Register(registrar);
         HideFlagsLua.Register(registrar);
+        KeyCodeLua.Register(registrar);
+        PrimitiveTypeLua.Register(registrar);
+        CameraClearFlagsLua.Register(registrar);
+        LightTypeLua.Register(registrar);
+        RuntimePlatformLua.Register(registrar);
+        registrar.BeginModule("SceneManagement");
+        SceneManagerLua.Register(registrar);
+        LoadSceneModeLua.Register(registrar);
+        registrar.EndModule();
         registrar.EndModule();
     }
 }

@@ -1,0 +1,37 @@
+using Engine.Lua;
+using Engine.Lua.Bindings;
+
+namespace Quelbor;
+
+/// <summary>Registers everything the scripts may use into a new state: the system's classes under their own names,
+/// the engine's classes in the module table <c>Engine</c>, the framework's table <c>Quelbor</c> and the callback
+/// types the system's operations take.</summary>
+/// <remarks>Main thread only; called once per state while the script host builds it. A registration error reaches
+/// the caller and ends the boot.</remarks>
+public static class ScriptBindings
+{
+    /// <summary>Performs the registrations, table by table, in the order the scripts' tables are built.</summary>
+    public static void Bind(LuaState state)
+    {
+        var registrar = new LuaRegistrar(state);
+
+        EngineBindings.RegisterLog(registrar);
+        GameLayersLua.Register(registrar);
+        SchedulerLua.Register(registrar);
+        SignalHandleLua.Register(registrar);
+        FontTextureReBuildLua.Register(registrar);
+
+        EngineBindings.Register(registrar);
+
+        registrar.BeginModule("Quelbor");
+        SingletonFontTextureReBuildLua.Register(registrar);
+        SignalDelegateLua.Register(registrar);
+        registrar.EndModule();
+
+        registrar.BeginModule("System");
+        ActionLua.Register(registrar);
+        registrar.EndModule();
+
+        registrar.Finish();
+    }
+}

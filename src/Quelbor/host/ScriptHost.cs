@@ -1,0 +1,124 @@
+using Engine;
+using Engine.Lua;
+
+namespace Quelbor;
+
+/// <summary>Owns the game's Lua state: builds it, runs "main.lua", looks up the scripts' global hooks and calls them
+/// from the game root's per-frame, focus and pause callbacks.</summary>
+/// <remarks>
+/// Main thread only. One state per host; the game root makes a new host (and state) after a restart. A script error
+/// of "main.lua" or of the hook look-up is logged once and leaves the hooks not yet looked up null, with the state
+/// kept; any other exception of <see cref="Start"/> reaches the caller and ends the boot. Errors of hook calls reach
+/// the caller as <see cref="LuaException"/>.
+/// </remarks>
+public sealed class ScriptHost
+{
+    /// <summary>The chunk the scripts start from.</summary>
+    public const string MainChunk = "main.lua";
+
+    private readonly FontTextureReBuild fontRebuild;
+    private LuaFunction? luaUpdate;
+    private LuaFunction? luaStop; // called first by the restart sequence
+    private LuaFunction? luaFocus;
+    private LuaFunction? luaPause;
+    private LuaFunction? luaExecuteGm;
+    private LuaFunction? luaCollectgarbage;
+    private LuaFunction? luaOnBackLogin;
+
+    /// <summary>A host whose per-frame step ends with <paramref name="fontRebuild"/>'s check.</summary>
+    public ScriptHost(FontTextureReBuild fontRebuild)
+    {
+        ArgumentNullException.ThrowIfNull(fontRebuild);
+        this.fontRebuild = fontRebuild;
+    }
+
+    /// <summary>The running state, or null before <see cref="Start"/>.</summary>
+    public LuaState? LuaState { get; private set; }
+
+    /// <summary>Builds the state, runs "main.lua" (read through <see cref="LuaChunkLoader.Current"/>) and looks up the hooks.</summary>
+    /// <param name="taskHost">The component the scripts' tasks run on (the game root).</param>
+    public void Start(Behaviour taskHost)
+    {
+        ArgumentNullException.ThrowIfNull(taskHost);
+        if (LuaState is not null)
+            throw new InvalidOperationException("the script host is already started");
+
+        var state = new LuaState();
+        LuaState = state;
+        state.Start();
+
+        state.SocketLibrariesEnabled = true;
+        state.OpenSocketLibraries();
+
+        // The JSON modules go straight into the loaded-module table, so requiring them searches nothing.
+        state.OpenJsonLibraries();
+
+        // The script log functions ("print_log", "print_warning", "print_error") are not opened yet.
+
+        LuaValues.SetTop(state.Handle, 0);
+
+        ScriptBindings.Bind(state);
+
+        LuaTaskRunner.Register(state, taskHost);
+
+        try
+        {
+            state.DoFile(MainChunk);
+            luaUpdate = state.GetFunction("GameUpdate");
+            luaStop = state.GetFunction("GameStop");
+            luaFocus = state.GetFunction("GameFocus");
+            luaPause = state.GetFunction("GamePause");
+            luaExecuteGm = state.GetFunction("ExecuteGm");
+            luaCollectgarbage = state.GetFunction("Collectgarbage");
+            luaOnBackLogin = state.GetFunction("onBackLogin");
+        }
+        catch (LuaException e)
+        {
+            Debug.LogError(e.Message);
+        }
+    }
+
+    /// <summary>The per-frame step: release what Lua collected, call "GameUpdate", then the font-texture rebuild check.</summary>
+    /// <remarks>The check runs also without a state; an error of "GameUpdate" leaves before it, so that frame has none.</remarks>
+    public void Update()
+    {
+        if (LuaState is { } state)
+        {
+            state.ReleaseCollected();
+            luaUpdate?.Call();
+        }
+        fontRebuild.Update();
+    }
+
+    /// <summary>Calls "GameFocus" with the new focus flag.</summary>
+    public void OnApplicationFocus(bool focus)
+    {
+        if (LuaState is not null)
+            luaFocus?.Call(focus);
+    }
+
+    /// <summary>Calls "GamePause" with the new pause flag.</summary>
+    public void OnApplicationPause(bool pause)
+    {
+        if (LuaState is not null)
+            luaPause?.Call(pause);
+    }
+
+    /// <summary>Calls "ExecuteGm" with a developer command when the hook exists.</summary>
+    public void ExecuteGm(string command)
+    {
+        if (LuaState is not null)
+            luaExecuteGm?.Call(command);
+    }
+
+    /// <summary>Calls "Collectgarbage" with <paramref name="option"/> and returns its number; 0 without the hook.</summary>
+    public double Collectgarbage(string option) =>
+        LuaState is not null && luaCollectgarbage is not null ? luaCollectgarbage.Invoke<double>(option) : 0;
+
+    /// <summary>Calls "onBackLogin" when the hook exists.</summary>
+    public void onBackLogin()
+    {
+        if (LuaState is not null)
+            luaOnBackLogin?.Call();
+    }
+}

@@ -1,0 +1,52 @@
+using Engine;
+using Engine.Lua;
+using Quelbor.Tests.Support;
+
+namespace Quelbor.Tests.Host;
+
+/// <summary>A fresh world with an in-memory chunk loader and a stand-in game root whose script host boots on the
+/// first frame; disposing closes the state and forgets the loader.</summary>
+public abstract class ScriptHostTest : WorldTest, IDisposable
+{
+    private protected readonly MemoryChunkLoader chunks = new();
+    private protected readonly List<string> rebuiltFonts = [];
+    private ScriptHostRoot? _root;
+
+    protected ScriptHostTest()
+    {
+        FontRebuild = new FontTextureReBuild(font => rebuiltFonts.Add(font.name));
+    }
+
+    private protected FontTextureReBuild FontRebuild { get; }
+
+    private protected ScriptHost ScriptHost => _root!.Host;
+
+    private protected LuaState State => ScriptHost.LuaState!;
+
+    private protected IEnumerable<string> Errors => console.Messages(LogType.Error).Concat(console.Messages(LogType.Exception));
+
+    /// <summary>Makes the game root with "main.lua" set to <paramref name="main"/> and steps the frame that boots it.</summary>
+    private protected void Boot(string? main)
+    {
+        if (main is not null)
+            chunks.Add(ScriptHost.MainChunk, main);
+        _root = new GameObject("GameRoot").AddComponent<ScriptHostRoot>();
+        _root.Host = new ScriptHost(FontRebuild);
+        host.Step();
+    }
+
+    /// <summary>The value of a global, read by a script.</summary>
+    private protected T Eval<T>(string expression)
+    {
+        State.DoString($"function __probe() return {expression} end");
+        using var probe = State.GetFunction("__probe")!;
+        return probe.Invoke<T>();
+    }
+
+    public new void Dispose()
+    {
+        _root?.Host.LuaState?.Dispose();
+        LuaChunkLoader.Current = null;
+        base.Dispose();
+    }
+}
