@@ -18,7 +18,7 @@ public sealed class ScriptHost
 
     private readonly FontTextureReBuild fontRebuild;
     private LuaFunction? luaUpdate;
-    private LuaFunction? luaStop; // called first by the restart sequence
+    private LuaFunction? luaStop;
     private LuaFunction? luaFocus;
     private LuaFunction? luaPause;
     private LuaFunction? luaExecuteGm;
@@ -102,6 +102,13 @@ public sealed class ScriptHost
     {
         if (LuaState is not null)
             luaPause?.Call(pause);
+    }
+
+    /// <summary>Calls "GameStop" when the hook exists; the restart sequence calls it first.</summary>
+    public void GameStop()
+    {
+        if (LuaState is not null)
+            luaStop?.Call();
     }
 
     /// <summary>Calls "ExecuteGm" with a developer command when the hook exists.</summary>

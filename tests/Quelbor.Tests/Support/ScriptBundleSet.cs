@@ -56,9 +56,10 @@ internal sealed class ScriptBundleSet
     public ScriptBundleSet ChunkBundle(string name, params string[] chunkFiles) =>
         Bundle(name, [.. chunkFiles.Select(file => LuaBundleLoader.AssetPrefxi + file)]);
 
-    /// <summary>Builds the set and copies it into the asset manager's cache.</summary>
-    public void Install()
+    /// <summary>Builds the set and copies it into the asset manager's cache; gives each bundle's cached file.</summary>
+    public Dictionary<string, string> Install()
     {
+        var cached = new Dictionary<string, string>(StringComparer.Ordinal);
         string root = Path.Combine(Path.GetTempPath(), "quelbor-scripts", Guid.NewGuid().ToString("N"));
         try
         {
@@ -77,10 +78,12 @@ internal sealed class ScriptBundleSet
             string cache = AssetManager.CachePath;
             foreach (BuiltBundle bundle in result.bundles)
             {
-                CopyInto(Path.Combine(result.packageFolder, bundle.packagePath), Path.Combine(cache, $"{bundle.name}-{bundle.hash}"));
+                cached[bundle.name] = Path.Combine(cache, $"{bundle.name}-{bundle.hash}");
+                CopyInto(Path.Combine(result.packageFolder, bundle.packagePath), cached[bundle.name]);
             }
 
             CopyInto(Path.Combine(result.packageFolder, "AssetBundle", "AssetBundle"), Path.Combine(cache, "AssetBundle"));
+            return cached;
         }
         finally
         {

@@ -1,0 +1,243 @@
+using Engine;
+using Engine.Lua;
+using Quelbor.Tests.Support;
+
+namespace Quelbor.Tests.Host;
+
+public sealed class GameRootTests : PipelineTest, IDisposable
+{
+    private const string Main = """
+        booted = true
+        updates = 0
+        focus = {}
+        pauses = {}
+        collections = 0
+        local util = require('game.util')
+        function GameUpdate() updates = util.add(updates, 1) end
+        function GameFocus(flag) focus[#focus + 1] = flag end
+        function GamePause(flag) pauses[#pauses + 1] = flag end
+        function GameStop() stopped = true end
+        function Collectgarbage(option) collections = collections + 1 return 7 end
+        """;
+
+    private GameObject? _loadingTemplate;
+
+    [Fact]
+    public void TheBootReachesMainAndItsHooksThroughTheBundles()
+    {
+        InstallGame();
+        LuaLog.Level = LuaLogLevel.Debug;
+
+        GameRoot root = CreateRoot();
+        Assert.Same(root, GameRoot.Instance);
+        Assert.Null(root.LuaState);
+        Assert.True(RunUntilSettled(() => root.LuaState is not null));
+
+        Assert.True(Eval<bool>(root, "booted"));
+        Assert.True(AssetManager.IgnoreHashCheck);
+        Assert.Same(root.LuaLoader, LuaChunkLoader.Current);
+        string[] log = [.. console.Messages(LogType.Log)];
+        Assert.True(Array.IndexOf(log, "Start loading local manifest.") < Array.IndexOf(log, "Local manifest loaded."));
+        Assert.Contains("SetupLoadTableByLookupFile lookup count:2", log);
+
+        int before = Eval<int>(root, "updates");
+        host.RunFrames(3);
+        Assert.Equal(before + 3, Eval<int>(root, "updates"));
+
+        host.SetFocus(false);
+        host.SetPause(true);
+        host.SetPause(false);
+        host.Step();
+        Assert.Equal("false", Eval<string>(root, "table.concat({tostring(focus[1]), #focus > 1 and 'more' or ''}, '')"));
+        Assert.Equal("true false", Eval<string>(root, "tostring(pauses[1]) .. ' ' .. tostring(pauses[2])"));
+        Assert.Equal(7, root.Collectgarbage("count"));
+        Assert.Empty(console.Messages(LogType.Error).Concat(console.Messages(LogType.Exception)));
+    }
+
+    [Fact]
+    public void CreationBuildsTheSurvivingCompanionsOnce()
+    {
+        InstallGame();
+        GameRoot root = CreateRoot();
+
+        AssertSurvivor("Loading");
+        Assert.NotNull(AssertSurvivor("SDKManager").GetComponent<SDKManager>());
+        Assert.NotNull(AssertSurvivor("InterfaceManager").GetComponent<InterfaceManager>());
+        Assert.Equal("DontDestroyOnLoad", root.gameObject.scene.name);
+
+        // A second root, as after a restart, finds them all and adds no second console appender.
+        GameRoot second = CreateRoot();
+        AssertSurvivor("Loading");
+        AssertSurvivor("SDKManager");
+        AssertSurvivor("InterfaceManager");
+        LogSystem.GetLogger("Probe").LogError("one line");
+        Assert.Single(console.Messages(LogType.Error), message => message.Contains("one line", StringComparison.Ordinal));
+
+        // Destroying the first root leaves the second one the live root.
+        Assert.Same(second, GameRoot.Instance);
+        DestroyNow(root);
+        Assert.Same(second, GameRoot.Instance);
+        DestroyNow(second);
+        Assert.Null(GameRoot.Instance);
+    }
+
+    [Fact]
+    public void AFirstSceneThatHoldsAHiddenLoadingObjectGetsNoSecondOne()
+    {
+        InstallGame();
+        var existing = new GameObject("Loading");
+        existing.SetActive(false);
+
+        CreateRoot();
+
+        Assert.Single(FindAll("Loading"));
+        Assert.Same(existing, FindAll("Loading").Single());
+    }
+
+    [Fact]
+    public void AFailedManifestLoadLogsItsErrorAndStartsNoScripts()
+    {
+        File.WriteAllText(Path.Combine(AssetManager.CachePath, "AssetBundle"), "not a bundle");
+        LuaChunkLoader.Current = null;
+
+        GameRoot root = CreateRoot();
+        RunUntilSettled(() => console.Messages(LogType.Error).Any(message => message.StartsWith("Load local manifest failed: ", StringComparison.Ordinal)));
+        host.RunFrames(3);
+
+        string failure = Assert.Single(console.Messages(LogType.Error), message => message.StartsWith("Load local manifest failed: ", StringComparison.Ordinal));
+        Assert.True(failure.Length > "Load local manifest failed: ".Length, failure);
+        Assert.Null(root.LuaState);
+        Assert.Null(root.LuaLoader);
+        Assert.Null(LuaChunkLoader.Current);
+        Assert.Equal(0, root.Collectgarbage("count"));
+    }
+
+    [Fact]
+    public void TheLowMemoryHandlerReachesTheScriptsUntilItsRootIsDestroyed()
+    {
+        InstallGame();
+        GameRoot root = CreateRoot();
+        Assert.True(RunUntilSettled(() => root.LuaState is not null));
+
+        Application.RaiseLowMemory();
+        Application.RaiseLowMemory();
+        Assert.Equal(2, Eval<int>(root, "collections"));
+
+        LuaState state = root.LuaState!;
+        DestroyNow(root);
+        Application.RaiseLowMemory();
+        state.DoString("assert(collections == 2, tostring(collections))");
+        state.Dispose();
+    }
+
+    [Fact]
+    public void RestartStopsTheScriptsDisposesTheStateNextFrameAndBootsSceneZeroAgain()
+    {
+        InstallGame();
+        SceneManager.SetBuildList([new CodeSceneDefinition("Boot", () => CreateRoot())]);
+        SceneManager.LoadScene(0);
+        host.Step();
+        GameRoot first = GameRoot.Instance!;
+        Assert.True(RunUntilSettled(() => first.LuaState is not null));
+        LuaState oldState = first.LuaState!;
+        int stopEvents = 0;
+        first.StopEvent += () => stopEvents++;
+
+        first.Restart();
+
+        Assert.True(Eval(oldState, "stopped == true"));
+        Assert.Equal(1, stopEvents);
+        Assert.Null(first.LuaState);
+        Assert.False(oldState.IsDisposed);
+        Assert.True(RunUntilSettled(() => GameRoot.Instance is { } next && next != first && next.LuaState is not null));
+
+        Assert.True(oldState.IsDisposed);
+        Assert.True(first == null);
+        AssertSurvivor("Loading");
+        AssertSurvivor("SDKManager");
+        AssertSurvivor("InterfaceManager");
+        Assert.True(Eval<bool>(GameRoot.Instance!, "booted"));
+    }
+
+    [Fact]
+    public void RestartWithoutAStateStillReloadsSceneZero()
+    {
+        File.WriteAllText(Path.Combine(AssetManager.CachePath, "AssetBundle"), "not a bundle");
+        SceneManager.SetBuildList([new CodeSceneDefinition("Boot", () => CreateRoot())]);
+        SceneManager.LoadScene(0);
+        host.Step();
+        GameRoot first = GameRoot.Instance!;
+        host.RunFrames(2);
+
+        first.Restart();
+        host.Step();
+
+        Assert.True(first == null);
+        Assert.NotNull(GameRoot.Instance);
+        Assert.NotSame(first, GameRoot.Instance);
+    }
+
+    private protected override void BeforeDispose()
+    {
+        GameRoot.Instance?.LuaState?.Dispose();
+        LuaChunkLoader.Current = null;
+        LuaLog.Level = LuaLogLevel.Info;
+        CrashReport.Reset();
+    }
+
+    /// <summary>Lays the game's chunks into the cache and loads the loading-screen template from a bundle of the
+    /// same set, as scene 0 would have it.</summary>
+    private void InstallGame()
+    {
+        Dictionary<string, string> cached = new ScriptBundleSet()
+            .Chunk("main.lua.bytes", Main)
+            .Chunk("game/util.lua.bytes", ScriptBundleSet.Compile("return { add = function(a, b) return a + b end }"))
+            .ChunkBundle("luajit/main", "main.lua.bytes")
+            .ChunkBundle("luajit/game", "game/util.lua.bytes")
+            .LookupFile($"{ScriptBundleSet.AssetPath("main.lua.bytes")} luajit/main", $"{ScriptBundleSet.AssetPath("game/util.lua.bytes")} luajit/game")
+            .File("Assets/UI/Loading.prefab", """{ "root": { "name": "Loading" } }""")
+            .Bundle("ui/loading", "Assets/UI/Loading.prefab")
+            .Install();
+        AssetBundle bundle = AssetBundle.LoadFromFile(cached["ui/loading"])!;
+        _loadingTemplate = bundle.LoadAsset<GameObject>("Loading.prefab");
+        bundle.Unload(false);
+        Assert.NotNull(_loadingTemplate);
+    }
+
+    private GameRoot CreateRoot()
+    {
+        var gameObject = new GameObject("GameRoot");
+        gameObject.SetActive(false);
+        GameRoot root = gameObject.AddComponent<GameRoot>();
+        root.loadingPrefab = _loadingTemplate;
+        root.crashReportAppId = "0123456789";
+        gameObject.SetActive(true);
+        return root;
+    }
+
+    private static GameObject AssertSurvivor(string name)
+    {
+        GameObject found = Assert.Single(FindAll(name));
+        Assert.Equal("DontDestroyOnLoad", found.scene.name);
+        return found;
+    }
+
+    private static GameObject[] FindAll(string name) =>
+        [.. Engine.Object.FindObjectsOfType<GameObject>(includeInactive: true).Where(found => found.name == name)];
+
+    private static void DestroyNow(GameRoot root) => Engine.Object.DestroyImmediate(root.gameObject);
+
+    private static T Eval<T>(GameRoot root, string expression)
+    {
+        root.LuaState!.DoString($"function __probe() return {expression} end");
+        using LuaFunction probe = root.LuaState.GetFunction("__probe")!;
+        return probe.Invoke<T>();
+    }
+
+    private static bool Eval(LuaState state, string expression)
+    {
+        state.DoString($"function __probe() return {expression} end");
+        using LuaFunction probe = state.GetFunction("__probe")!;
+        return probe.Invoke<bool>();
+    }
+}
