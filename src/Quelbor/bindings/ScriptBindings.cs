@@ -19,6 +19,7 @@ public static class ScriptBindings
         GameLayersLua.Register(registrar);
         SchedulerLua.Register(registrar);
         SignalHandleLua.Register(registrar);
+        GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
 
         EngineBindings.Register(registrar);

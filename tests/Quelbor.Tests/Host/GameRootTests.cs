@@ -13,7 +13,14 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         pauses = {}
         collections = 0
         local util = require('game.util')
-        function GameUpdate() updates = util.add(updates, 1) end
+        function GameUpdate()
+            updates = util.add(updates, 1)
+            if restartNow then
+                restartNow = false
+                GameRoot.Instance:Restart()
+                restartReturned = true
+            end
+        end
         function GameFocus(flag) focus[#focus + 1] = flag end
         function GamePause(flag) pauses[#pauses + 1] = flag end
         function GameStop() stopped = true end
@@ -130,8 +137,24 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         state.Dispose();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReduceMemoryCollectsTheScriptsAndUnloadsUnusedBundlesOnlyWhenAskedTo(bool clearPools)
+    {
+        InstallGame();
+        GameRoot root = CreateRoot();
+        Assert.True(RunUntilSettled(() => root.LuaState is not null));
+        Assert.Equal(0, AssetManager.BundleManager.FindRecord("luajit/main")!.ReferenceCount);
+
+        root.ReduceMemory(clearPools);
+
+        Assert.Equal(1, Eval<int>(root, "collections"));
+        Assert.Equal(clearPools, AssetManager.BundleManager.FindRecord("luajit/main") is null);
+    }
+
     [Fact]
-    public void RestartStopsTheScriptsDisposesTheStateNextFrameAndBootsSceneZeroAgain()
+    public void ARestartAskedByAScriptStopsItDisposesTheStateAfterwardsAndBootsSceneZeroAgain()
     {
         InstallGame();
         SceneManager.SetBuildList([new CodeSceneDefinition("Boot", () => CreateRoot())]);
@@ -140,23 +163,30 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         GameRoot first = GameRoot.Instance!;
         Assert.True(RunUntilSettled(() => first.LuaState is not null));
         LuaState oldState = first.LuaState!;
-        int stopEvents = 0;
-        first.StopEvent += () => stopEvents++;
+        var stops = new List<bool>();
+        bool returned = false;
+        first.StopEvent += () => stops.Add(Eval(oldState, "stopped == true"));
 
-        first.Restart();
+        // Queued before the disposal, so it reads the old state once the script's call has come back.
+        first.StopEvent += () => Scheduler.Delay(() => returned = Eval(oldState, "restartReturned == true"));
+        Assert.True(Eval(oldState, "GameRoot.Instance == GameRoot.Instance and tostring(GameRoot.Instance) ~= nil"));
 
-        Assert.True(Eval(oldState, "stopped == true"));
-        Assert.Equal(1, stopEvents);
+        oldState.DoString("restartNow = true");
+        host.Step();
+
+        Assert.Equal([true], stops);
         Assert.Null(first.LuaState);
-        Assert.False(oldState.IsDisposed);
+        Assert.Null(first.LuaLoader);
         Assert.True(RunUntilSettled(() => GameRoot.Instance is { } next && next != first && next.LuaState is not null));
 
+        Assert.True(returned);
         Assert.True(oldState.IsDisposed);
         Assert.True(first == null);
+        Assert.Empty(console.Messages(LogType.Error).Concat(console.Messages(LogType.Exception)));
         AssertSurvivor("Loading");
         AssertSurvivor("SDKManager");
         AssertSurvivor("InterfaceManager");
-        Assert.True(Eval<bool>(GameRoot.Instance!, "booted"));
+        Assert.True(Eval<bool>(GameRoot.Instance!, "booted and not restartReturned"));
     }
 
     [Fact]
