@@ -62,6 +62,23 @@ public sealed class GameRootTests : PipelineTest, IDisposable
     }
 
     [Fact]
+    public void TheBootStartsInTheStartCallbackAndItsFirstTaskMakesTheSchedulerObject()
+    {
+        InstallGame();
+        Engine.Object.DestroyImmediate(GameObject.Find("Scheduler"));
+        LuaLog.Level = LuaLogLevel.Debug;
+
+        GameRoot root = CreateRoot();
+        Assert.Null(GameObject.Find("Scheduler"));
+        Assert.DoesNotContain("Start loading local manifest.", console.Messages(LogType.Log));
+
+        host.Step();
+        Assert.NotNull(GameObject.Find("Scheduler"));
+        Assert.Contains("Start loading local manifest.", console.Messages(LogType.Log));
+        Assert.True(RunUntilSettled(() => root.LuaState is not null));
+    }
+
+    [Fact]
     public void CreationBuildsTheSurvivingCompanionsOnce()
     {
         InstallGame();
@@ -101,18 +118,30 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         Assert.Same(existing, FindAll("Loading").Single());
     }
 
-    [Fact]
-    public void AFailedManifestLoadLogsItsErrorAndStartsNoScripts()
+    [Theory]
+    [InlineData(false, "Can not load local manifest: AssetBundle")]
+    [InlineData(true, "The bundle AssetBundle holds no manifest.")]
+    public void AFailedManifestLoadLogsItsErrorAndStartsNoScripts(bool opensWithoutManifest, string error)
     {
-        File.WriteAllText(Path.Combine(AssetManager.CachePath, "AssetBundle"), "not a bundle");
+        string manifestFile = Path.Combine(AssetManager.CachePath, "AssetBundle");
+        if (opensWithoutManifest)
+        {
+            // A bundle that opens but holds no manifest gives a handle that ends with an error.
+            Dictionary<string, string> cached = new ScriptBundleSet().File("Assets/Other/notes.txt", "no manifest").Bundle("other", "Assets/Other/").Install();
+            File.Copy(cached["other"], manifestFile, overwrite: true);
+        }
+        else
+        {
+            File.WriteAllText(manifestFile, "not a bundle");
+        }
+
         LuaChunkLoader.Current = null;
 
         GameRoot root = CreateRoot();
         RunUntilSettled(() => console.Messages(LogType.Error).Any(message => message.StartsWith("Load local manifest failed: ", StringComparison.Ordinal)));
         host.RunFrames(3);
 
-        string failure = Assert.Single(console.Messages(LogType.Error), message => message.StartsWith("Load local manifest failed: ", StringComparison.Ordinal));
-        Assert.True(failure.Length > "Load local manifest failed: ".Length, failure);
+        Assert.Single(console.Messages(LogType.Error), "Load local manifest failed: " + error);
         Assert.Null(root.LuaState);
         Assert.Null(root.LuaLoader);
         Assert.Null(LuaChunkLoader.Current);
