@@ -103,7 +103,7 @@ public sealed class GameRoot : Behaviour
             luaLoader = null;
         }
 
-        // A host without a state (a boot that failed before the script start) has nothing to stop.
+        // The host goes with its state; the next root makes its own.
         scriptHost = null;
         Resources.UnloadUnusedAssets();
         GC.Collect();
