@@ -119,7 +119,7 @@ public sealed class LuaBindingTests : IDisposable
         _lua.Run("seen = 0 function OnChanged(v) seen = v end counter:add_Changed(OnChanged)");
         counter.Add(5);
         Assert.Equal(5, _lua.Eval<int>("seen"));
-        Assert.True(_lua.Eval<bool>("Runtime.Action_System_Int32(OnChanged) == Runtime.Action_System_Int32(OnChanged)"));
+        Assert.True(_lua.Eval<bool>("System.Action_System_Int32(OnChanged) == System.Action_System_Int32(OnChanged)"));
         _lua.Run("counter:remove_Changed(OnChanged)");
         Assert.Equal(0, counter.ListenerCount);
     }
