@@ -221,6 +221,26 @@ public sealed class LuaBindingTests : IDisposable
     }
 
     [Fact]
+    public void AnObjectWhoseUserdataReusesACollectedOnesMemoryIsFoundAsItself()
+    {
+        // Each counter is read (so its userdata is the last one found), then collected twice (its __gc runs, then
+        // its memory is freed) but not released: the next counter may get that memory under a new id.
+        _lua.Run("""
+            wrong = 0
+            for i = 1, 200 do
+              local c = Counter.New(i)
+              if c.Value ~= i then wrong = wrong + 1 end
+              c = nil
+              collectgarbage() collectgarbage()
+            end
+            """);
+        Assert.Equal(0, _lua.Eval<int>("wrong"));
+        _lua.State.CollectGarbage();
+        _lua.State.ReleaseCollected();
+        Assert.Equal(0, _lua.State.Objects.Count);
+    }
+
+    [Fact]
     public void IsNullIsTheScriptsNullTest() =>
         Assert.True(_lua.Eval<bool>("IsNull(nil) and not IsNull(Counter.New())"));
 
