@@ -297,11 +297,12 @@ public sealed class GameObject : Object
     }
 
     /// <summary>Recomputes <see cref="activeInHierarchy"/> from the parent and runs the callbacks a change causes,
-    /// then does the same for the children.</summary>
+    /// then does the same for the children. A root in the asset scene (a template loaded from a bundle) is never
+    /// active in the hierarchy, so templates stay inert whatever their flags.</summary>
     internal void RefreshActiveInHierarchy()
     {
         var parent = _transform.parent;
-        var active = _activeSelf && !IsDestroyed && (parent is null || parent.gameObject._activeInHierarchy);
+        var active = _activeSelf && !IsDestroyed && (parent is null ? !SceneManager.IsAssetScene(rootScene) : parent.gameObject._activeInHierarchy);
         if (active == _activeInHierarchy)
             return;
         _activeInHierarchy = active;

@@ -21,6 +21,12 @@ public sealed class Shader : Object
         _properties = properties;
     }
 
+    private Shader(string name, int renderQueue, string[] properties, ShaderSources sources) : this(name, renderQueue, properties) =>
+        this.sources = sources;
+
+    /// <summary>The GLSL sources of a shader loaded from a bundle; null for the built-ins.</summary>
+    public ShaderSources? sources { get; }
+
     /// <summary>The queue materials using the shader draw in unless they set their own; lower draws first.</summary>
     public int renderQueue { get; }
 
@@ -43,6 +49,13 @@ public sealed class Shader : Object
         if (made is not null)
             s_builtins[name] = made;
         return made;
+    }
+
+    /// <summary>A shader read from a bundle: its name, queue, declared properties and GLSL sources.</summary>
+    internal static Shader FromSources(string name, int renderQueue, string[] properties, ShaderSources sources)
+    {
+        MainThread.Check();
+        return new Shader(name, renderQueue, properties, sources);
     }
 
     /// <summary>Whether the shader reads the named material property.</summary>

@@ -5,7 +5,9 @@ namespace Engine;
 /// <remarks>Main thread only. Loads happen at the end of the frame that asked for them, after its destroys.
 /// A single-mode load destroys every object of the open scenes except the persistent ones, then creates the new
 /// scene, makes it active, populates it and raises <see cref="sceneLoaded"/>; an additive load only adds the
-/// scene. New root objects go into the active scene, or into the scene being populated.</remarks>
+/// scene. A name not in the build list is looked up among the scenes of the open bundles, by bare name (the file
+/// name without extension) or full path. Unloads queue in the same order as loads. New root objects go into the
+/// active scene, or into the scene being populated.</remarks>
 public static class SceneManager
 {
     private const string PersistentSceneName = "DontDestroyOnLoad";
@@ -15,6 +17,7 @@ public static class SceneManager
     private static readonly List<PendingLoad> s_pending = [];
     private static SceneDefinition[] s_buildList = [];
     private static SceneData s_active;
+    private static SceneData s_assets = OpenAssetScene();
     private static SceneData? s_persistent;
     private static SceneData? s_populating;
     private static int s_lastHandle;
@@ -77,6 +80,31 @@ public static class SceneManager
         return default;
     }
 
+    /// <summary>Closes an open scene at the end of this frame: its objects are destroyed, <see cref="sceneUnloaded"/>
+    /// is raised and, if it was active, the first scene still open becomes active. Null (with an error) for a scene
+    /// that is not open or the last open scene.</summary>
+    public static AsyncOperation? UnloadSceneAsync(Scene scene)
+    {
+        MainThread.Check();
+        var data = scene.data;
+        if (data is null || !data.isLoaded || !s_loaded.Contains(data))
+        {
+            Debug.LogError($"cannot unload scene '{scene.name}': it is not open");
+            return null;
+        }
+        if (s_loaded.Count == 1)
+        {
+            Debug.LogError($"cannot unload scene '{scene.name}': it is the only open scene");
+            return null;
+        }
+        var operation = new SceneLoadOperation();
+        s_pending.Add(new PendingLoad(null, data, -1, LoadSceneMode.Additive, operation));
+        return operation;
+    }
+
+    /// <summary>Closes the open scene with this name or path; see <see cref="UnloadSceneAsync(Scene)"/>.</summary>
+    public static AsyncOperation? UnloadSceneAsync(string sceneName) => UnloadSceneAsync(GetSceneByName(sceneName));
+
     /// <summary>Loads the build-list scene at <paramref name="buildIndex"/> at the end of this frame.</summary>
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
         Queue(FindInBuildList(buildIndex), mode, operation: null);
@@ -96,6 +124,25 @@ public static class SceneManager
         QueueWithOperation(FindInBuildList(sceneName), mode);
 
     internal static void AdoptNewRoot(GameObject gameObject) => AddRoot(s_populating ?? s_active, gameObject);
+
+    /// <summary>Whether <paramref name="scene"/> is the hidden scene that holds templates loaded from bundles.</summary>
+    internal static bool IsAssetScene(SceneData? scene) => ReferenceEquals(scene, s_assets);
+
+    /// <summary>Runs <paramref name="build"/> with new root objects going into the hidden asset scene, whose
+    /// objects take part in no frame, no find and no scene load.</summary>
+    internal static T BuildInAssetScene<T>(Func<T> build)
+    {
+        var outer = s_populating;
+        s_populating = s_assets;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            s_populating = outer;
+        }
+    }
 
     internal static void AddRoot(SceneData scene, GameObject gameObject)
     {
@@ -158,13 +205,16 @@ public static class SceneManager
         while (done < count)
         {
             var load = s_pending[done];
-            if (load.operation is { allowSceneActivation: false } held)
+            if (load.definition is not null && load.operation is { allowSceneActivation: false } held)
             {
                 held.HoldForActivation();
                 break;
             }
             done++;
-            Load(load);
+            if (load.definition is null)
+                Unload(load.closing!, load.operation!);
+            else
+                Load(load);
         }
         s_pending.RemoveRange(0, done);
     }
@@ -182,6 +232,9 @@ public static class SceneManager
     {
         foreach (var root in AllRoots())
             root.Abandon();
+        foreach (var root in s_assets.roots)
+            root.Abandon();
+        s_assets = OpenAssetScene();
         foreach (var scene in s_loaded)
             scene.isLoaded = false;
         s_loaded.Clear();
@@ -202,6 +255,8 @@ public static class SceneManager
         return scene;
     }
 
+    private static SceneData OpenAssetScene() => new("Assets", "", -1, ++s_lastHandle) { isLoaded = false };
+
     private static (SceneDefinition definition, int buildIndex)? FindInBuildList(int buildIndex)
     {
         if (buildIndex >= 0 && buildIndex < s_buildList.Length)
@@ -217,7 +272,9 @@ public static class SceneManager
             index = Array.FindIndex(s_buildList, scene => scene.path == sceneName);
         if (index >= 0)
             return (s_buildList[index], index);
-        Debug.LogError($"scene '{sceneName}' is not in the build list");
+        if (AssetBundle.FindScene(sceneName) is { } fromBundle)
+            return (fromBundle, -1);
+        Debug.LogError($"scene '{sceneName}' is neither in the build list nor in an open bundle");
         return null;
     }
 
@@ -234,14 +291,15 @@ public static class SceneManager
     {
         MainThread.Check();
         if (scene is { } found)
-            s_pending.Add(new PendingLoad(found.definition, found.buildIndex, mode, operation));
+            s_pending.Add(new PendingLoad(found.definition, null, found.buildIndex, mode, operation));
     }
 
     private static void Load(PendingLoad load)
     {
         if (load.mode == LoadSceneMode.Single)
             CloseOpenScenes();
-        var scene = new SceneData(load.definition.name, load.definition.path, load.buildIndex, ++s_lastHandle);
+        var definition = load.definition!;
+        var scene = new SceneData(definition.name, definition.path, load.buildIndex, ++s_lastHandle);
         s_loaded.Add(scene);
         if (load.mode == LoadSceneMode.Single)
             Activate(scene);
@@ -249,7 +307,7 @@ public static class SceneManager
         s_populating = scene;
         try
         {
-            load.definition.Populate();
+            definition.Populate();
         }
         catch (Exception ex)
         {
@@ -261,6 +319,21 @@ public static class SceneManager
         }
         EventInvoker.Raise(sceneLoaded, new Scene(scene), load.mode);
         load.operation?.Finish();
+    }
+
+    private static void Unload(SceneData scene, SceneLoadOperation operation)
+    {
+        if (scene.isLoaded && s_loaded.Count > 1)
+        {
+            foreach (var root in scene.roots.ToArray())
+                Object.DestroyImmediate(root);
+            s_loaded.Remove(scene);
+            scene.isLoaded = false;
+            if (ReferenceEquals(scene, s_active))
+                Activate(s_loaded[0]);
+            EventInvoker.Raise(sceneUnloaded, new Scene(scene));
+        }
+        operation.Finish();
     }
 
     private static void CloseOpenScenes()
@@ -288,5 +361,6 @@ public static class SceneManager
         EventInvoker.Raise(activeSceneChanged, new Scene(previous), new Scene(scene));
     }
 
-    private readonly record struct PendingLoad(SceneDefinition definition, int buildIndex, LoadSceneMode mode, SceneLoadOperation? operation);
+    /// <summary>A load (with a definition) or an unload (with the scene to close), carried out in order.</summary>
+    private readonly record struct PendingLoad(SceneDefinition? definition, SceneData? closing, int buildIndex, LoadSceneMode mode, SceneLoadOperation? operation);
 }

@@ -28,9 +28,7 @@ public static class ScriptBindings
         SignalDelegateLua.Register(registrar);
         registrar.EndModule();
 
-        registrar.BeginModule("System");
-        ActionLua.Register(registrar);
-        registrar.EndModule();
+        RuntimeBindings.Register(registrar);
 
         registrar.Finish();
     }

@@ -128,6 +128,21 @@ public sealed class ScriptHostTests : ScriptHostTest
     }
 
     [Fact]
+    public void ThePrintFunctionsWriteOneLineAtTheirSeverity()
+    {
+        Boot("""
+            print_log(1, nil, 'a')
+            print_warning({ x = { y = { z = { w = {} } } } })
+            print_error()
+            print_log(0.1, true, 2^53)
+            """);
+
+        Assert.Equal(["1    nil    a", "0.1    true    9.007199254741e+15"], console.Messages(LogType.Log));
+        Assert.Equal(["{x = {y = {z = {w = {...}}}}}"], console.Messages(LogType.Warning));
+        Assert.Equal([""], console.Messages(LogType.Error));
+    }
+
+    [Fact]
     public void ScriptTasksRunOnTheGameRoot()
     {
         Boot("steps = 0 StartTask(function() while true do WaitFrames(1) steps = steps + 1 end end)");

@@ -1,0 +1,274 @@
+namespace Engine;
+
+/// <summary>An open bundle file: named assets loaded on demand, and scenes loaded by bare name through the
+/// <see cref="SceneManager"/>.</summary>
+/// <remarks>Main thread only. An asset name matches an entry's full lower-case path, its file name with extension
+/// or either without the extension, ignoring case; the first entry in file order wins. One path may hold several
+/// objects (a texture and its sprites): a type filter picks the first that fits, and <see cref="Object"/> gives the
+/// main asset. An asset is decoded once and the same object is returned until the bundle is unloaded; references to
+/// other bundles are resolved at that load against the bundles open then (an unresolved one becomes null and a
+/// warning). <see cref="Unload"/> with true destroys every object loaded from the bundle; with false they live on
+/// and a reopened bundle gives new copies. A bundle name can be open only once at a time.</remarks>
+public sealed class AssetBundle : Object
+{
+    private static readonly List<AssetBundle> s_open = [];
+
+    private readonly Dictionary<BundleEntry, Object[]> _loaded = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<BundleEntry> _decoding = new(ReferenceEqualityComparer.Instance);
+    private readonly BundleSceneDefinition[] _scenes;
+    private BundleFile? _file;
+
+    static AssetBundle() => EngineRuntime.resetting += () => s_open.Clear();
+
+    private AssetBundle(BundleFile file, string path)
+    {
+        _file = file;
+        this.path = path;
+        name = file.name;
+        _scenes = [.. file.entries.Where(entry => entry.kind == BundleAssetKind.Scene).Select(entry => new BundleSceneDefinition(this, entry))];
+    }
+
+    /// <summary>The file the bundle was opened from.</summary>
+    public string path { get; }
+
+    /// <summary>Whether the bundle holds scenes.</summary>
+    public bool isStreamedSceneAssetBundle => _scenes.Length > 0;
+
+    /// <summary>Opens a bundle file; null when it is missing, not a bundle, or a bundle of that name is open.</summary>
+    public static AssetBundle? LoadFromFile(string path) => LoadFromFile(path, out _);
+
+    /// <summary>Opens a bundle file, telling why when it gives none.</summary>
+    public static AssetBundle? LoadFromFile(string path, out AssetBundleOpenFailure failure)
+    {
+        MainThread.Check();
+        var (file, readFailure) = Read(path);
+        return Register(file, path, readFailure, out failure);
+    }
+
+    /// <summary>Opens a bundle file in the background; the request is done with the bundle or the reason.</summary>
+    public static AssetBundleCreateRequest LoadFromFileAsync(string path)
+    {
+        MainThread.Check();
+        var request = new AssetBundleCreateRequest();
+        Task.Run(() =>
+        {
+            var (file, readFailure) = Read(path);
+            MainThread.Post(() =>
+            {
+                var bundle = Register(file, path, readFailure, out var failure);
+                request.Finish(bundle, failure);
+            });
+            request.MarkRead();
+        });
+        return request;
+    }
+
+    /// <summary>Every bundle open now, in the order they were opened.</summary>
+    public static AssetBundle[] GetAllLoadedAssetBundles() => [.. s_open];
+
+    /// <summary>Unloads every open bundle; see <see cref="Unload"/>.</summary>
+    public static void UnloadAllAssetBundles(bool unloadAllObjects)
+    {
+        foreach (var bundle in s_open.ToArray())
+            bundle.Unload(unloadAllObjects);
+    }
+
+    /// <summary>The open bundle with this name, or null.</summary>
+    internal static AssetBundle? FindOpen(string bundleName) => s_open.Find(bundle => bundle.name == bundleName);
+
+    /// <summary>The scene of an open bundle with this bare name or full path (ignoring case), or null.</summary>
+    internal static SceneDefinition? FindScene(string sceneName)
+    {
+        foreach (var bundle in s_open)
+        {
+            foreach (var scene in bundle._scenes)
+            {
+                if (string.Equals(scene.name, sceneName, StringComparison.OrdinalIgnoreCase)
+                    || string.Equals(scene.path, sceneName, StringComparison.OrdinalIgnoreCase))
+                    return scene;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The full lower-case paths of the bundle's assets, scenes included, in file order.</summary>
+    public string[] GetAllAssetNames() => _file is null ? [] : [.. _file.entries.Select(entry => entry.path)];
+
+    /// <summary>The full paths of the bundle's scenes.</summary>
+    public string[] GetAllScenePaths() => [.. _scenes.Select(scene => scene.path)];
+
+    /// <summary>Whether an asset of that name is in the bundle.</summary>
+    public bool Contains(string name) => FindEntry(name) is not null;
+
+    /// <summary>The main asset of that name, or null.</summary>
+    public Object? LoadAsset(string name) => LoadAsset(name, typeof(Object));
+
+    /// <summary>The first object of that name that is a <typeparamref name="T"/>, or null.</summary>
+    public T? LoadAsset<T>(string name) where T : Object => LoadAsset(name, typeof(T)) as T;
+
+    /// <summary>The first object of that name that is a <paramref name="type"/> (the main asset for
+    /// <see cref="Object"/>), or null.</summary>
+    public Object? LoadAsset(string name, Type type)
+    {
+        var found = LoadAssetWithSubAssets(name, type);
+        return found.Length > 0 ? found[0] : null;
+    }
+
+    /// <summary>Every object of that name that is a <paramref name="type"/>, the main asset first.</summary>
+    public Object[] LoadAssetWithSubAssets(string name, Type type)
+    {
+        MainThread.Check();
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(type);
+        if (FindEntry(name) is not { } entry)
+            return [];
+        return [.. Objects(entry).Where(type.IsInstanceOfType)];
+    }
+
+    /// <summary>Loads an asset at the start of the next frame.</summary>
+    public AssetBundleRequest LoadAssetAsync(string name, Type type)
+    {
+        MainThread.Check();
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(type);
+        var request = new AssetBundleRequest();
+        MainThread.Post(() => request.Finish(_file is null ? [] : LoadAssetWithSubAssets(name, type)));
+        return request;
+    }
+
+    /// <summary>Loads an asset of type <typeparamref name="T"/> at the start of the next frame.</summary>
+    public AssetBundleRequest LoadAssetAsync<T>(string name) where T : Object => LoadAssetAsync(name, typeof(T));
+
+    /// <summary>Closes the bundle; with <paramref name="unloadAllLoadedObjects"/> every object loaded from it is
+    /// destroyed at once (freeing what devices hold for it), otherwise they live on, detached.</summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        MainThread.Check();
+        if (_file is null)
+            return;
+        _file = null;
+        s_open.Remove(this);
+        if (unloadAllLoadedObjects)
+        {
+            foreach (var objects in _loaded.Values)
+            {
+                foreach (var loaded in objects)
+                    DestroyImmediate(loaded);
+            }
+        }
+        _loaded.Clear();
+        DestroyImmediate(this);
+    }
+
+    /// <summary>The payload of one of this bundle's entries; null once the bundle is unloaded.</summary>
+    internal ReadOnlyMemory<byte>? Payload(BundleEntry entry) => _file?.Payload(entry);
+
+    /// <summary>Resolves an asset reference of one of this bundle's files against the bundles open now.</summary>
+    internal Object? ResolveReference(string? bundleName, string assetPath, Type type, string where)
+    {
+        var target = bundleName is null || bundleName == name ? this : FindOpen(bundleName);
+        var found = target?.LoadAsset(assetPath, type);
+        if (found is null)
+        {
+            var reason = target is null ? $"bundle '{bundleName}' is not open" : $"no {type.Name} at that path";
+            Debug.LogWarning($"{where}: the reference to {bundleName ?? name}:{assetPath} is unresolved ({reason}); it is left empty");
+        }
+        return found;
+    }
+
+    private static (BundleFile? file, AssetBundleOpenFailure failure) Read(string path)
+    {
+        if (string.IsNullOrEmpty(path) || !File.Exists(path))
+            return (null, AssetBundleOpenFailure.FileMissing);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"cannot read bundle file '{path}': {ex.Message}");
+            return (null, AssetBundleOpenFailure.FileMissing);
+        }
+        var file = BundleFile.Parse(data);
+        return (file, file is null ? AssetBundleOpenFailure.NotABundle : AssetBundleOpenFailure.None);
+    }
+
+    private static AssetBundle? Register(BundleFile? file, string path, AssetBundleOpenFailure readFailure, out AssetBundleOpenFailure failure)
+    {
+        failure = readFailure;
+        if (file is null)
+        {
+            Debug.LogError(failure == AssetBundleOpenFailure.FileMissing
+                ? $"cannot open bundle '{path}': no such file"
+                : $"cannot open bundle '{path}': the file is not a bundle");
+            return null;
+        }
+        if (FindOpen(file.name) is not null)
+        {
+            failure = AssetBundleOpenFailure.AlreadyOpen;
+            Debug.LogError($"cannot open bundle '{path}': the bundle '{file.name}' is already open");
+            return null;
+        }
+        var bundle = new AssetBundle(file, path);
+        s_open.Add(bundle);
+        return bundle;
+    }
+
+    private BundleEntry? FindEntry(string assetName)
+    {
+        if (_file is null)
+            return null;
+        var wanted = assetName.ToLowerInvariant();
+        var entries = _file.entries;
+        foreach (var entry in entries)
+        {
+            if (entry.path == wanted)
+                return entry;
+        }
+        foreach (var entry in entries)
+        {
+            if (FileName(entry.path) == wanted)
+                return entry;
+        }
+        foreach (var entry in entries)
+        {
+            if (WithoutExtension(entry.path) == wanted || WithoutExtension(FileName(entry.path)) == wanted)
+                return entry;
+        }
+        return null;
+    }
+
+    private Object[] Objects(BundleEntry entry)
+    {
+        if (_loaded.TryGetValue(entry, out var objects) && Array.TrueForAll(objects, loaded => loaded))
+            return objects;
+        if (entry.kind == BundleAssetKind.Scene || _file is null)
+            return [];
+        if (!_decoding.Add(entry))
+        {
+            Debug.LogWarning($"{name}:{entry.path} refers to itself through its references; the inner reference is left empty");
+            return [];
+        }
+        try
+        {
+            objects = AssetDecoders.Decode(this, entry, _file.Payload(entry));
+        }
+        finally
+        {
+            _decoding.Remove(entry);
+        }
+        foreach (var made in objects)
+            AssetOrigins.Remember(made, name, entry.path);
+        _loaded[entry] = objects;
+        return objects;
+    }
+
+    private static string FileName(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    private static string WithoutExtension(string path)
+    {
+        var dot = path.LastIndexOf('.');
+        return dot > path.LastIndexOf('/') + 1 ? path[..dot] : path;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Engine;
+
+/// <summary>The asynchronous open of a bundle file: done once the file was read and checked, with the bundle or
+/// none and the reason.</summary>
+/// <remarks>The file is read and parsed on a worker thread; the bundle is registered on the main thread at the
+/// start of a following frame, when the request becomes done.</remarks>
+public sealed class AssetBundleCreateRequest : AsyncOperation
+{
+    private readonly ManualResetEventSlim _read = new();
+
+    internal AssetBundleCreateRequest()
+    {
+    }
+
+    /// <summary>The opened bundle, or null until done and when the open failed.</summary>
+    public AssetBundle? assetBundle { get; private set; }
+
+    /// <summary>Why no bundle was opened; <see cref="AssetBundleOpenFailure.None"/> on success and while running.</summary>
+    public AssetBundleOpenFailure failure { get; private set; }
+
+    /// <summary>Blocks until the worker has read the file (the request then completes in the next frame); false
+    /// when the time ran out. For tests, which step frames by hand.</summary>
+    internal bool WaitUntilRead(TimeSpan timeout) => _read.Wait(timeout);
+
+    internal void MarkRead() => _read.Set();
+
+    internal void Finish(AssetBundle? bundle, AssetBundleOpenFailure reason)
+    {
+        assetBundle = bundle;
+        failure = reason;
+        Complete();
+    }
+}

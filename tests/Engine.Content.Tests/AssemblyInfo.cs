@@ -1,0 +1,2 @@
+// The engine is process-wide state: one world at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

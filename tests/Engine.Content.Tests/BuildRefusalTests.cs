@@ -1,0 +1,99 @@
+namespace Engine.Content.Tests;
+
+public sealed class BuildRefusalTests : IDisposable
+{
+    private readonly ContentFolder _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    [Fact]
+    public void A_dependency_cycle_is_refused_naming_the_files()
+    {
+        _content
+            .Write("buildmap.json", """{ "bundles": [ { "name": "a", "include": ["A/"] }, { "name": "b", "include": ["B/"] } ] }""")
+            .Write("A/one.prefab", Template("""{ "icon": { "$asset": { "path": "b/two.txt" } } }"""))
+            .Write("A/one.txt", "1")
+            .Write("B/two.txt", "2")
+            .Write("B/two.prefab", Template("""{ "icon": { "$asset": { "path": "a/one.txt" } } }"""));
+
+        var result = _content.Build();
+
+        var error = Assert.Single(result.errors);
+        Assert.Contains("dependency cycle: a -> b (A/one.prefab), b -> a (B/two.prefab)", error.ToString(), StringComparison.Ordinal);
+        Assert.False(Directory.Exists(_content.Package("")));
+    }
+
+    [Fact]
+    public void An_unknown_component_type_is_refused_naming_the_file()
+    {
+        _content
+            .Write("buildmap.json", """{ "bundles": [ { "name": "ui", "include": ["UI/"] } ] }""")
+            .Write("UI/panel.prefab", """{ "root": { "name": "Panel", "children": [ { "components": [ { "type": "Game.NoSuchThing" } ] } ] } }""");
+
+        var error = Assert.Single(_content.Build().errors);
+
+        Assert.Equal("UI/panel.prefab: root.children[0].components[0]: unknown component type 'Game.NoSuchThing'", error.ToString());
+    }
+
+    [Fact]
+    public void Unknown_fields_are_warnings_and_the_build_goes_on()
+    {
+        _content
+            .Write("buildmap.json", """{ "bundles": [ { "name": "ui", "include": ["UI/"] } ] }""")
+            .Write("UI/panel.prefab", Template("""{ "colour": 3 }"""));
+
+        var result = _content.Build();
+
+        Assert.True(result.succeeded);
+        Assert.Contains(result.problems, problem => !problem.isError && problem.message.Contains("no serialised field 'colour'", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("/rooted")]
+    [InlineData("ui\\\\main")]
+    [InlineData("ui//main")]
+    [InlineData("AssetBundle")]
+    public void Bundle_names_that_could_leave_the_output_folder_are_refused(string name)
+    {
+        _content
+            .Write("buildmap.json", $$"""{ "bundles": [ { "name": "{{name}}", "include": ["x.txt"] } ] }""")
+            .Write("x.txt", "x");
+
+        var result = _content.Build();
+
+        Assert.False(result.succeeded);
+        Assert.StartsWith("buildmap.json: bundle name", result.errors.First().ToString(), StringComparison.Ordinal);
+        Assert.False(Directory.Exists(_content.Package("")));
+    }
+
+    [Theory]
+    [InlineData("""{ "bundles": [ { "name": "a", "include": ["../x.txt"] } ] }""", "include")]
+    [InlineData("""{ "bundles": [ { "name": "a", "include": ["x.txt"] } ], "aliases": { "a": "../../evil" } }""", "alias")]
+    [InlineData("""{ "bundles": [ { "name": "a", "include": ["x.txt"] }, { "name": "a/b", "include": ["y.txt"] } ] }""", "folder of other bundles")]
+    [InlineData("""{ "bundles": [ { "name": "a", "include": ["x.txt"] }, { "name": "b", "include": ["x.txt"] } ] }""", "in both bundle")]
+    [InlineData("""{ "bundles": [ { "name": "a", "include": ["missing.txt"] } ] }""", "holds no file")]
+    public void Build_maps_that_misplace_files_are_refused(string map, string expected)
+    {
+        _content.Write("buildmap.json", map).Write("x.txt", "x").Write("y.txt", "y");
+
+        var result = _content.Build();
+
+        Assert.Contains(result.errors, error => error.ToString().Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_reference_to_an_asset_outside_the_build_is_an_error()
+    {
+        _content
+            .Write("buildmap.json", """{ "bundles": [ { "name": "ui", "include": ["UI/"] } ] }""")
+            .Write("UI/panel.prefab", Template("""{ "icon": { "$asset": { "path": "ui/missing.png" } } }"""));
+
+        var error = Assert.Single(_content.Build().errors);
+
+        Assert.Equal("UI/panel.prefab: the reference to 'ui/missing.png' names no asset of the build", error.ToString());
+    }
+
+    private static string Template(string fields) =>
+        $$"""{ "root": { "components": [ { "type": "Engine.Content.Tests.Holder", "fields": {{fields}} } ] } }""";
+}
