@@ -61,6 +61,8 @@ public sealed class ContentServer : IDisposable
             }
             catch (Exception ex) when (ex is OperationCanceledException or ObjectDisposedException or SocketException)
             {
+                if (!_stop.IsCancellationRequested)
+                    Console.Error.WriteLine($"content server: stopped accepting: {ex.Message}");
                 return;
             }
             _ = Task.Run(() => ServeAsync(client));

@@ -31,9 +31,6 @@ public sealed class TextAsset : Object
     /// <summary>How many bytes the asset holds.</summary>
     public long dataSize => _bytes.Length;
 
-    /// <summary>The stored bytes without a copy, for readers inside the engine.</summary>
-    internal ReadOnlySpan<byte> span => _bytes;
-
     /// <summary>The text.</summary>
     public override string ToString() => text;
 }

@@ -38,20 +38,6 @@ public sealed class BundleFile
     /// <summary>The assets of other bundles these assets refer to.</summary>
     public IReadOnlyList<BundleReference> references { get; }
 
-    /// <summary>Reads a bundle file from disk; null when it is missing, unreadable or not a bundle.</summary>
-    public static BundleFile? ReadFile(string path)
-    {
-        try
-        {
-            return Parse(File.ReadAllBytes(path));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"cannot read bundle file '{path}': {ex.Message}");
-            return null;
-        }
-    }
-
     /// <summary>Parses a bundle file's bytes; null when they are not a bundle.</summary>
     public static BundleFile? Parse(byte[] data)
     {

@@ -112,7 +112,7 @@ public sealed class WebRequest : IDisposable
     /// <summary>Cancels a running transfer, which then ends as a network error.</summary>
     public void Abort() => _cancel.Cancel();
 
-    /// <summary>Cancels a running transfer and frees what the request holds.</summary>
+    /// <summary>Cancels a running transfer; a request that is done keeps its results.</summary>
     public void Dispose() => _cancel.Cancel();
 
     /// <summary>Blocks until the worker has the outcome (the request is done at the start of the next frame); false
@@ -156,6 +156,7 @@ public sealed class WebRequest : IDisposable
         {
             await target.WriteAsync(buffer.AsMemory(0, read), _cancel.Token).ConfigureAwait(false);
             Interlocked.Add(ref _downloaded, read);
+            _operation!.Report(downloadProgress);
         }
         var expected = Interlocked.Read(ref _expected);
         if (expected >= 0 && Interlocked.Read(ref _downloaded) != expected)

@@ -4,7 +4,8 @@ namespace Engine;
 /// <remarks>Main thread only. The built-ins are "Unlit/Color" (the material's colour), "Unlit/Texture" (texture
 /// times colour) and "Simple/Diffuse" (texture times colour, lit by the directional lights plus the ambient
 /// light, Lambert only). Each name has one shared instance; a destroyed one is made again by
-/// <see cref="Find"/>.</remarks>
+/// <see cref="Find"/>. Shaders loaded from bundles carry their GLSL <see cref="sources"/>; <see cref="Find"/> knows
+/// only the built-ins.</remarks>
 public sealed class Shader : Object
 {
     /// <summary>The render queue of opaque geometry, the default of every built-in shader.</summary>

@@ -102,6 +102,17 @@ public sealed class WebRequestTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void A_get_into_a_file_writes_nothing_for_an_error_status()
+    {
+        var path = Path.Combine(_folder, "cache", "absent");
+
+        var request = Send(WebRequest.GetFile($"{_server.url}/absent", path));
+
+        Assert.Equal((true, 404L), (request.isHttpError, request.responseCode));
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
     public void A_put_sends_its_bytes()
     {
         var request = Send(WebRequest.Put($"{_server.url}/upload/shot.png", [1, 2, 3]));
@@ -127,11 +138,12 @@ public sealed class WebRequestTests : EngineTest, IDisposable
         _server.script = _ => new ContentAnswer(200, new byte[100]) { bytesBeforeHold = 25, hold = release.Task };
         var request = WebRequest.Get($"{_server.url}/ui/main");
         var waiter = Spawn<Waiter>();
-        waiter.StartCoroutine(waiter.Wait(request.SendWebRequest()));
+        var operation = request.SendWebRequest();
+        waiter.StartCoroutine(waiter.Wait(operation));
 
-        Assert.True(SpinWait.SpinUntil(() => request.downloadedBytes == 25, s_patience));
+        Assert.True(SpinWait.SpinUntil(() => operation.progress >= 0.25f, s_patience));
         host.Step();
-        Assert.Equal((false, 0.25f, false), (request.isDone, request.downloadProgress, waiter.resumed));
+        Assert.Equal((false, 25UL, 0.25f, false), (request.isDone, request.downloadedBytes, request.downloadProgress, waiter.resumed));
 
         release.SetResult();
         Assert.True(request.WaitUntilSettled(s_patience));

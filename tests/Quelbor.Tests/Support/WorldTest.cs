@@ -8,11 +8,12 @@ namespace Quelbor.Tests.Support;
 /// test, and drops whatever the reference dictionary still had queued.</remarks>
 public abstract class WorldTest : IDisposable
 {
-    private protected readonly HeadlessHost host = new();
+    private protected readonly HeadlessHost host;
     private protected readonly ConsoleCapture console = new();
 
-    protected WorldTest(bool createScheduler = true)
+    protected WorldTest(bool createScheduler = true, ApplicationConfig? config = null)
     {
+        host = new HeadlessHost(config);
         Engine.Debug.writer = console;
         LogSystem.ClearAppenders();
         if (createScheduler)

@@ -1,0 +1,326 @@
+using Engine;
+
+namespace Quelbor;
+
+/// <summary>Brings one bundle into memory: downloads it into the cache and opens the written file (or only downloads
+/// it), or opens a local file.</summary>
+/// <remarks>Main thread only. The loader polls each task once a frame; the download queue starts, finishes and
+/// restarts downloads. A download is written only when its bytes hash to the manifest hash (when it has one), to
+/// "{path}.tmp" first and then moved over the cached file, so a crash never leaves a truncated file under a hash
+/// name. A failed attempt is retried up to six times; only the last failure is reported. An attempt that receives
+/// no byte for 60 seconds of real time counts as a network error.</remarks>
+internal sealed class AssetBundleLoadTask
+{
+    private const float FirstSpeedInterval = 0.05f;
+    private const float FlowingSpeedInterval = 0.5f;
+    private const int Retries = 6;
+    private const float StallSeconds = 60f;
+
+    private static int s_writeBudget = 5;
+    private static int s_writesThisFrame;
+
+    private readonly AssetBundleDownloadQueue? _queue;
+    private readonly AssetCacheStore _store;
+    private WebRequest? _request;
+    private string _cacheFilePath = "";
+    private PendingBundleOpen? _cacheLoad;
+    private ulong _bytesDownloaded;
+    private ulong _downloadSpeed;
+    private float _sampleInterval = FirstSpeedInterval;
+    private float _sampleElapsed;
+    private ulong _sampleBytes;
+    private float _lastByteTime;
+    private int _failedAttempts;
+
+    /// <summary>A download task; an invalid hash fetches the bundle without one (cached under its bare name).</summary>
+    public AssetBundleLoadTask(bool downloadOnly, AssetBundleDownloadQueue queue, string url, AssetCacheStore store, string bundleName, Hash128 hash)
+    {
+        DownloadOnly = downloadOnly;
+        _queue = queue;
+        Url = url;
+        _store = store;
+        BundleName = bundleName;
+        Hash = hash;
+    }
+
+    /// <summary>A task that opens a local file.</summary>
+    public AssetBundleLoadTask(AssetCacheStore store, PendingBundleOpen cacheLoad, string bundleName, Hash128 hash)
+    {
+        _store = store;
+        _cacheLoad = cacheLoad;
+        Url = "";
+        BundleName = bundleName;
+        Hash = hash;
+    }
+
+    /// <summary>The download address; empty for a local open.</summary>
+    public string Url { get; }
+
+    /// <summary>The bundle's name.</summary>
+    public string BundleName { get; }
+
+    /// <summary>The manifest hash, or the invalid hash for a bundle fetched without one.</summary>
+    public Hash128 Hash { get; }
+
+    /// <summary>Whether the task stops after writing the cache file instead of opening it.</summary>
+    public bool DownloadOnly { get; set; }
+
+    /// <summary>Why the task failed; null or empty while it goes on and on success.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The opened bundle, or none.</summary>
+    public AssetBundle? Bundle { get; private set; }
+
+    /// <summary>Whether a download has been started at least once.</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>Whether a web request is alive.</summary>
+    public bool IsDownloading => _request is not null;
+
+    /// <summary>Whether this task downloads (rather than only opening a local file).</summary>
+    public bool IsDownload => _queue is not null;
+
+    /// <summary>Whether the task has begun opening its file or holds its bundle.</summary>
+    public bool IsOpening => _cacheLoad is not null || Bundle is not null;
+
+    /// <summary>Download progress of the current request at the last poll, 0 to 1.</summary>
+    public float Progress { get; private set; }
+
+    /// <summary>Bytes of the current request at the last poll (low 32 bits).</summary>
+    public int BytesDownloaded => unchecked((int)_bytesDownloaded);
+
+    /// <summary>Last measured speed in bytes per second (low 32 bits).</summary>
+    public int DownloadSpeed => unchecked((int)_downloadSpeed);
+
+    /// <summary>Always 0: no content length is kept.</summary>
+    public int ContentLength => 0;
+
+    /// <summary>Sets how many downloaded files all tasks together may write per frame.</summary>
+    public static void SetWriteBudget(int budget) => s_writeBudget = budget;
+
+    /// <summary>Starts a new frame's write count; the loader calls it at the end of its tick.</summary>
+    public static void ResetFrameWrites() => s_writesThisFrame = 0;
+
+    /// <summary>Creates and sends the web request of one attempt; called by the download queue.</summary>
+    public void StartDownload()
+    {
+        if (_request is not null)
+        {
+            throw new InvalidOperationException($"The download of {BundleName} is already running.");
+        }
+
+        _cacheFilePath = Hash.isValid ? _store.GetCachedBundlePath(BundleName, Hash) : _store.GetCacheFilePath(BundleName);
+        _bytesDownloaded = 0;
+        _lastByteTime = Time.realtimeSinceStartup;
+        _request = WebRequest.Get(Url);
+        _request.SendWebRequest();
+        Started = true;
+    }
+
+    /// <summary>Advances the task; true while it goes on.</summary>
+    public bool Poll()
+    {
+        if (_request is not null)
+        {
+            UpdateDownload(_request);
+        }
+        else
+        {
+            UpdateLoad();
+        }
+
+        return string.IsNullOrEmpty(Error) && !(DownloadOnly && Started && _request is null) && Bundle is null;
+    }
+
+    /// <summary>Ends the task with an error, cancelling a running download; the loader's answer to a task that
+    /// threw.</summary>
+    public void Abandon(string error)
+    {
+        Error = error;
+        if (_request is not null)
+        {
+            _request.Dispose();
+            _request = null;
+            _queue?.Finish(this, retry: false);
+        }
+    }
+
+    private void UpdateDownload(WebRequest request)
+    {
+        ulong received = request.downloadedBytes;
+        ulong delta = received - _bytesDownloaded;
+        _bytesDownloaded = received;
+        Progress = request.downloadProgress;
+        UpdateSpeed(delta);
+
+        if (request.isNetworkError)
+        {
+            Error = $"http load error: {Url} {request.error}";
+            FailAttempt(request);
+            return;
+        }
+
+        if (request.isHttpError || request.responseCode < 0 || request.responseCode >= 400)
+        {
+            Error = $"http load error: {Url} {request.responseCode.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+            FailAttempt(request);
+            return;
+        }
+
+        if (!request.isDone)
+        {
+            if (delta > 0)
+            {
+                _lastByteTime = Time.realtimeSinceStartup;
+            }
+            else if (Time.realtimeSinceStartup - _lastByteTime >= StallSeconds)
+            {
+                Error = $"http load error: {Url} no data received for {StallSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} seconds";
+                FailAttempt(request);
+            }
+
+            return;
+        }
+
+        // Over the frame's budget the response is kept and written on a following frame.
+        if (s_writesThisFrame >= s_writeBudget)
+        {
+            return;
+        }
+
+        byte[] data = request.data;
+        if (Hash.isValid && Hash128.Compute(data) != Hash)
+        {
+            Error = $"The asset at: {Url} with hash {Hash} does not match its hash.";
+            FailAttempt(request);
+            return;
+        }
+
+        s_writesThisFrame++;
+        if (!TryWriteCacheFile(data))
+        {
+            FailAttempt(request);
+            return;
+        }
+
+        request.Dispose();
+        _request = null;
+        StartCacheLoad();
+        _queue!.Finish(this, retry: false);
+    }
+
+    private bool TryWriteCacheFile(byte[] data)
+    {
+        string temporary = _cacheFilePath + AssetCacheStore.TemporarySuffix;
+        try
+        {
+            if (_cacheFilePath.Length == 0)
+            {
+                throw new IOException($"The bundle name {BundleName} gives no cache path.");
+            }
+
+            Directory.CreateDirectory(Path.GetDirectoryName(_cacheFilePath)!);
+            File.WriteAllBytes(temporary, data);
+            File.Move(temporary, _cacheFilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Error = ex.Message;
+            return false;
+        }
+    }
+
+    private void FailAttempt(WebRequest request)
+    {
+        request.Dispose();
+        _request = null;
+        _failedAttempts++;
+        if (_failedAttempts <= Retries)
+        {
+            // Cleared, so the task's waiters keep waiting through the retry.
+            Error = null;
+            _queue!.Finish(this, retry: true);
+        }
+        else
+        {
+            _queue!.Finish(this, retry: false);
+        }
+    }
+
+    private void StartCacheLoad()
+    {
+        if (DownloadOnly)
+        {
+            return;
+        }
+
+        if (Hash.isValid)
+        {
+            _cacheLoad = _store.LoadBundleAsync(BundleName, Hash, anyVersion: false);
+            if (_cacheLoad is null)
+            {
+                Error = $"The asset at: {Url} with hash {Hash} is not in the cache.";
+            }
+        }
+        else
+        {
+            _cacheLoad = _store.LoadBundleAsync(BundleName);
+            if (_cacheLoad is null)
+            {
+                Error = $"The asset at: {Url} is not in the cache.";
+            }
+        }
+    }
+
+    private void UpdateLoad()
+    {
+        if (_cacheLoad is null || !_cacheLoad.Request.isDone)
+        {
+            return;
+        }
+
+        AssetBundleCreateRequest request = _cacheLoad.Request;
+        if (request.assetBundle is { } bundle)
+        {
+            Bundle = bundle;
+            return;
+        }
+
+        string what = Hash.isValid ? $"The asset at: {BundleName} with hash {Hash}" : $"The asset at: {BundleName}";
+        if (request.failure != AssetBundleOpenFailure.NotABundle)
+        {
+            // Another reason (the bundle is open already, the file vanished) says nothing about the file: keep it.
+            Error = $"{what} in cache can not be opened: {request.failure}.";
+            return;
+        }
+
+        Error = $"{what} in cache is not an asset bundle.";
+        try
+        {
+            // The file opened may be an older version than the manifest's: delete that one, and only in the cache.
+            _store.DeleteIfInCache(_cacheLoad.Path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogException(ex);
+        }
+    }
+
+    private void UpdateSpeed(ulong delta)
+    {
+        float frame = Time.unscaledDeltaTime;
+        _sampleInterval -= frame;
+        _sampleElapsed += frame;
+        _sampleBytes += delta;
+        if (_sampleInterval > 0f)
+        {
+            return;
+        }
+
+        _downloadSpeed = _sampleElapsed > 0f ? (ulong)(_sampleBytes / _sampleElapsed) : 0;
+        _sampleInterval = _downloadSpeed > 0 ? FlowingSpeedInterval : FirstSpeedInterval;
+        _sampleElapsed = 0f;
+        _sampleBytes = 0;
+    }
+}

@@ -1,0 +1,221 @@
+using Engine;
+
+namespace Quelbor;
+
+/// <summary>Gets a bundle the cheapest way: opens a local file, or downloads it into the cache and opens it, or only
+/// downloads it; joins requests for a bundle already being fetched and polls its tasks every frame.</summary>
+/// <remarks>Main thread only. Bundle URLs are "{base}/{name}?v={version}" with each name segment and the version
+/// percent-escaped (safe names are unchanged). A name refused by <see cref="RelativePathGuard"/> is never fetched.
+/// One throwing task is logged and ended; the others go on.</remarks>
+internal sealed class AssetBundleLoader
+{
+    private readonly AssetCacheStore _store;
+    private readonly AssetBundleDownloadQueue _queue;
+    private readonly LinkedList<AssetBundleLoadTask> _tasks = new();
+    private string? _downloadingUrl;
+
+    /// <summary>Creates the loader over the cache store and the download queue.</summary>
+    public AssetBundleLoader(AssetCacheStore store, AssetBundleDownloadQueue queue)
+    {
+        _store = store;
+        _queue = queue;
+    }
+
+    /// <summary>Base address of the content server's bundle folder; plain http off the loopback is warned about.</summary>
+    public string? DownloadingURL
+    {
+        get => _downloadingUrl;
+        set
+        {
+            _downloadingUrl = value;
+            if (Uri.TryCreate(value, UriKind.Absolute, out Uri? address) && address.Scheme == Uri.UriSchemeHttp && !address.IsLoopback)
+            {
+                Debug.LogWarning($"Bundles are downloaded over plain http from {value}: use https off this machine.");
+            }
+        }
+    }
+
+    /// <summary>Version value of bundles fetched without a hash.</summary>
+    public string? AssetVersion { get; set; }
+
+    /// <summary>When on, loads accept any local version and never download.</summary>
+    public bool IgnoreHashCheck { get; set; }
+
+    /// <summary>The tasks still going, in creation order.</summary>
+    internal int TaskCount => _tasks.Count;
+
+    /// <summary>Downloads a version into the cache without opening it.</summary>
+    public WaitUpdateAssetBundle UpdateBundle(string bundleName, Hash128 hash)
+    {
+        if (!hash.isValid)
+        {
+            return new WaitUpdateAssetBundle("Bundle hash is invalid.");
+        }
+
+        if (!RelativePathGuard.IsSafe(bundleName))
+        {
+            string refused = $"The bundle {bundleName} is not record in the manifest.";
+            Debug.LogError(refused);
+            return new WaitUpdateAssetBundle(refused);
+        }
+
+        if (_store.HasBundle(bundleName, hash))
+        {
+            return new WaitUpdateAssetBundle();
+        }
+
+        return new WaitUpdateAssetBundle(FindTask(bundleName, hash) ?? StartDownload(bundleName, hash, downloadOnly: true));
+    }
+
+    /// <summary>Opens a local copy of that version, else downloads it; a synchronous request that needs a download
+    /// is served asynchronously. None when the bundle is opened from local files and none is found.</summary>
+    public WaitLoadAssetBundle? LoadOrDownload(string bundleName, Hash128 hash, bool synchronous)
+    {
+        if (IgnoreHashCheck || _store.HasBundle(bundleName, hash))
+        {
+            return LoadFromCache(bundleName, hash, synchronous);
+        }
+
+        if (FindTask(bundleName, hash) is { } running)
+        {
+            running.DownloadOnly = false;
+            return new WaitLoadAssetBundle(running);
+        }
+
+        return new WaitLoadAssetBundle(StartDownload(bundleName, hash, downloadOnly: false));
+    }
+
+    /// <summary>Opens a local file of that version (any version with hash checks off); none when nothing is found.</summary>
+    public WaitLoadAssetBundle? LoadFromCache(string bundleName, Hash128 hash, bool synchronous)
+    {
+        if (synchronous)
+        {
+            return _store.LoadBundle(bundleName, hash, IgnoreHashCheck) is { } bundle ? new WaitLoadAssetBundle(bundle) : null;
+        }
+
+        return _store.LoadBundleAsync(bundleName, hash, IgnoreHashCheck) is { } open ? AddCacheLoad(open, bundleName, hash) : null;
+    }
+
+    /// <summary>Opens the local file of a bundle kept without a hash; none when nothing is found.</summary>
+    public WaitLoadAssetBundle? LoadFromCache(string bundleName, bool synchronous)
+    {
+        if (synchronous)
+        {
+            return _store.LoadBundle(bundleName) is { } bundle ? new WaitLoadAssetBundle(bundle) : null;
+        }
+
+        return _store.LoadBundleAsync(bundleName) is { } open ? AddCacheLoad(open, bundleName, default) : null;
+    }
+
+    /// <summary>Opens a local file of that version at once; none when nothing is found.</summary>
+    public AssetBundle? LoadFromCacheSync(string bundleName, Hash128 hash) => _store.LoadBundle(bundleName, hash, IgnoreHashCheck);
+
+    /// <summary>Downloads a bundle without a hash and opens it; none for a refused name.</summary>
+    public WaitLoadAssetBundle? Download(string bundleName)
+    {
+        if (!RelativePathGuard.IsSafe(bundleName))
+        {
+            Debug.LogError($"The bundle {bundleName} is not record in the manifest.");
+            return null;
+        }
+
+        foreach (AssetBundleLoadTask task in _tasks)
+        {
+            if (task.IsDownload && string.Equals(task.BundleName, bundleName, StringComparison.Ordinal))
+            {
+                task.DownloadOnly = false;
+                return new WaitLoadAssetBundle(task);
+            }
+        }
+
+        return new WaitLoadAssetBundle(StartDownload(bundleName, default, downloadOnly: false));
+    }
+
+    /// <summary>Whether that exact version is local.</summary>
+    public bool HasBundle(string bundleName, Hash128 hash) => _store.HasBundle(bundleName, hash);
+
+    /// <summary>Makes every download that has not opened its file download-only, queued ones included: they finish
+    /// into the cache and open nothing.</summary>
+    public void MarkDownloadsUpdateOnly()
+    {
+        foreach (AssetBundleLoadTask task in _tasks)
+        {
+            if (task.IsDownload && !task.IsOpening)
+            {
+                task.DownloadOnly = true;
+            }
+        }
+    }
+
+    /// <summary>Polls every task once, drops those that are over, then starts a new frame's write count.</summary>
+    public void Tick()
+    {
+        LinkedListNode<AssetBundleLoadTask>? node = _tasks.First;
+        while (node is not null)
+        {
+            LinkedListNode<AssetBundleLoadTask>? next = node.Next;
+            AssetBundleLoadTask task = node.Value;
+            bool goesOn;
+            try
+            {
+                goesOn = task.Poll();
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex);
+                task.Abandon($"The load of {task.BundleName} failed: {ex.Message}");
+                goesOn = false;
+            }
+
+            if (!goesOn)
+            {
+                _tasks.Remove(node);
+            }
+
+            node = next;
+        }
+
+        AssetBundleLoadTask.ResetFrameWrites();
+    }
+
+    /// <summary>The download URL of a bundle and version; empty without a base address.</summary>
+    public string MakeBundleUrl(string bundleName, string version)
+    {
+        if (string.IsNullOrEmpty(_downloadingUrl))
+        {
+            return "";
+        }
+
+        string path = string.Join('/', bundleName.Split('/').Select(Uri.EscapeDataString));
+        return $"{_downloadingUrl}/{path}?v={Uri.EscapeDataString(version)}";
+    }
+
+    private AssetBundleLoadTask? FindTask(string bundleName, Hash128 hash)
+    {
+        foreach (AssetBundleLoadTask task in _tasks)
+        {
+            if (task.IsDownload && string.Equals(task.BundleName, bundleName, StringComparison.Ordinal) && task.Hash == hash)
+            {
+                return task;
+            }
+        }
+
+        return null;
+    }
+
+    private AssetBundleLoadTask StartDownload(string bundleName, Hash128 hash, bool downloadOnly)
+    {
+        string version = hash.isValid ? hash.ToString() : AssetVersion ?? "";
+        var task = new AssetBundleLoadTask(downloadOnly, _queue, MakeBundleUrl(bundleName, version), _store, bundleName, hash);
+        _tasks.AddLast(task);
+        _queue.Enqueue(task);
+        return task;
+    }
+
+    private WaitLoadAssetBundle AddCacheLoad(PendingBundleOpen open, string bundleName, Hash128 hash)
+    {
+        var task = new AssetBundleLoadTask(_store, open, bundleName, hash);
+        _tasks.AddLast(task);
+        return new WaitLoadAssetBundle(task);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Quelbor;
+
+/// <summary>A handle of an object load; its result is the loaded object, or none.</summary>
+public abstract class WaitLoadObject : WaitLoadAsset
+{
+    /// <summary>The loaded object, or none (also when the bundle holds no such asset).</summary>
+    public abstract Engine.Object? GetObject();
+
+    /// <summary>The loaded object when it is a <typeparamref name="T"/>, else none.</summary>
+    public T? GetObject<T>() where T : class => GetObject() as T;
+}

@@ -1,0 +1,95 @@
+using System.Text;
+
+namespace Engine.Tests;
+
+/// <summary>Bundles written directly with the file writer, for what the content tool would refuse to build.</summary>
+public sealed class HandWrittenBundleTests : EngineTest, IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-bundles", Guid.NewGuid().ToString("N"));
+
+    public HandWrittenBundleTests()
+    {
+        Directory.CreateDirectory(_folder);
+        SerializedTypes.Register(typeof(Counter).Assembly);
+    }
+
+    void IDisposable.Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        Dispose();
+    }
+
+    [Fact]
+    public void Unknown_component_types_and_fields_in_a_template_are_reported_not_fatal()
+    {
+        var bundle = Open("ui", ("assets/panel.prefab", BundleAssetKind.Template, """
+            { "root": { "name": "Panel", "components": [
+                { "type": "Game.Missing" },
+                { "type": "Engine.Tests.HandWrittenBundleTests+Counter", "fields": { "count": 2, "colour": 1 } } ] } }
+            """));
+
+        var template = bundle.LoadAsset<GameObject>("panel.prefab")!;
+
+        Assert.Equal(2, template.GetComponent<Counter>()!.count);
+        var warnings = console.Messages(LogType.Warning).ToList();
+        Assert.Contains(warnings, message => message.StartsWith("ui:assets/panel.prefab: root.components[0]: unknown component type 'Game.Missing'", StringComparison.Ordinal));
+        Assert.Contains(warnings, message => message.Contains("no serialised field 'colour'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_template_stays_inert_when_its_flags_change()
+    {
+        var template = Open("ui", ("assets/panel.prefab", BundleAssetKind.Template,
+            """{ "root": { "components": [ { "type": "Engine.Tests.HandWrittenBundleTests+Counter" } ] } }"""))
+            .LoadAsset<GameObject>("panel.prefab")!;
+
+        template.SetActive(false);
+        template.SetActive(true);
+        host.Step();
+
+        Assert.Equal((false, 0), (template.activeInHierarchy, template.GetComponent<Counter>()!.awakeCalls));
+        Assert.Equal(1, Object.Instantiate(template).GetComponent<Counter>()!.awakeCalls);
+    }
+
+    [Fact]
+    public void A_scene_whose_bundle_was_unloaded_before_it_opened_is_reported()
+    {
+        var bundle = Open("levels", ("assets/hall.scene", BundleAssetKind.Scene, """{ "roots": [ { "name": "Hall" } ] }"""));
+        var load = SceneManager.LoadSceneAsync("hall")!;
+
+        bundle.Unload(false);
+        host.Step();
+
+        Assert.True(load.isDone);
+        Assert.Empty(SceneManager.GetSceneByName("hall").GetRootGameObjects());
+        Assert.Contains(console.Messages(LogType.Error), message => message.Contains("unloaded before the scene was opened", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_damaged_payload_gives_no_asset_and_a_warning()
+    {
+        var bundle = Open("art", ("assets/broken.png", BundleAssetKind.Texture, "\u0005"), ("assets/bad.mat", BundleAssetKind.Material, "{ not json"));
+
+        Assert.Null(bundle.LoadAsset("broken.png"));
+        Assert.Null(bundle.LoadAsset("bad.mat"));
+        Assert.Equal(2, console.Messages(LogType.Warning).Count());
+    }
+
+    private AssetBundle Open(string name, params (string path, string kind, string payload)[] entries)
+    {
+        var writer = new BundleFileWriter(name);
+        foreach (var (path, kind, payload) in entries)
+            writer.Add(path, kind, Encoding.UTF8.GetBytes(payload));
+        var file = Path.Combine(_folder, name);
+        File.WriteAllBytes(file, writer.ToBytes());
+        return AssetBundle.LoadFromFile(file)!;
+    }
+
+    public sealed class Counter : Behaviour
+    {
+        public int count;
+        [NonSerialized] public int awakeCalls;
+
+        protected override void Awake() => awakeCalls++;
+    }
+}

@@ -1,0 +1,86 @@
+using Engine;
+using Engine.Content;
+
+namespace Quelbor.Tests.Support;
+
+/// <summary>The one bundle set the asset manager's tests share, built once per process with the content tool.</summary>
+/// <remarks>The asset manager reads the package's file list once per process, so its package folder is fixed: the
+/// package holds "shared", "ui/main" (depending on "shared"), "levels" and "p1" to "p3"; every bundle under "dl/"
+/// is on the server only ("dl/top" depends on "dl/base").</remarks>
+internal static class PipelineContent
+{
+    private static readonly Lazy<Built> s_built = new(Build);
+
+    public static string PackageFolder => s_built.Value.packageFolder;
+
+    public static string PersistentFolder => s_built.Value.persistentFolder;
+
+    public static string ServerFolder => s_built.Value.serverFolder;
+
+    public static string CacheFolder => Path.Combine(PersistentFolder, "AssetCache");
+
+    public static ApplicationConfig Config => new() { streamingAssetsPath = PackageFolder, persistentDataPath = PersistentFolder };
+
+    public static Hash128 HashOf(string bundle) => s_built.Value.hashes[bundle];
+
+    /// <summary>Names of the small server-only bundles "dl/n0" ... used by queue and budget tests.</summary>
+    public const int NumberedBundles = 8;
+
+    private static Built Build()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "quelbor-pipeline", Guid.NewGuid().ToString("N"));
+        string content = Path.Combine(root, "content");
+        var files = new Dictionary<string, string>
+        {
+            ["Assets/Shared/notes.txt"] = "hello bundles",
+            ["Assets/UI/readme.txt"] = "ui readme",
+            ["Assets/UI/Panels/panel.asset"] = """{ "type": "Quelbor.Tests.Support.BundleNote", "fields": { "source": { "$asset": { "path": "assets/shared/notes.txt" } } } }""",
+            ["Assets/Levels/town.scene"] = """{ "roots": [ { "name": "Town" } ] }""",
+            ["Assets/P1/p1.txt"] = "one",
+            ["Assets/P2/p2.txt"] = "two",
+            ["Assets/P3/p3.txt"] = "three",
+            ["Assets/Dl/Base/base.txt"] = "base text",
+            ["Assets/Dl/Top/top.asset"] = """{ "type": "Quelbor.Tests.Support.BundleNote", "fields": { "source": { "$asset": { "path": "assets/dl/base/base.txt" } } } }""",
+        };
+        var bundles = new List<string>
+        {
+            """{ "name": "shared", "include": ["Assets/Shared/"] }""",
+            """{ "name": "ui/main", "include": ["Assets/UI/"] }""",
+            """{ "name": "levels", "include": ["Assets/Levels/"] }""",
+            """{ "name": "p1", "include": ["Assets/P1/"] }""",
+            """{ "name": "p2", "include": ["Assets/P2/"] }""",
+            """{ "name": "p3", "include": ["Assets/P3/"] }""",
+            """{ "name": "dl/base", "include": ["Assets/Dl/Base/"] }""",
+            """{ "name": "dl/top", "include": ["Assets/Dl/Top/"] }""",
+        };
+        for (int i = 0; i < NumberedBundles; i++)
+        {
+            files[$"Assets/Dl/N{i}/n.txt"] = $"number {i}";
+            bundles.Add($$"""{ "name": "dl/n{{i}}", "include": ["Assets/Dl/N{{i}}/"] }""");
+        }
+
+        files["buildmap.json"] = $$"""{ "bundles": [ {{string.Join(", ", bundles)}} ] }""";
+        foreach (var (path, text) in files)
+        {
+            string full = Path.Combine(content, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, text);
+        }
+
+        ContentBuildResult result = ContentBuilder.Build(content, Path.Combine(root, "out"), [typeof(BundleNote).Assembly]);
+        Assert.True(result.succeeded, string.Join("\n", result.problems));
+
+        // The server-only bundles leave the package and its file list.
+        foreach (BuiltBundle bundle in result.bundles.Where(bundle => bundle.name.StartsWith("dl/", StringComparison.Ordinal)))
+        {
+            File.Delete(Path.Combine(result.packageFolder, bundle.packagePath));
+        }
+
+        string fileList = Path.Combine(result.packageFolder, "file_list.txt");
+        File.WriteAllText(fileList, string.Join('\n', File.ReadAllText(fileList).Split('\n').Where(entry => !entry.StartsWith("AssetBundle/dl/", StringComparison.Ordinal))));
+        return new Built(result.packageFolder, Path.Combine(root, "persistent"), result.serverFolder,
+            result.bundles.ToDictionary(bundle => bundle.name, bundle => bundle.hash, StringComparer.Ordinal));
+    }
+
+    private sealed record Built(string packageFolder, string persistentFolder, string serverFolder, Dictionary<string, Hash128> hashes);
+}

@@ -1,0 +1,88 @@
+using Engine;
+using Quelbor.Tools;
+
+namespace Quelbor.Tests.Support;
+
+/// <summary>A world over the shared bundle set with an empty bundle cache, a content server on 127.0.0.1 serving the
+/// set's server folder, and the asset manager back at its defaults.</summary>
+/// <remarks>Disposing lets the asset manager finish and forget everything before the world quits.</remarks>
+public abstract class PipelineTest : WorldTest, IDisposable
+{
+    private protected readonly ContentServer server;
+
+    protected PipelineTest()
+        : base(config: PipelineContent.Config)
+    {
+        if (Directory.Exists(PipelineContent.CacheFolder))
+        {
+            Directory.Delete(PipelineContent.CacheFolder, recursive: true);
+        }
+
+        Directory.CreateDirectory(PipelineContent.CacheFolder);
+        server = new ContentServer(PipelineContent.ServerFolder);
+        AssetManager.SetResAliasPathMap(new Dictionary<string, string>(StringComparer.Ordinal));
+        AssetManager.DownloadingURL = server.url;
+        AssetManager.AssetVersion = "1";
+        AssetManager.IgnoreHashCheck = false;
+        AssetManager.SetAssetBundleLoadMaxCount(5, 5);
+    }
+
+    /// <summary>Registers the frame step and loads the package's manifest, stepping until it is in.</summary>
+    private protected void Boot()
+    {
+        WaitLoadAsset? manifest = AssetManager.LoadLocalManifest("AssetBundle");
+        Assert.NotNull(manifest);
+        Wait(manifest);
+        Assert.Null(manifest.Error);
+        Assert.True(AssetManager.HasManifest);
+    }
+
+    /// <summary>Steps frames until the wait object is done; see <see cref="RunUntilSettled"/>.</summary>
+    private protected void Wait(IWaitObject wait) => Assert.True(RunUntilSettled(() => !wait.IsWaiting), "the wait did not end");
+
+    /// <summary>Steps frames of zero length until the condition holds, giving the worker threads of web requests and
+    /// bundle opens a millisecond between frames; false after ten seconds.</summary>
+    /// <remarks>Zero-length frames keep the game and real-time clocks still, so nothing timed (idle sweeps, speed
+    /// windows, the stall limit) moves while the test waits for real input and output.</remarks>
+    private protected bool RunUntilSettled(Func<bool> condition)
+    {
+        long deadline = Environment.TickCount64 + 10_000;
+        while (true)
+        {
+            host.Step(0f);
+            if (condition())
+            {
+                return true;
+            }
+
+            if (Environment.TickCount64 > deadline)
+            {
+                return false;
+            }
+
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs first when the test ends.</summary>
+    private protected virtual void BeforeDispose()
+    {
+    }
+
+    private protected static string CachedPath(string bundle) =>
+        Path.Combine(PipelineContent.CacheFolder, $"{bundle}-{PipelineContent.HashOf(bundle)}");
+
+    private protected string BundleUrl(string bundle) => $"{server.url}/{bundle}?v={PipelineContent.HashOf(bundle)}";
+
+    public new void Dispose()
+    {
+        BeforeDispose();
+
+        // Downloads left running would go on into the next test: let them end while the frame step still runs.
+        RunUntilSettled(() => AssetManager.Loader.TaskCount == 0);
+        IWaitObject disposing = AssetManager.Dispose();
+        RunUntilSettled(() => !disposing.IsWaiting);
+        server.Dispose();
+        base.Dispose();
+    }
+}
