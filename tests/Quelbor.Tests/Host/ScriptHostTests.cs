@@ -80,7 +80,7 @@ public sealed class ScriptHostTests : ScriptHostTest
         Boot("started = true");
         FontRebuild.SetIsOpen(true);
         FontRebuild.SetCanRefresh(true);
-        FontRebuild.OnFontTextureRebuilt(new Texture2D(1, 1) { name = "body" });
+        FontRebuild.OnFontTextureRebuilt(new Font("body", []));
 
         host.RunFrames(70);
 
@@ -95,7 +95,7 @@ public sealed class ScriptHostTests : ScriptHostTest
         FontRebuild.SetIsOpen(true);
         FontRebuild.SetCanRefresh(true);
         host.RunFrames(70);
-        FontRebuild.OnFontTextureRebuilt(new Texture2D(1, 1) { name = "title" });
+        FontRebuild.OnFontTextureRebuilt(new Font("title", []));
 
         State.DoString("fail = true");
         host.Step();
