@@ -101,7 +101,8 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
         private readonly StringBuilder _register = new();
         private readonly List<IFieldSymbol> _valueFields = [];
         private readonly string _full = Full(type);
-        private readonly bool _isValue = type.IsValueType && type.TypeKind != TypeKind.Enum;
+        private readonly bool _isValue = IsValueTable(type);
+        private readonly bool _isBoxed = IsBoxed(type);
 
         public void Add(string member)
         {
@@ -111,7 +112,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
                 return;
             if (member == "New")
             {
-                var constructors = type.InstanceConstructors.Where(c => c.DeclaredAccessibility == Accessibility.Public).ToList();
+                var constructors = type.InstanceConstructors.Where(c => c.DeclaredAccessibility == Accessibility.Public && Crosses(c)).ToList();
                 if (constructors.Count == 0 && !type.IsValueType)
                 {
                     Report(member);
@@ -234,9 +235,15 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             return found;
         }
 
-        /// <summary>Ordinary non-generic methods, and accessor methods such as <c>get_Item</c> when listed by their own name.</summary>
-        private static bool IsCallable(ISymbol member) => member is not IMethodSymbol method
-            || (!method.IsGenericMethod && method.MethodKind is MethodKind.Ordinary or MethodKind.PropertyGet or MethodKind.PropertySet);
+        /// <summary>Ordinary non-generic methods, and accessor methods such as <c>get_Item</c> when listed by their own name,
+        /// whose values can cross to Lua (no spans, pointers or references).</summary>
+        private static bool IsCallable(ISymbol member) => member switch
+        {
+            IMethodSymbol method => !method.IsGenericMethod && Crosses(method)
+                && method.MethodKind is MethodKind.Ordinary or MethodKind.PropertyGet or MethodKind.PropertySet,
+            IPropertySymbol property => !property.ReturnsByRef && Crosses(property.Type),
+            _ => true,
+        };
 
         /// <summary>Emits one C function that picks the overload by argument count and Lua types; returns the most results.</summary>
         private int EmitMethods(string member, List<IMethodSymbol> overloads, bool constructor)
@@ -306,13 +313,12 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             if (isExtension)
                 arguments.Add("self");
             if (hasSelf)
-                _glue.AppendLine($"{indent}var self = {SelfRead()};");
+                _glue.AppendLine($"{indent}{SelfRead()};");
             foreach (var p in parameters.Skip(isExtension ? 1 : 0))
             {
                 if (p.RefKind == RefKind.Out)
                 {
-                    _glue.AppendLine($"{indent}{Full(p.Type)} p_{p.Name};");
-                    arguments.Add($"out p_{p.Name}");
+                    arguments.Add($"out var p_{p.Name}");
                     outs.Add(p);
                     continue;
                 }
@@ -373,7 +379,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
         private void EmitAccessors(string member, ITypeSymbol valueType, bool isStatic, bool readable, bool writable)
         {
             var target = isStatic ? _full : "self";
-            var selfRead = isStatic ? "" : $"var self = {SelfRead()}; ";
+            var selfRead = isStatic ? "" : $"{SelfRead()}; ";
             if (readable)
             {
                 EmitFunction("G_" + member, $"{selfRead}{Push(valueType, $"{target}.{member}")}; return 1;");
@@ -391,7 +397,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
         {
             var isStatic = @event.IsStatic;
             var target = isStatic ? _full : "self";
-            var selfRead = isStatic ? "" : $"var self = {SelfRead()}; ";
+            var selfRead = isStatic ? "" : $"{SelfRead()}; ";
             var first = isStatic ? 1 : 2;
             var handler = $"global::Engine.Lua.LuaValues.ToDelegate<{Full(@event.Type)}>(L, {first}, {first + 1})";
             foreach (var (verb, op) in new[] { ("add", "+="), ("remove", "-=") })
@@ -420,13 +426,30 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             _glue.AppendLine("    }");
         }
 
+        /// <summary>The declaration of <c>self</c>; a boxed value is changed in its box, so methods such as <c>MoveNext</c> keep their effect.</summary>
         private string SelfRead() => _isValue
-            ? $"global::Engine.Lua.LuaValues.ToValue<{_full}>(L, 1)"
-            : $"global::Engine.Lua.LuaValues.ToSelf<{_full}>(L, 1)";
+            ? $"var self = global::Engine.Lua.LuaValues.ToValue<{_full}>(L, 1)"
+            : _isBoxed
+                ? $"ref var self = ref global::Engine.Lua.LuaValues.ToBoxed<{_full}>(L, 1)"
+                : $"var self = global::Engine.Lua.LuaValues.ToSelf<{_full}>(L, 1)";
 
         private void Report(string member) =>
             spc.ReportDiagnostic(Diagnostic.Create(UnknownMember, location, type.Name, member));
     }
+
+    private static bool Crosses(IMethodSymbol method) =>
+        !method.ReturnsByRef && Crosses(method.ReturnType) && method.Parameters.All(p => Crosses(p.Type));
+
+    private static bool Crosses(ITypeSymbol type) =>
+        !type.IsRefLikeType && type is not IPointerTypeSymbol and not IFunctionPointerTypeSymbol;
+
+    /// <summary>A value type with public fields crosses as a table of its fields.</summary>
+    private static bool IsValueTable(ITypeSymbol type) =>
+        type.IsValueType && type.TypeKind != TypeKind.Enum && type.GetMembers().OfType<IFieldSymbol>().Any(f => !f.IsStatic && f.DeclaredAccessibility == Accessibility.Public);
+
+    /// <summary>A value type without public fields (a pair, an entry, an enumerator) crosses boxed, as a userdata.</summary>
+    private static bool IsBoxed(ITypeSymbol type) =>
+        type.IsValueType && type.TypeKind != TypeKind.Enum && type.SpecialType == SpecialType.None && !IsValueTable(type);
 
     private static string DefaultValue(IParameterSymbol parameter)
     {
@@ -446,10 +469,11 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
         {
             SpecialType.System_Boolean => $"{values}.TypeOf(L, {index}) == 1",
             SpecialType.System_String => $"({values}.TypeOf(L, {index}) is 4 or 0)",
+            SpecialType.System_Object => "true",
             _ when IsNumeric(type) || type.TypeKind == TypeKind.Enum => $"{values}.TypeOf(L, {index}) == 3",
             _ when type.TypeKind == TypeKind.Delegate => $"({values}.TypeOf(L, {index}) is 6 or 7 or 0)",
             _ when IsByteArray(type) => $"({values}.TypeOf(L, {index}) is 4 or 0)",
-            _ when type.IsValueType => $"{values}.TypeOf(L, {index}) == 5",
+            _ when IsValueTable(type) => $"{values}.TypeOf(L, {index}) == 5",
             _ when Full(type) == "global::Engine.Lua.LuaFunction" => $"({values}.TypeOf(L, {index}) is 6 or 0)",
             _ when Full(type) == "global::Engine.Lua.LuaTable" => $"({values}.TypeOf(L, {index}) is 5 or 0)",
             _ => $"({values}.TypeOf(L, {index}) is 7 or 0)",
@@ -476,7 +500,8 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             _ when type.TypeKind == TypeKind.Delegate => $"{values}.ToDelegate<{Full(type)}>(L, {index})!",
             _ when Full(type) == "global::Engine.Lua.LuaFunction" => $"{values}.ToFunction(L, {index})!",
             _ when Full(type) == "global::Engine.Lua.LuaTable" => $"{values}.ToTable(L, {index})!",
-            _ when type.IsValueType => $"{values}.ToValue<{Full(type)}>(L, {index})",
+            _ when IsValueTable(type) => $"{values}.ToValue<{Full(type)}>(L, {index})",
+            _ when IsBoxed(type) => $"{values}.ToBoxed<{Full(type)}>(L, {index})",
             _ => $"{values}.ToObject<{Full(type)}>(L, {index})!",
         };
     }
@@ -494,7 +519,8 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             _ when IsNumeric(type) => $"{values}.PushNumber(L, {value})",
             _ when IsByteArray(type) => $"{values}.PushBytes(L, {value})",
             _ when Full(type) == "global::Engine.Lua.LuaByteBuffer" => $"{values}.PushBuffer(L, {value})",
-            _ when type.IsValueType => $"{values}.PushValue<{Full(type)}>(L, {value})",
+            _ when IsValueTable(type) => $"{values}.PushValue<{Full(type)}>(L, {value})",
+            _ when IsBoxed(type) => $"{values}.PushObject(L, (object){value})",
             // An array's element nullability (object?[]) would not match the generic parameter: push it untyped.
             _ when type.TypeKind == TypeKind.Array => $"{values}.PushObject(L, (object?){value})",
             _ => $"{values}.PushObject<{Full(type)}>(L, {value})",
@@ -528,7 +554,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
     private static void OpenNesting(StringBuilder sb, INamedTypeSymbol type, string indent)
     {
         foreach (var outer in Containers(type))
-            sb.AppendLine($"{indent}registrar.BeginModule(\"{outer.Name}\");");
+            sb.AppendLine($"{indent}registrar.BeginModule(\"{LuaName(outer)}\");");
     }
 
     private static void CloseNesting(StringBuilder sb, INamedTypeSymbol type, string indent)

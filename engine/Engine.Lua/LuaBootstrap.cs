@@ -52,7 +52,7 @@ local function fixedwrap(args, results)
     for i = 1, math.max(results, 2) do names[i] = "r" .. i end
     local list = table.concat(params, ", ")
     local source = "local f, ERR, error = ... return function(" .. list .. ") local " .. table.concat(names, ", ")
-      .. " = f(" .. list .. ") if r1 == ERR then error(r2, 2) end return " .. table.concat(names, ", ", 1, results) .. " end"
+      .. " = f(" .. list .. ") if r1 ~= ERR then return " .. table.concat(names, ", ", 1, results) .. " end error(r2, 2) end"
     local chunk = loadstring(source, "=binding")
     maker = function(f) return chunk(f, ERR, error) end
     fixed[key] = maker
@@ -80,12 +80,13 @@ function B.class(name, base, isvalue)
     setmetatable(sgetters, { __index = base.sgetters })
     setmetatable(ssetters, { __index = base.ssetters })
   end
+  -- The hot paths test truth and return early: cheaper in the interpreter than comparing with nil first.
   mt.__index = function(self, k)
     local g = getters[k]
-    if g ~= nil then
+    if g then
       local r, e = g(self)
-      if r == ERR then error(e, 2) end
-      return r
+      if r ~= ERR then return r end
+      error(e, 2)
     end
     return methods[k]
   end
@@ -97,9 +98,12 @@ function B.class(name, base, isvalue)
   else
     mt.__newindex = function(self, k, v)
       local s = setters[k]
-      if s == nil then error("cannot set '" .. tostring(k) .. "' on " .. name, 2) end
-      local r, e = s(self, v)
-      if r == ERR then error(e, 2) end
+      if s then
+        local r, e = s(self, v)
+        if r ~= ERR then return end
+        error(e, 2)
+      end
+      error("cannot set '" .. tostring(k) .. "' on " .. name, 2)
     end
     mt.__eq, mt.__tostring, mt.__gc = eqfn, tostringfn, gcfn
   end

@@ -23,6 +23,8 @@ public sealed unsafe class LuaObjectTable
     private object?[] _objects = new object?[64];
     private int _nextId = 1;
     private int _cacheRef;
+    private void* _recentUserdata;
+    private int _recentId;
 
     internal LuaObjectTable(LuaState state)
     {
@@ -82,20 +84,32 @@ public sealed unsafe class LuaObjectTable
     }
 
     /// <summary>The object of the userdata at <paramref name="idx"/>, or null when the value is not one of ours.</summary>
+    /// <remarks>The userdata found last is remembered, so a script working on one object (reading a property and
+    /// writing it back) skips the size check; its <c>__gc</c> forgets it before Lua can reuse its memory, and the id
+    /// in its header is checked again on every hit.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public object? Find(IntPtr L, int idx)
     {
-        var id = IdAt(L, idx);
-        return id > 0 ? _objects[id] : null;
+        var userdata = lua_touserdata(L, idx);
+        if (userdata == _recentUserdata && userdata != null && ((Header*)userdata)->Id == _recentId)
+            return _objects[_recentId];
+        var id = IdOf(L, idx, userdata);
+        if (id == 0)
+            return null;
+        _recentUserdata = userdata;
+        _recentId = id;
+        return _objects[id];
     }
 
     /// <summary>The id in our userdata at <paramref name="idx"/>; 0 when the value is no userdata of ours.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static int IdAt(IntPtr L, int idx)
+    internal static int IdAt(IntPtr L, int idx) => IdOf(L, idx, lua_touserdata(L, idx));
+
+    private static int IdOf(IntPtr L, int idx, void* userdata)
     {
         // Only userdata give a pointer; a light userdata has length 0, so the header is read only from a full
         // userdata of our size.
-        var header = (Header*)lua_touserdata(L, idx);
+        var header = (Header*)userdata;
         if (header is null || lua_objlen(L, idx) != (nuint)sizeof(Header))
             return 0;
         return header->Magic == Magic ? header->Id : 0;
@@ -127,6 +141,7 @@ public sealed unsafe class LuaObjectTable
         _freeIds.Clear();
         _collected.Clear();
         _metatables.Clear();
+        _recentUserdata = null;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -134,9 +149,15 @@ public sealed unsafe class LuaObjectTable
     {
         try
         {
-            var id = IdAt(L, 1);
+            var userdata = lua_touserdata(L, 1);
+            var id = IdOf(L, 1, userdata);
             if (id > 0)
-                LuaState.Of(L).Objects._collected.Enqueue(id);
+            {
+                var objects = LuaState.Of(L).Objects;
+                if (objects._recentUserdata == userdata)
+                    objects._recentUserdata = null;
+                objects._collected.Enqueue(id);
+            }
         }
         catch (Exception e)
         {

@@ -56,30 +56,33 @@ public sealed unsafe class LuaRegistrar
     /// <summary>Starts a class in the open table; finish it with <see cref="LuaClassBuilder.Dispose"/>.</summary>
     /// <param name="type">The C# type whose objects get this class's metatable.</param>
     /// <param name="name">The name scripts see.</param>
-    /// <remarks>The class inherits the members of its nearest registered base class, which must be registered first.</remarks>
-    public LuaClassBuilder BeginClass(Type type, string name) => BeginClass(type, name, 0);
+    /// <remarks>The class inherits the members of its nearest registered base class, which must be registered first. A
+    /// value type registered here crosses boxed, as a userdata like any object.</remarks>
+    public LuaClassBuilder BeginClass(Type type, string name) => BeginClass(type, name, null);
 
     /// <summary>Starts a value-type class: its values cross as tables of their fields (see <see cref="LuaValueConverter{T}"/>).</summary>
     public LuaClassBuilder BeginValueClass<T>(string name) where T : struct => BeginClass(typeof(T), name, LuaValueConverter<T>.Slot);
 
-    private LuaClassBuilder BeginClass(Type type, string name, int valueSlot)
+    /// <param name="valueSlot">The value-type slot of a type crossing as a table of its fields; null for a userdata class.</param>
+    private LuaClassBuilder BeginClass(Type type, string name, int? valueSlot)
     {
         var top = lua_gettop(_L);
         _state.PushHelper(_L, "class");
         LuaStrings.Push(_L, name);
-        if (NearestRegisteredBase(type) is { } baseRecord)
+        var isTable = valueSlot is not null;
+        if (NearestRegisteredBase(type, isTable) is { } baseRecord)
             lua_rawgeti(_L, LUA_REGISTRYINDEX, baseRecord);
         else
             lua_pushnil(_L);
-        lua_pushboolean(_L, type.IsValueType ? 1 : 0);
+        lua_pushboolean(_L, isTable ? 1 : 0);
         _state.ProtectedCall(_L, top, 3, 1);
         var record = lua_gettop(_L);
         lua_pushvalue(_L, record);
         _state.ClassRecords[type] = luaL_ref(_L, LUA_REGISTRYINDEX);
         lua_rawgetfield(_L, record, "mt");
         var metatable = luaL_ref(_L, LUA_REGISTRYINDEX);
-        if (type.IsValueType)
-            _state.SetValueMetatable(valueSlot, metatable);
+        if (valueSlot is { } slot)
+            _state.SetValueMetatable(slot, metatable);
         else
             _state.Objects.SetMetatable(type, metatable);
         lua_rawgetfield(_L, record, "cls");
@@ -123,9 +126,10 @@ public sealed unsafe class LuaRegistrar
         lua_rawsetfield(_L, _tables.Peek(), name);
     }
 
-    private int? NearestRegisteredBase(Type type)
+    /// <summary>The nearest registered base class; a value table has none, since it is no object.</summary>
+    private int? NearestRegisteredBase(Type type, bool isTable)
     {
-        for (var t = type.BaseType; t is not null && t != typeof(ValueType); t = t.BaseType)
+        for (var t = type.BaseType; t is not null && !(isTable && t == typeof(ValueType)); t = t.BaseType)
         {
             if (_state.ClassRecords.TryGetValue(t, out var record))
                 return record;

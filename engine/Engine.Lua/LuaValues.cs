@@ -144,6 +144,15 @@ public static unsafe class LuaValues
         return lua_type(L, idx) == LUA_TTABLE ? read(L, idx) : throw BadArgument(L, idx, typeof(T).Name);
     }
 
+    /// <summary>The boxed value of type <typeparamref name="T"/> at <paramref name="idx"/>, in its box (a value type crossing as a userdata).</summary>
+    public static ref T ToBoxed<T>(IntPtr L, int idx) where T : struct
+    {
+        var box = LuaState.Of(L).Objects.Find(L, idx);
+        if (box is not T)
+            throw BadArgument(L, idx, typeof(T).Name);
+        return ref Unsafe.Unbox<T>(box);
+    }
+
     /// <summary>Pushes a number.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void PushNumber(IntPtr L, double value) => lua_pushnumber(L, value);

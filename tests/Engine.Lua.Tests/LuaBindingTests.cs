@@ -119,7 +119,7 @@ public sealed class LuaBindingTests : IDisposable
         _lua.Run("seen = 0 function OnChanged(v) seen = v end counter:add_Changed(OnChanged)");
         counter.Add(5);
         Assert.Equal(5, _lua.Eval<int>("seen"));
-        Assert.True(_lua.Eval<bool>("Runtime.Action_System_Int32(OnChanged) == Runtime.Action_System_Int32(OnChanged)"));
+        Assert.True(_lua.Eval<bool>("System.Action_System_Int32(OnChanged) == System.Action_System_Int32(OnChanged)"));
         _lua.Run("counter:remove_Changed(OnChanged)");
         Assert.Equal(0, counter.ListenerCount);
     }
@@ -218,6 +218,26 @@ public sealed class LuaBindingTests : IDisposable
         _lua.State.ReleaseCollected();
         Assert.True(_lua.State.Objects.Contains(counter));
         Assert.Equal(0, _lua.Eval<int>("kept.Value"));
+    }
+
+    [Fact]
+    public void AnObjectWhoseUserdataReusesACollectedOnesMemoryIsFoundAsItself()
+    {
+        // Each counter is read (so its userdata is the last one found), then collected twice (its __gc runs, then
+        // its memory is freed) but not released: the next counter may get that memory under a new id.
+        _lua.Run("""
+            wrong = 0
+            for i = 1, 200 do
+              local c = Counter.New(i)
+              if c.Value ~= i then wrong = wrong + 1 end
+              c = nil
+              collectgarbage() collectgarbage()
+            end
+            """);
+        Assert.Equal(0, _lua.Eval<int>("wrong"));
+        _lua.State.CollectGarbage();
+        _lua.State.ReleaseCollected();
+        Assert.Equal(0, _lua.State.Objects.Count);
     }
 
     [Fact]

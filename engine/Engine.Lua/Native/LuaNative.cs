@@ -69,6 +69,7 @@ internal static unsafe partial class LuaNative
     [DllImport(Library)] public static extern void lua_pushcclosure(IntPtr L, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int n);
 
     [DllImport(Library), SuppressGCTransition] public static extern void lua_rawget(IntPtr L, int idx);
+    [DllImport(Library)] public static extern int lua_next(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_rawgeti(IntPtr L, int idx, int n);
     [DllImport(Library)] public static extern void lua_createtable(IntPtr L, int narr, int nrec);
     [DllImport(Library)] public static extern void* lua_newuserdata(IntPtr L, nuint sz);

@@ -21,6 +21,3 @@ internal static partial class SingletonFontTextureReBuildLua;
 
 [LuaDelegate(typeof(SignalDelegate))]
 internal static partial class SignalDelegateLua;
-
-[LuaDelegate(typeof(Action))]
-internal static partial class ActionLua;

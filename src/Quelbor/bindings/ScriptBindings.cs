@@ -29,9 +29,7 @@ public static class ScriptBindings
         SignalDelegateLua.Register(registrar);
         registrar.EndModule();
 
-        registrar.BeginModule("System");
-        ActionLua.Register(registrar);
-        registrar.EndModule();
+        RuntimeBindings.Register(registrar);
 
         registrar.Finish();
     }

@@ -1,5 +1,4 @@
 using Engine;
-using Object = Engine.Object;
 
 namespace Quelbor;
 
@@ -7,29 +6,29 @@ namespace Quelbor;
 /// UI rebuild every text that uses them.</summary>
 /// <remarks>
 /// Main thread only. Collecting needs <see cref="SetIsOpen"/> (the game root switches it on); rebuilding also needs
-/// <see cref="SetCanRefresh"/> (the scripts switch it on). Fonts are plain engine objects here: the rebuild routine
-/// and the notification that calls <see cref="OnFontTextureRebuilt"/> belong to the UI library and the font asset.
+/// <see cref="SetCanRefresh"/> (the scripts switch it on). The rebuild routine belongs to the UI library
+/// (<see cref="TextRebuilder"/>); whatever rebuilds a font's glyph texture calls <see cref="OnFontTextureRebuilt"/>.
 /// </remarks>
 public sealed class FontTextureReBuild : Singleton<FontTextureReBuild>
 {
     private const float MinimumSecondsBetweenRebuilds = 1f;
 
-    private readonly Action<Object>? rebuildForFontFun;
+    private readonly Action<Font>? rebuildForFontFun;
     private bool isOpen;
     private bool isCanRefresh;
     private float lastRefrechTime;
     private readonly HashSet<Transform> searchTransformSet = [];
-    private readonly HashSet<Object> dirtyFontSet = [];
+    private readonly HashSet<Font> dirtyFontSet = [];
 
     /// <summary>Makes the service with the UI library's rebuild routine current at this moment (<see cref="TextRebuilder"/>).</summary>
     public FontTextureReBuild() : this(TextRebuilder)
     {
     }
 
-    internal FontTextureReBuild(Action<Object>? rebuildTextsOfFont) => rebuildForFontFun = rebuildTextsOfFont;
+    internal FontTextureReBuild(Action<Font>? rebuildTextsOfFont) => rebuildForFontFun = rebuildTextsOfFont;
 
     /// <summary>The UI library's routine that rebuilds every text using a font; read when the service is made.</summary>
-    public static Action<Object>? TextRebuilder { get; set; }
+    public static Action<Font>? TextRebuilder { get; set; }
 
     /// <summary>The transforms registered by the scripts; kept for them, not consulted by the rebuild.</summary>
     internal IReadOnlyCollection<Transform> SearchTransforms => searchTransformSet;
@@ -55,7 +54,7 @@ public sealed class FontTextureReBuild : Singleton<FontTextureReBuild>
     }
 
     /// <summary>The engine's notification that <paramref name="font"/>'s texture was rebuilt: remembered while collecting is on.</summary>
-    public void OnFontTextureRebuilt(Object? font)
+    public void OnFontTextureRebuilt(Font? font)
     {
         if (isOpen && font != null)
             dirtyFontSet.Add(font);

@@ -53,7 +53,7 @@ public sealed class ScriptHost
         // The JSON modules go straight into the loaded-module table, so requiring them searches nothing.
         state.OpenJsonLibraries();
 
-        // The script log functions ("print_log", "print_warning", "print_error") are not opened yet.
+        LuaLog.OpenLibs(state);
 
         LuaValues.SetTop(state.Handle, 0);
 

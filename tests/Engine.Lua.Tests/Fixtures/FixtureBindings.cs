@@ -28,9 +28,6 @@ internal static partial class OuterInnerLua;
 [LuaBind(typeof(Holder<Counter>), "New", "Held")]
 internal static partial class CounterHolderLua;
 
-[LuaDelegate(typeof(Action<int>))]
-internal static partial class ActionIntLua;
-
 [LuaDelegate(typeof(NumberTransform))]
 internal static partial class NumberTransformLua;
 
@@ -49,9 +46,7 @@ internal static class FixtureBindings
         OuterKindLua.Register(registrar);
         OuterInnerLua.Register(registrar);
         CounterHolderLua.Register(registrar);
-        registrar.BeginModule("Runtime");
-        ActionIntLua.Register(registrar);
-        registrar.EndModule();
+        Bindings.RuntimeBindings.Register(registrar);
         NumberTransformLua.Register(registrar);
         registrar.Finish();
     }

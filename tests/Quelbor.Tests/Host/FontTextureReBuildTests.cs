@@ -7,8 +7,8 @@ public sealed class FontTextureReBuildTests : WorldTest
 {
     private readonly List<string> _rebuilt = [];
     private readonly FontTextureReBuild _rebuild;
-    private readonly Texture2D _body = new(1, 1) { name = "body" };
-    private readonly Texture2D _title = new(1, 1) { name = "title" };
+    private readonly Font _body = new("body", []);
+    private readonly Font _title = new("title", []);
 
     public FontTextureReBuildTests()
     {
@@ -94,7 +94,7 @@ public sealed class FontTextureReBuildTests : WorldTest
     {
         Open();
         Run(1.5f);
-        _rebuild.OnFontTextureRebuilt(new Texture2D(1, 1) { name = "broken" });
+        _rebuild.OnFontTextureRebuilt(new Font("broken", []));
 
         Assert.Throws<InvalidOperationException>(_rebuild.Update);
         _rebuild.OnFontTextureRebuilt(_body);

@@ -80,7 +80,7 @@ public sealed class ScriptHostTests : ScriptHostTest
         Boot("started = true");
         FontRebuild.SetIsOpen(true);
         FontRebuild.SetCanRefresh(true);
-        FontRebuild.OnFontTextureRebuilt(new Texture2D(1, 1) { name = "body" });
+        FontRebuild.OnFontTextureRebuilt(new Font("body", []));
 
         host.RunFrames(70);
 
@@ -95,7 +95,7 @@ public sealed class ScriptHostTests : ScriptHostTest
         FontRebuild.SetIsOpen(true);
         FontRebuild.SetCanRefresh(true);
         host.RunFrames(70);
-        FontRebuild.OnFontTextureRebuilt(new Texture2D(1, 1) { name = "title" });
+        FontRebuild.OnFontTextureRebuilt(new Font("title", []));
 
         State.DoString("fail = true");
         host.Step();
@@ -125,6 +125,21 @@ public sealed class ScriptHostTests : ScriptHostTest
         Assert.Equal(4, Eval<int>("packed"));
         Assert.True(ScriptHost.LuaState!.SocketLibrariesEnabled);
         Assert.Equal(0, LuaValues.Top(State.Handle));
+    }
+
+    [Fact]
+    public void ThePrintFunctionsWriteOneLineAtTheirSeverity()
+    {
+        Boot("""
+            print_log(1, nil, 'a')
+            print_warning({ x = { y = { z = { w = {} } } } })
+            print_error()
+            print_log(0.1, true, 2^53)
+            """);
+
+        Assert.Equal(["1    nil    a", "0.1    true    9.007199254741e+15"], console.Messages(LogType.Log));
+        Assert.Equal(["{x = {y = {z = {w = {...}}}}}"], console.Messages(LogType.Warning));
+        Assert.Equal([""], console.Messages(LogType.Error));
     }
 
     [Fact]
