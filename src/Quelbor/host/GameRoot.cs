@@ -189,7 +189,7 @@ public sealed class GameRoot : Behaviour
 
     private IEnumerator Boot()
     {
-        LuaLog.Debug("Start loading local manifest.");
+        Engine.Lua.LuaLog.Debug("Start loading local manifest.");
         yield return AssetManager.Dispose();
 
         WaitLoadAsset? manifest = AssetManager.LoadLocalManifest(ManifestName);
@@ -205,7 +205,7 @@ public sealed class GameRoot : Behaviour
             yield break;
         }
 
-        LuaLog.Debug("Local manifest loaded.");
+        Engine.Lua.LuaLog.Debug("Local manifest loaded.");
         AssetManager.IgnoreHashCheck = true;
         luaLoader = new LuaBundleLoader();
         luaLoader.SetupLoadTable();

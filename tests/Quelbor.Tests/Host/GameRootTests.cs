@@ -33,7 +33,7 @@ public sealed class GameRootTests : PipelineTest, IDisposable
     public void TheBootReachesMainAndItsHooksThroughTheBundles()
     {
         InstallGame();
-        LuaLog.Level = LuaLogLevel.Debug;
+        Engine.Lua.LuaLog.Level = LuaLogLevel.Debug;
 
         GameRoot root = CreateRoot();
         Assert.Same(root, GameRoot.Instance);
@@ -66,7 +66,7 @@ public sealed class GameRootTests : PipelineTest, IDisposable
     {
         InstallGame();
         Engine.Object.DestroyImmediate(GameObject.Find("Scheduler"));
-        LuaLog.Level = LuaLogLevel.Debug;
+        Engine.Lua.LuaLog.Level = LuaLogLevel.Debug;
 
         GameRoot root = CreateRoot();
         Assert.Null(GameObject.Find("Scheduler"));
@@ -240,7 +240,7 @@ public sealed class GameRootTests : PipelineTest, IDisposable
     {
         GameRoot.Instance?.LuaState?.Dispose();
         LuaChunkLoader.Current = null;
-        LuaLog.Level = LuaLogLevel.Info;
+        Engine.Lua.LuaLog.Level = LuaLogLevel.Info;
         CrashReport.Reset();
     }
 
