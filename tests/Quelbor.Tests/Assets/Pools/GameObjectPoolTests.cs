@@ -103,6 +103,51 @@ public sealed class GameObjectPoolTests : PoolTest
     }
 
     [Fact]
+    public void ACacheWhoseSweepThrowsIsLoggedAndTheOtherCachesAreStillSwept()
+    {
+        var broken = new AssetID("pools/templates", "t0");
+        var fine = new AssetID("pools/templates", "t1");
+        foreach (AssetID id in new[] { broken, fine })
+        {
+            WaitSpawnGameObject handle = _pool.SpawnAsset(id);
+            Wait(handle);
+            _pool.Free(handle.Instance);
+        }
+
+        // Templates the template pool no longer knows make the sweep's give-back log, and the appender throws for one.
+        _prefabs.Clear();
+        var appender = new ThrowingAppender("T0 not allocated");
+        LogSystem.AddAppender(appender);
+
+        PassRealTime(31f);
+
+        Assert.NotNull(_pool.FindCache(broken));
+        Assert.Null(_pool.FindCache(fine));
+        Assert.Contains(appender.Items, item => item.ModuleName == "GameObjectPool" && item.Message.Contains("the appender broke", StringComparison.Ordinal));
+
+        GameObject coin = _pool.Spawn(Template("Coin"), null)!;
+        _pool.Free(coin);
+        PassRealTime(31f);
+        host.Step(0f);
+        Assert.True(coin.IsDestroyed, "the sweep's listener is still registered");
+    }
+
+    /// <summary>An appender that keeps every item and throws for the messages holding one text.</summary>
+    private sealed class ThrowingAppender(string refused) : ILogAppender
+    {
+        public List<LogItem> Items { get; } = [];
+
+        public void AppendLog(LogItem item)
+        {
+            Items.Add(item);
+            if (item.Message.Contains(refused, StringComparison.Ordinal))
+            {
+                throw new InvalidOperationException("the appender broke");
+            }
+        }
+    }
+
+    [Fact]
     public void AHandleWithoutAQueueSpawnsAtItsFirstReadAndKeepsTheCacheUntilThen()
     {
         WaitSpawnGameObject first = _pool.SpawnAsset("pools/templates", "t7");
