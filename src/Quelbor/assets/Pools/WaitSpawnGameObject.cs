@@ -5,8 +5,8 @@ namespace Quelbor;
 /// <summary>The wait handle of a spawn from a template named by its identifier: done once the template is loaded
 /// (or failed) and, with a queue, once the queued instantiation called back.</summary>
 /// <remarks>
-/// Main thread only, except the finaliser. Until it settles (the first read of <see cref="Instance"/> with the
-/// template loaded, the error seen, or the finaliser) the handle keeps its cache from being swept, so it never
+/// Main thread only, except the finaliser. Until it settles (the first read of <see cref="Instance"/> that gives an
+/// instance, the error seen, or the finaliser) the handle keeps its cache from being swept, so it never
 /// waits on a cache that went away. The finaliser only counts the handle off its cache.
 /// </remarks>
 public sealed class WaitSpawnGameObject : IWaitObject
@@ -49,7 +49,12 @@ public sealed class WaitSpawnGameObject : IWaitObject
                 _instance = _cache.Spawn(null);
             }
 
-            Settle();
+            // A queued spawn not yet stored still needs the cache: the handle settles once it holds its instance.
+            if (_instance is not null)
+            {
+                Settle();
+            }
+
             return _instance;
         }
     }
