@@ -533,8 +533,13 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
 
     private static bool IsByteArray(ITypeSymbol type) => type is IArrayTypeSymbol { ElementType.SpecialType: SpecialType.System_Byte };
 
+    // Type arguments keep their nullable marks (Action<GameObject?>), so a member taking such a delegate is called
+    // without a nullability mismatch; only the outer annotation is dropped.
+    private static readonly SymbolDisplayFormat s_fullFormat = SymbolDisplayFormat.FullyQualifiedFormat
+        .AddMiscellaneousOptions(SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier);
+
     private static string Full(ITypeSymbol type) =>
-        type.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
+        type.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString(s_fullFormat);
 
     /// <summary>The script name: the simple name, or for a generic instantiation the name and its type arguments' full names joined by underscores.</summary>
     private static string LuaName(INamedTypeSymbol type)

@@ -22,5 +22,19 @@ public static partial class Resources
         return operation;
     }
 
+    /// <summary>Frees one asset at once (a texture, a sprite, a font, ...); a bundle that is asked for it again
+    /// loads a fresh copy.</summary>
+    /// <exception cref="ArgumentException">The object is a game object or a component, which are not assets.</exception>
+    public static void UnloadAsset(Object assetToUnload)
+    {
+        ArgumentNullException.ThrowIfNull(assetToUnload);
+        if (assetToUnload is GameObject or Component)
+        {
+            throw new ArgumentException($"'{assetToUnload.name}' is a scene object, not an asset; destroy it instead", nameof(assetToUnload));
+        }
+
+        Object.DestroyImmediate(assetToUnload);
+    }
+
     internal static void RaiseUnusedAssetsUnloading() => EventInvoker.Raise(unusedAssetsUnloading);
 }

@@ -40,6 +40,9 @@ internal class WaitLoadObjectAsync : WaitLoadObject
     protected bool IsRequestDone => _request is { isDone: true };
 
     /// <inheritdoc />
+    public override bool HoldsBundle => _manager is not null;
+
+    /// <inheritdoc />
     public override bool IsWaiting => _request is null ? string.IsNullOrEmpty(Error) : !_request.isDone;
 
     /// <inheritdoc />

@@ -20,6 +20,9 @@ internal sealed class WaitLoadObjectSync : WaitLoadObject
     }
 
     /// <inheritdoc />
+    public override bool HoldsBundle => true;
+
+    /// <inheritdoc />
     public override bool IsWaiting => string.IsNullOrEmpty(Error) && !_ran;
 
     /// <inheritdoc />

@@ -6,7 +6,10 @@ namespace Quelbor.Tests.Support;
 /// <summary>The one bundle set the asset manager's tests share, built once per process with the content tool.</summary>
 /// <remarks>The asset manager reads the package's file list once per process, so its package folder is fixed: the
 /// package holds "shared", "ui/main" (depending on "shared"), "levels" and "p1" to "p3"; every bundle under "dl/"
-/// is on the server only ("dl/top" depends on "dl/base").</remarks>
+/// is on the server only ("dl/top" depends on "dl/base"). The pools' bundles: "pools/templates" (templates "t0" to
+/// "t9", "hero" with a pool strategy and a child, and a text "plain.prefab.txt"), "pools/art" (the images "icon.png"
+/// and "photo.png", each with its sprite), "pools/misc" (a font, a material and a data asset) and, on the server
+/// only, "dl/pools" (the template "far").</remarks>
 internal static class PipelineContent
 {
     private static readonly Lazy<Built> s_built = new(Build);
@@ -53,6 +56,7 @@ internal static class PipelineContent
             """{ "name": "dl/base", "include": ["Assets/Dl/Base/"] }""",
             """{ "name": "dl/top", "include": ["Assets/Dl/Top/"] }""",
         };
+        AddPoolContent(files, bundles);
         for (int i = 0; i < NumberedBundles; i++)
         {
             files[$"Assets/Dl/N{i}/n.txt"] = $"number {i}";
@@ -67,7 +71,14 @@ internal static class PipelineContent
             File.WriteAllText(full, text);
         }
 
-        ContentBuildResult result = ContentBuilder.Build(content, Path.Combine(root, "out"), [typeof(BundleNote).Assembly]);
+        Directory.CreateDirectory(Path.Combine(content, "Assets/Pools/Art"));
+        foreach (string image in (string[])["Assets/Pools/Art/icon.png", "Assets/Pools/Art/photo.png"])
+        {
+            File.WriteAllBytes(Path.Combine(content, image), Engine.Tests.PngFile.Encode([[new Color32(255, 0, 0, 255), new Color32(0, 0, 255, 255)]]));
+        }
+
+        File.WriteAllBytes(Path.Combine(content, "Assets/Pools/Misc/font.ttf"), [0x00, 0x01, 0x00, 0x00, 0x00, 0x04, 0x00, 0x80]);
+        ContentBuildResult result = ContentBuilder.Build(content, Path.Combine(root, "out"), [typeof(BundleNote).Assembly, typeof(PoolStrategy).Assembly]);
         Assert.True(result.succeeded, string.Join("\n", result.problems));
 
         // The server-only bundles leave the package and its file list.
@@ -80,6 +91,28 @@ internal static class PipelineContent
         File.WriteAllText(fileList, string.Join('\n', File.ReadAllText(fileList).Split('\n').Where(entry => !entry.StartsWith("AssetBundle/dl/", StringComparison.Ordinal))));
         return new Built(result.packageFolder, Path.Combine(root, "persistent"), result.serverFolder,
             result.bundles.ToDictionary(bundle => bundle.name, bundle => bundle.hash, StringComparer.Ordinal));
+    }
+
+    private static void AddPoolContent(Dictionary<string, string> files, List<string> bundles)
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            files[$"Assets/Pools/Templates/T{i}.prefab"] = $$"""{ "root": { "name": "T{{i}}" } }""";
+        }
+
+        files["Assets/Pools/Templates/Hero.prefab"] = """
+            { "root": { "name": "Hero", "transform": { "position": [1, 2, 3], "scale": [2, 2, 2] },
+              "components": [ { "type": "Quelbor.PoolStrategy", "fields": { "prefabReleaseAfterFree": 5, "instanceReleaseAfterFree": 2, "instancePoolCount": 2 } } ],
+              "children": [ { "name": "Sword" } ] } }
+            """;
+        files["Assets/Pools/Templates/plain.prefab.txt"] = "not a template";
+        files["Assets/Pools/Misc/tint.mat"] = """{ "shader": "Unlit/Texture" }""";
+        files["Assets/Pools/Misc/note.asset"] = """{ "type": "Quelbor.Tests.Support.BundleNote", "fields": { } }""";
+        files["Assets/Dl/Pools/Far.prefab"] = """{ "root": { "name": "Far" } }""";
+        bundles.Add("""{ "name": "pools/templates", "include": ["Assets/Pools/Templates/"] }""");
+        bundles.Add("""{ "name": "pools/art", "include": ["Assets/Pools/Art/"] }""");
+        bundles.Add("""{ "name": "pools/misc", "include": ["Assets/Pools/Misc/"] }""");
+        bundles.Add("""{ "name": "dl/pools", "include": ["Assets/Dl/Pools/"] }""");
     }
 
     private sealed record Built(string packageFolder, string persistentFolder, string serverFolder, Dictionary<string, Hash128> hashes);
