@@ -258,7 +258,9 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             _glue.AppendLine("        {");
             if (constructor && type.IsValueType && overloads.All(o => o.Parameters.Length > 0))
                 overloads.Insert(0, null!);
-            var ordered = overloads.OrderBy(o => o?.Parameters.Length ?? 0).ToList();
+            // Overloads taking object accept any Lua value, so they are tried after the typed ones of their count.
+            var ordered = overloads.OrderBy(o => o?.Parameters.Length ?? 0)
+                .ThenBy(o => o?.Parameters.Count(p => p.Type.SpecialType == SpecialType.System_Object) ?? 0).ToList();
             var single = ordered.Count == 1;
             if (!single)
                 _glue.AppendLine("            var count = global::Engine.Lua.LuaValues.Top(L);");
@@ -449,7 +451,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
 
     /// <summary>A value type without public fields (a pair, an entry, an enumerator) crosses boxed, as a userdata.</summary>
     private static bool IsBoxed(ITypeSymbol type) =>
-        type.IsValueType && type.TypeKind != TypeKind.Enum && type.SpecialType == SpecialType.None && !IsValueTable(type);
+        type.IsValueType && type.TypeKind != TypeKind.Enum && !IsValueTable(type);
 
     private static string DefaultValue(IParameterSymbol parameter)
     {

@@ -52,7 +52,7 @@ local function fixedwrap(args, results)
     for i = 1, math.max(results, 2) do names[i] = "r" .. i end
     local list = table.concat(params, ", ")
     local source = "local f, ERR, error = ... return function(" .. list .. ") local " .. table.concat(names, ", ")
-      .. " = f(" .. list .. ") if r1 ~= ERR then return " .. table.concat(names, ", ", 1, results) .. " end error(r2, 2) end"
+      .. " = f(" .. list .. ") if r1 == ERR then error(r2, 2) end return " .. table.concat(names, ", ", 1, results) .. " end"
     local chunk = loadstring(source, "=binding")
     maker = function(f) return chunk(f, ERR, error) end
     fixed[key] = maker

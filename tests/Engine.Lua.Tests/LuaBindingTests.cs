@@ -32,10 +32,11 @@ public sealed class LuaBindingTests : IDisposable
     [InlineData("Calculator.Describe(3)", "int 3")]
     [InlineData("Calculator.Describe('x')", "string x")]
     [InlineData("Calculator.Describe(1, 2)", "pair 1 2")]
+    [InlineData("Calculator.Describe(true)", "object True")]
     [InlineData("Counter.New().Name", "counter")]
     [InlineData("tostring(Counter.New(8))", "Counter(8)")]
     [InlineData("tostring(Point.New())", "Point(0, 0)")]
-    [InlineData("select(2, pcall(Calculator.Describe, {}))", "no overload of Calculator.Describe takes these arguments")]
+    [InlineData("select(2, pcall(Calculator.Describe, 1, 2, 3))", "no overload of Calculator.Describe takes these arguments")]
     public void OverloadsAndTextConversions(string expression, string expected) =>
         Assert.EndsWith(expected, _lua.Eval<string>(expression));
 

@@ -5,6 +5,8 @@ public static class Calculator
 {
     public static double Sum(double a, double b) => a + b;
 
+    public static string Describe(object? value) => "object " + value;
+
     public static string Describe(int value) => "int " + value;
 
     public static string Describe(string value) => "string " + value;
