@@ -168,16 +168,27 @@ public sealed class ScriptBindingTests : ScriptHostTest
     }
 
     [Fact]
-    public void AScriptMakesABundleSizeListThatListsNothingYet()
+    public void AScriptMakesABundleSizeListAndReadsItsSizes()
     {
         Boot("""
-            local list = AssetBundleFileInfo.New()
-            size = list:GetSize('shared')
+            list = AssetBundleFileInfo.New()
+            before = list:GetSize('shared')
             text = tostring(list)
+            sizes = {}
+            onList = System.Action_System_String_Quelbor_AssetBundleFileInfo(function(err, l)
+                sizes.err, sizes.shared, sizes.missing = err, l:GetSize('shared'), l:GetSize('missing')
+            end)
             """);
-
         Assert.Empty(Errors);
-        Assert.Equal(0, Eval<int>("size"));
+        Assert.Equal(0, Eval<int>("before"));
         Assert.Equal(typeof(AssetBundleFileInfo).FullName, Eval<string>("text"));
+
+        var list = Eval<AssetBundleFileInfo>("list");
+        Assert.True(list.Parse("shared 12\nui/main 34"));
+        Eval<Action<string?, AssetBundleFileInfo>>("onList")("late", list);
+
+        Assert.Equal("late", Eval<string>("sizes.err"));
+        Assert.Equal(12, Eval<int>("sizes.shared"));
+        Assert.Equal(0, Eval<int>("sizes.missing"));
     }
 }
