@@ -13,11 +13,13 @@ public sealed class AssetManagerScriptTests : PipelineTest
     private LuaState State => _root!.Host.LuaState!;
 
     [Fact]
-    public void AScriptLoadsObjectsThroughCallbacksAndThroughAHandleItWaitsFor()
+    public void AScriptReadsTheManagerAndLoadsObjectsThroughCallbacksAndThroughAHandleItWaitsFor()
     {
         Boot();
         BootScripts("""
             loaded = {}
+            AssetManager.AssetVersion = '7'
+            manifestSeen = AssetManager.HasManifest and AssetManager.Manifest ~= nil and AssetManager.ActiveVariants.Length == 0
             AssetManager.LoadObject('shared', 'notes.txt', typeof(Engine.Object), function(obj) loaded.byName = obj.name end)
             AssetManager.LoadObjectSync(AssetID.New('p1', 'p1.txt'), typeof(Engine.Object), function(obj) loaded.byId = obj.name end)
             AssetManager.LoadObject('nowhere', 'thing', typeof(Engine.Object), function(obj) loaded.missing = obj == nil end)
@@ -33,6 +35,8 @@ public sealed class AssetManagerScriptTests : PipelineTest
         Assert.Equal("notes", State.Eval<string>("loaded.byName"));
         Assert.Equal("p1", State.Eval<string>("loaded.byId"));
         Assert.True(State.Eval<bool>("loaded.missing"));
+        Assert.True(State.Eval<bool>("manifestSeen"));
+        Assert.Equal("7", AssetManager.AssetVersion);
         var handle = State.Eval<WaitLoadObject>("handle");
         Assert.False(handle.IsWaiting);
         Assert.Equal("two", handle.GetObject<TextAsset>()!.text);
