@@ -401,7 +401,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             var target = isStatic ? _full : "self";
             var selfRead = isStatic ? "" : $"{SelfRead()}; ";
             var first = isStatic ? 1 : 2;
-            var handler = $"global::Engine.Lua.LuaValues.ToDelegate<{Full(@event.Type)}>(L, {first}, {first + 1})";
+            var handler = $"global::Engine.Lua.LuaValues.ToDelegate<{Annotated(@event.Type)}>(L, {first}, {first + 1})";
             foreach (var (verb, op) in new[] { ("add", "+="), ("remove", "-=") })
             {
                 var function = $"{verb}_{@event.Name}";
@@ -445,11 +445,16 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
     private static bool Crosses(ITypeSymbol type) =>
         !type.IsRefLikeType && type is not IPointerTypeSymbol and not IFunctionPointerTypeSymbol;
 
-    /// <summary>A value type with public fields crosses as a table of its fields.</summary>
-    private static bool IsValueTable(ITypeSymbol type) =>
-        type.IsValueType && type.TypeKind != TypeKind.Enum && type.GetMembers().OfType<IFieldSymbol>().Any(f => !f.IsStatic && f.DeclaredAccessibility == Accessibility.Public);
+    /// <summary>A value type whose public fields are all numbers (a vector, a colour) crosses as a table of its fields.</summary>
+    private static bool IsValueTable(ITypeSymbol type)
+    {
+        if (!type.IsValueType || type.TypeKind == TypeKind.Enum)
+            return false;
+        var fields = type.GetMembers().OfType<IFieldSymbol>().Where(f => !f.IsStatic && f.DeclaredAccessibility == Accessibility.Public).ToList();
+        return fields.Count > 0 && fields.All(f => IsNumeric(f.Type));
+    }
 
-    /// <summary>A value type without public fields (a pair, an entry, an enumerator) crosses boxed, as a userdata.</summary>
+    /// <summary>Any other value type (a pair, an enumerator, an identifier holding texts) crosses boxed, as a userdata.</summary>
     private static bool IsBoxed(ITypeSymbol type) =>
         type.IsValueType && type.TypeKind != TypeKind.Enum && !IsValueTable(type);
 
@@ -499,7 +504,7 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             SpecialType.System_Object => $"{values}.Read<object>(L, {index})",
             _ when IsNumeric(type) => $"({Full(type)}){values}.ToNumber(L, {index})",
             _ when IsByteArray(type) => $"{values}.ToBytes(L, {index})!",
-            _ when type.TypeKind == TypeKind.Delegate => $"{values}.ToDelegate<{Full(type)}>(L, {index})!",
+            _ when type.TypeKind == TypeKind.Delegate => $"{values}.ToDelegate<{Annotated(type)}>(L, {index})!",
             _ when Full(type) == "global::Engine.Lua.LuaFunction" => $"{values}.ToFunction(L, {index})!",
             _ when Full(type) == "global::Engine.Lua.LuaTable" => $"{values}.ToTable(L, {index})!",
             _ when IsValueTable(type) => $"{values}.ToValue<{Full(type)}>(L, {index})",
@@ -542,6 +547,12 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
 
     private static string Full(ITypeSymbol type) =>
         type.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString(s_fullFormat);
+
+    /// <summary>The full name keeping the nullable annotations of type arguments (<c>Action&lt;string?&gt;</c>), so a
+    /// delegate read for a parameter matches the parameter's type exactly.</summary>
+    private static string Annotated(ITypeSymbol type) =>
+        type.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat
+            .AddMiscellaneousOptions(SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier));
 
     /// <summary>The script name: the simple name, or for a generic instantiation the name and its type arguments' full names joined by underscores.</summary>
     private static string LuaName(INamedTypeSymbol type)

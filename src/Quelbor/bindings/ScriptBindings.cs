@@ -17,8 +17,11 @@ public static class ScriptBindings
 
         EngineBindings.RegisterLog(registrar);
         GameLayersLua.Register(registrar);
+        AssetIDLua.Register(registrar);
         SchedulerLua.Register(registrar);
         SignalHandleLua.Register(registrar);
+        AssetManagerLua.Register(registrar);
+        AssetBundleFileInfoLua.Register(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
 
@@ -27,9 +30,11 @@ public static class ScriptBindings
         registrar.BeginModule("Quelbor");
         SingletonFontTextureReBuildLua.Register(registrar);
         SignalDelegateLua.Register(registrar);
+        AssetBindings.RegisterDelegates(registrar);
         registrar.EndModule();
 
         RuntimeBindings.Register(registrar);
+        AssetBindings.RegisterRuntimeCallbacks(registrar);
 
         registrar.Finish();
     }

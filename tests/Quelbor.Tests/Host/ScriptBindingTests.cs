@@ -142,4 +142,53 @@ public sealed class ScriptBindingTests : ScriptHostTest
         Assert.False(Eval<bool>("ok"));
         Assert.Contains("class table", Eval<string>("message"));
     }
+
+    [Theory]
+    [InlineData("AssetID.Parse('ui/main:panel.asset').BundleName", "ui/main")]
+    [InlineData("AssetID.Parse('ui/main:panel.asset').AssetName", "panel.asset")]
+    [InlineData("AssetID.Parse('a:b:c').AssetName", "b:c")]
+    [InlineData("tostring(AssetID.Parse('a:b'))", "a: b")]
+    [InlineData("AssetID.New('a', 'b'):ToString()", "a: b")]
+    [InlineData("AssetID.Parse('a:b'):GetAssetPath()", "")]
+    [InlineData("tostring(AssetID.Parse('a:b') == AssetID.New('a', 'b'))", "true")]
+    [InlineData("tostring(AssetID.Parse('a:b') == AssetID.New('a', 'c'))", "false")]
+    [InlineData("tostring(AssetID.Parse('a:b'):Equals(AssetID.New('a', 'b')))", "true")]
+    [InlineData("tostring(AssetID.Parse('a:b'):GetHashCode() == AssetID.New('a', 'b'):GetHashCode())", "true")]
+    [InlineData("tostring(AssetID.Empty.IsEmpty) .. ' ' .. AssetID.Empty.BundleName", "true ")]
+    [InlineData("tostring(AssetID.New().IsEmpty) .. ' ' .. tostring(AssetID.New().BundleName)", "true nil")]
+    [InlineData("tostring(AssetID.Parse('').IsEmpty) .. ' ' .. tostring(AssetID.Parse('') == AssetID.Empty)", "true false")]
+    [InlineData("tostring(AssetID.New('a', 'b').IsEmpty)", "false")]
+    [InlineData("(function() local id = AssetID.New('a', 'b') id.BundleName = 'c' return tostring(id) end)()", "c: b")]
+    [InlineData("tostring(AssetID.New('a', 'b').bundleName)", "nil")]
+    [InlineData("tostring(select(2, pcall(AssetID.Parse, 'no colon')):find('Can not parse AssetID.', 1, true) ~= nil)", "true")]
+    public void AScriptParsesAnAssetIdentifierAndReadsItsMembers(string expression, string expected)
+    {
+        Boot("x = 1");
+        Assert.Equal(expected, Eval<string>(expression));
+    }
+
+    [Fact]
+    public void AScriptMakesABundleSizeListAndReadsItsSizes()
+    {
+        Boot("""
+            list = AssetBundleFileInfo.New()
+            before = list:GetSize('shared')
+            text = tostring(list)
+            sizes = {}
+            onList = System.Action_System_String_Quelbor_AssetBundleFileInfo(function(err, l)
+                sizes.err, sizes.shared, sizes.missing = err, l:GetSize('shared'), l:GetSize('missing')
+            end)
+            """);
+        Assert.Empty(Errors);
+        Assert.Equal(0, Eval<int>("before"));
+        Assert.Equal(typeof(AssetBundleFileInfo).FullName, Eval<string>("text"));
+
+        var list = Eval<AssetBundleFileInfo>("list");
+        Assert.True(list.Parse("shared 12\nui/main 34"));
+        Eval<Action<string?, AssetBundleFileInfo>>("onList")("late", list);
+
+        Assert.Equal("late", Eval<string>("sizes.err"));
+        Assert.Equal(12, Eval<int>("sizes.shared"));
+        Assert.Equal(0, Eval<int>("sizes.missing"));
+    }
 }

@@ -8,6 +8,14 @@ internal sealed class ScriptHostRoot : Behaviour
 {
     public ScriptHost Host { get; set; } = null!;
 
+    /// <summary>Makes the "GameRoot" object holding a root with a new script host; the host boots in the next frame.</summary>
+    public static ScriptHostRoot Create(FontTextureReBuild fontRebuild)
+    {
+        var root = new GameObject("GameRoot").AddComponent<ScriptHostRoot>();
+        root.Host = new ScriptHost(fontRebuild);
+        return root;
+    }
+
     protected override void Start() => Host.Start(this);
 
     protected override void Update() => Host.Update();

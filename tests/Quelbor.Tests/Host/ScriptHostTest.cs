@@ -30,18 +30,12 @@ public abstract class ScriptHostTest : WorldTest, IDisposable
     {
         if (main is not null)
             chunks.Add(ScriptHost.MainChunk, main);
-        _root = new GameObject("GameRoot").AddComponent<ScriptHostRoot>();
-        _root.Host = new ScriptHost(FontRebuild);
+        _root = ScriptHostRoot.Create(FontRebuild);
         host.Step();
     }
 
     /// <summary>The value of a global, read by a script.</summary>
-    private protected T Eval<T>(string expression)
-    {
-        State.DoString($"function __probe() return {expression} end");
-        using var probe = State.GetFunction("__probe")!;
-        return probe.Invoke<T>();
-    }
+    private protected T Eval<T>(string expression) => State.Eval<T>(expression);
 
     public new void Dispose()
     {
