@@ -19,17 +19,23 @@ public static class ScriptBindings
         GameLayersLua.Register(registrar);
         SchedulerLua.Register(registrar);
         SignalHandleLua.Register(registrar);
+        PoolBindings.RegisterClasses(registrar);
+        PoolBindings.RegisterMaterialPool(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
 
         EngineBindings.Register(registrar);
 
         registrar.BeginModule("Quelbor");
+        PoolBindings.RegisterSingletonBases(registrar);
         SingletonFontTextureReBuildLua.Register(registrar);
         SignalDelegateLua.Register(registrar);
         registrar.EndModule();
 
         RuntimeBindings.Register(registrar);
+        registrar.BeginModule("System");
+        PoolBindings.RegisterDelegates(registrar);
+        registrar.EndModule();
 
         registrar.Finish();
     }
