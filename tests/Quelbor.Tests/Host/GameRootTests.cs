@@ -175,6 +175,25 @@ public sealed class GameRootTests : PipelineTest, IDisposable
     }
 
     [Fact]
+    public void ABootedScriptSpawnsATemplateOfTheGamesBundlesThroughTheSharedInstancePool()
+    {
+        InstallGame();
+        GameRoot root = BootRoot();
+
+        root.LuaState!.DoString("""
+            local pool = Quelbor.Singleton_Quelbor_GameObjectPool.Instance
+            pool:SpawnAsset("ui/loading", "Loading", function(instance) spawned = instance end)
+            """);
+        Assert.True(RunUntilSettled(() => Eval<bool>(root, "spawned ~= nil")));
+
+        Assert.Equal("Loading(Clone)", Eval<string>(root, "spawned.name"));
+        Assert.Equal(1, AssetManager.BundleManager.FindRecord("ui/loading")!.ReferenceCount);
+        root.LuaState.DoString("Quelbor.Singleton_Quelbor_GameObjectPool.Instance:Free(spawned)");
+        Assert.False(Eval<bool>(root, "spawned.activeSelf"));
+        Assert.Empty(console.Messages(LogType.Error).Concat(console.Messages(LogType.Exception)));
+    }
+
+    [Fact]
     public void LowMemoryClearsTheUnusedPoolsThenCollectsAndReleasesWhatTheScriptsDropped()
     {
         InstallGame();
