@@ -47,52 +47,42 @@ internal static partial class GameObjectPoolLua;
 [LuaBind(typeof(InstantiateQueue), "New", "Global", "InstantiateCountPerFrame", "__tostring")]
 internal static partial class InstantiateQueueLua;
 
-[LuaDelegate(typeof(Action<GameObject>))]
-internal static partial class ActionGameObjectLua;
-
-[LuaDelegate(typeof(Action<Sprite>))]
-internal static partial class ActionSpriteLua;
-
 [LuaDelegate(typeof(Action<Texture>))]
 internal static partial class ActionTextureLua;
 
-[LuaDelegate(typeof(Action<Material>))]
-internal static partial class ActionMaterialLua;
-
-[LuaDelegate(typeof(Action<ScriptableObject>))]
-internal static partial class ActionScriptableObjectLua;
-
 /// <summary>Registers the pools and the instantiate queue for the scripts.</summary>
-/// <remarks>The script host calls <see cref="RegisterClasses"/> in the table it has open (each singleton base before
-/// its pool) and <see cref="RegisterDelegates"/> where it registers the framework's delegate types. The font pool is
-/// not exposed.</remarks>
+/// <remarks>Each part goes where the scripts' tables expect it: the classes in the global table (the material pool
+/// later than the others), the singleton bases in the framework's table <c>Quelbor</c>, and the one completion
+/// callback the runtime table lacks in that table. The font pool is not exposed.</remarks>
 internal static class PoolBindings
 {
-    /// <summary>The singleton bases, the pools and <c>InstantiateQueue</c>, in the open table.</summary>
+    /// <summary>The data-asset, template, instance, sprite and texture pools and <c>InstantiateQueue</c>, in the
+    /// open table.</summary>
     public static void RegisterClasses(LuaRegistrar registrar)
     {
-        PrefabPoolSingletonLua.Register(registrar);
-        PrefabPoolLua.Register(registrar);
-        SpritePoolSingletonLua.Register(registrar);
-        SpritePoolLua.Register(registrar);
-        TexturePoolSingletonLua.Register(registrar);
-        TexturePoolLua.Register(registrar);
-        MaterialPoolSingletonLua.Register(registrar);
-        MaterialPoolLua.Register(registrar);
-        ScriptablePoolSingletonLua.Register(registrar);
         ScriptablePoolLua.Register(registrar);
-        GameObjectPoolSingletonLua.Register(registrar);
+        PrefabPoolLua.Register(registrar);
         GameObjectPoolLua.Register(registrar);
+        SpritePoolLua.Register(registrar);
+        TexturePoolLua.Register(registrar);
         InstantiateQueueLua.Register(registrar);
     }
 
-    /// <summary>The completion delegates of the pools' loads and spawns, in the open table.</summary>
-    public static void RegisterDelegates(LuaRegistrar registrar)
+    /// <summary>The material pool, in the open table.</summary>
+    public static void RegisterMaterialPool(LuaRegistrar registrar) => MaterialPoolLua.Register(registrar);
+
+    /// <summary>The pools' singleton bases (<c>Singleton_Quelbor_PrefabPool</c> ...), in the open table.</summary>
+    public static void RegisterSingletonBases(LuaRegistrar registrar)
     {
-        ActionGameObjectLua.Register(registrar);
-        ActionSpriteLua.Register(registrar);
-        ActionTextureLua.Register(registrar);
-        ActionMaterialLua.Register(registrar);
-        ActionScriptableObjectLua.Register(registrar);
+        ScriptablePoolSingletonLua.Register(registrar);
+        PrefabPoolSingletonLua.Register(registrar);
+        GameObjectPoolSingletonLua.Register(registrar);
+        SpritePoolSingletonLua.Register(registrar);
+        TexturePoolSingletonLua.Register(registrar);
+        MaterialPoolSingletonLua.Register(registrar);
     }
+
+    /// <summary>The texture pool's completion callback, in the open table; the runtime table already holds the
+    /// callbacks of the other pools (game object, sprite, material, data asset).</summary>
+    public static void RegisterDelegates(LuaRegistrar registrar) => ActionTextureLua.Register(registrar);
 }

@@ -22,12 +22,15 @@ public static class ScriptBindings
         SignalHandleLua.Register(registrar);
         AssetManagerLua.Register(registrar);
         AssetBundleFileInfoLua.Register(registrar);
+        PoolBindings.RegisterClasses(registrar);
+        PoolBindings.RegisterMaterialPool(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
 
         EngineBindings.Register(registrar);
 
         registrar.BeginModule("Quelbor");
+        PoolBindings.RegisterSingletonBases(registrar);
         SingletonFontTextureReBuildLua.Register(registrar);
         SignalDelegateLua.Register(registrar);
         AssetBindings.RegisterDelegates(registrar);
@@ -35,6 +38,9 @@ public static class ScriptBindings
 
         RuntimeBindings.Register(registrar);
         AssetBindings.RegisterRuntimeCallbacks(registrar);
+        registrar.BeginModule("System");
+        PoolBindings.RegisterDelegates(registrar);
+        registrar.EndModule();
 
         registrar.Finish();
     }

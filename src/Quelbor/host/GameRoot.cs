@@ -75,13 +75,14 @@ public sealed class GameRoot : Behaviour
     /// <summary>Calls the scripts' "onBackLogin" when the hook exists.</summary>
     public void onBackLogin() => scriptHost?.onBackLogin();
 
-    /// <summary>Frees what is no longer used: with <paramref name="clearPools"/> every unused bundle is unloaded
-    /// first; then the scripts' collection, the binding's release, the runtime's collection and the engine's unload
-    /// of unused assets, in that order.</summary>
+    /// <summary>Frees what is no longer used: with <paramref name="clearPools"/> the pools drop what nobody uses and
+    /// every unused bundle is unloaded first; then the scripts' collection, the binding's release, the runtime's
+    /// collection and the engine's unload of unused assets, in that order.</summary>
     public void ReduceMemory(bool clearPools)
     {
         if (clearPools)
         {
+            ClearUnusedPools();
             AssetManager.UnloadAllUnUsedAssetBundle();
         }
 
@@ -91,8 +92,11 @@ public sealed class GameRoot : Behaviour
     }
 
     /// <summary>Stops the scripts and boots the game again: "GameStop", <see cref="StopEvent"/>, the state disposed
-    /// in the next frame, unused assets unloaded, this object destroyed and scene 0 loaded.</summary>
-    /// <remarks>Safe to call from a script: the state that runs it is disposed only in the next frame.</remarks>
+    /// in the next frame, the instance, template, data-asset and sprite pools cleared, unused assets unloaded, this
+    /// object destroyed and scene 0 loaded.</summary>
+    /// <remarks>Safe to call from a script: the state that runs it is disposed only in the next frame. Without a
+    /// state (a failed boot) everything from the pools on still runs. Clearing makes the asset pools forget their
+    /// records without unloading anything; the engine's unload that follows frees what nothing references.</remarks>
     public void Restart()
     {
         if (scriptHost?.LuaState is { } oldState)
@@ -105,6 +109,10 @@ public sealed class GameRoot : Behaviour
 
         // The host goes with its state; the next root makes its own.
         scriptHost = null;
+        GameObjectPool.Instance.Clear();
+        PrefabPool.Instance.Clear();
+        ScriptablePool.Instance.Clear();
+        SpritePool.Instance.Clear();
         Resources.UnloadUnusedAssets();
         GC.Collect();
         Destroy(gameObject);
@@ -217,9 +225,19 @@ public sealed class GameRoot : Behaviour
 
     private void OnLowMemory()
     {
+        ClearUnusedPools();
         CollectScripts();
         Resources.UnloadUnusedAssets();
         GC.Collect();
+    }
+
+    // The instance pool goes first: its dropped caches give their templates back to the template pool.
+    private static void ClearUnusedPools()
+    {
+        GameObjectPool.Instance.ClearAllUnused();
+        PrefabPool.Instance.ClearAllUnused();
+        ScriptablePool.Instance.ClearAllUnused();
+        SpritePool.Instance.ClearAllUnused();
     }
 
     private void CollectScripts()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Lua;
 using Quelbor.Tests.Support;
@@ -24,8 +25,15 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         function GameFocus(flag) focus[#focus + 1] = flag end
         function GamePause(flag) pauses[#pauses + 1] = flag end
         function GameStop() stopped = true end
-        function Collectgarbage(option) collections = collections + 1 return 7 end
+        function Collectgarbage(option)
+            collections = collections + 1
+            collectgarbage(option)
+            if onCollect then onCollect() end
+            return 7
+        end
         """;
+
+    private static readonly AssetID LoadingId = new("ui/loading", "Loading");
 
     private GameObject? _loadingTemplate;
 
@@ -166,20 +174,72 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         state.Dispose();
     }
 
+    [Fact]
+    public void ABootedScriptSpawnsATemplateOfTheGamesBundlesThroughTheSharedInstancePool()
+    {
+        InstallGame();
+        GameRoot root = BootRoot();
+
+        root.LuaState!.DoString("""
+            local pool = Quelbor.Singleton_Quelbor_GameObjectPool.Instance
+            pool:SpawnAsset("ui/loading", "Loading", function(instance) spawned = instance end)
+            """);
+        Assert.True(RunUntilSettled(() => Eval<bool>(root, "spawned ~= nil")));
+
+        Assert.Equal("Loading(Clone)", Eval<string>(root, "spawned.name"));
+        Assert.Equal(1, AssetManager.BundleManager.FindRecord("ui/loading")!.ReferenceCount);
+        root.LuaState.DoString("Quelbor.Singleton_Quelbor_GameObjectPool.Instance:Free(spawned)");
+        Assert.False(Eval<bool>(root, "spawned.activeSelf"));
+        Assert.Empty(console.Messages(LogType.Error).Concat(console.Messages(LogType.Exception)));
+    }
+
+    [Fact]
+    public void LowMemoryClearsTheUnusedPoolsThenCollectsAndReleasesWhatTheScriptsDropped()
+    {
+        InstallGame();
+        GameRoot root = BootRoot();
+        PooledThings pooled = FillThePools();
+        WatchThePoolsAtCollection(root, pooled);
+        WeakReference dropped = DropAScriptObject(root);
+
+        Application.RaiseLowMemory();
+
+        // The scripts' collection found both pools cleared already.
+        Assert.Equal(1, Eval<int>(root, "collections"));
+        Assert.False(Eval<bool>(root, "heldAtCollect"));
+        Assert.False(Eval<bool>(root, "reusedAtCollect"));
+        Assert.Equal(0, AssetManager.BundleManager.FindRecord("ui/loading")!.ReferenceCount);
+
+        // Released after the scripts' collection and before the runtime's, or it would still be alive.
+        Assert.False(dropped.IsAlive);
+        host.Step();
+        Assert.True(pooled.Parked == null);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ReduceMemoryCollectsTheScriptsAndUnloadsUnusedBundlesOnlyWhenAskedTo(bool clearPools)
+    public void ReduceMemoryClearsThePoolsAndUnusedBundlesOnlyWhenAskedToAndAlwaysCollects(bool clearPools)
     {
         InstallGame();
-        GameRoot root = CreateRoot();
-        Assert.True(RunUntilSettled(() => root.LuaState is not null));
+        GameRoot root = BootRoot();
+        PooledThings pooled = FillThePools();
+        WatchThePoolsAtCollection(root, pooled);
+        WeakReference dropped = DropAScriptObject(root);
         Assert.Equal(0, AssetManager.BundleManager.FindRecord("luajit/main")!.ReferenceCount);
 
         root.ReduceMemory(clearPools);
 
         Assert.Equal(1, Eval<int>(root, "collections"));
+        Assert.Equal(!clearPools, Eval<bool>(root, "heldAtCollect"));
+        Assert.Equal(!clearPools, Eval<bool>(root, "reusedAtCollect"));
+        Assert.False(dropped.IsAlive);
         Assert.Equal(clearPools, AssetManager.BundleManager.FindRecord("luajit/main") is null);
+
+        // The pools went before the bundles: the template pool had given its bundle back when the unused ones went.
+        Assert.Equal(clearPools, AssetManager.BundleManager.FindRecord("ui/loading") is null);
+        host.Step();
+        Assert.Equal(clearPools, pooled.Parked == null);
     }
 
     [Fact]
@@ -192,20 +252,30 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         GameRoot first = GameRoot.Instance!;
         Assert.True(RunUntilSettled(() => first.LuaState is not null));
         LuaState oldState = first.LuaState!;
+        PooledThings pooled = FillThePools();
         var stops = new List<bool>();
         bool returned = false;
+        bool heldAtStop = false;
         first.StopEvent += () => stops.Add(Eval(oldState, "stopped == true"));
+        first.StopEvent += () => heldAtStop = PrefabPool.Instance.Retain(pooled.Template);
 
         // Queued before the disposal, so it reads the old state once the script's call has come back.
         first.StopEvent += () => Scheduler.Delay(() => returned = Eval(oldState, "restartReturned == true"));
         Assert.True(Eval(oldState, "GameRoot.Instance == GameRoot.Instance and tostring(GameRoot.Instance) ~= nil"));
 
-        oldState.DoString("restartNow = true");
+        oldState.DoString("restartNow = true; marker = true");
         host.Step();
 
         Assert.Equal([true], stops);
         Assert.Null(first.LuaState);
         Assert.Null(first.LuaLoader);
+
+        // The pools were cleared after the stop: the template pool forgot its record without unloading the bundle,
+        // and the instance pool destroyed what it had parked.
+        Assert.True(heldAtStop);
+        Assert.False(PrefabPool.Instance.Retain(pooled.Template));
+        Assert.Equal(1, AssetManager.BundleManager.FindRecord("ui/loading")!.ReferenceCount);
+        Assert.True(pooled.Parked == null);
         Assert.True(RunUntilSettled(() => GameRoot.Instance is { } next && next != first && next.LuaState is not null));
 
         Assert.True(returned);
@@ -215,7 +285,8 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         AssertSurvivor("Loading");
         AssertSurvivor("SDKManager");
         AssertSurvivor("InterfaceManager");
-        Assert.True(Eval<bool>(GameRoot.Instance!, "booted and not restartReturned"));
+        Assert.NotSame(oldState, GameRoot.Instance!.LuaState);
+        Assert.True(Eval<bool>(GameRoot.Instance!, "booted and not restartReturned and marker == nil"));
     }
 
     [Fact]
@@ -227,10 +298,14 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         host.Step();
         GameRoot first = GameRoot.Instance!;
         host.RunFrames(2);
+        GameObject parked = GameObjectPool.Instance.Spawn(new GameObject("Coin"), null)!;
+        GameObjectPool.Instance.Free(parked);
 
         first.Restart();
         host.Step();
 
+        // Parked under the surviving hidden root, it is gone only because the pools were still cleared.
+        Assert.True(parked == null);
         Assert.True(first == null);
         Assert.NotNull(GameRoot.Instance);
         Assert.NotSame(first, GameRoot.Instance);
@@ -261,6 +336,54 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         _loadingTemplate = bundle.LoadAsset<GameObject>("Loading.prefab");
         bundle.Unload(false);
         Assert.NotNull(_loadingTemplate);
+    }
+
+    private GameRoot BootRoot()
+    {
+        GameRoot root = CreateRoot();
+        Assert.True(RunUntilSettled(() => root.LuaState is not null));
+        return root;
+    }
+
+    /// <summary>A template of the game's bundles loaded and freed (its record waits for its release time) and a
+    /// parked instance of a scene template.</summary>
+    private PooledThings FillThePools()
+    {
+        GameObject? template = null;
+        PrefabPool.Instance.Load(LoadingId, loaded => template = loaded, isSync: false);
+        Assert.True(RunUntilSettled(() => template != null));
+        PrefabPool.Instance.Free(template, destroy: false);
+        var coin = new GameObject("Coin");
+        GameObject parked = GameObjectPool.Instance.Spawn(coin, null)!;
+        GameObjectPool.Instance.Free(parked);
+        Assert.Equal(1, AssetManager.BundleManager.FindRecord("ui/loading")!.ReferenceCount);
+        return new PooledThings(template!, coin, parked);
+    }
+
+    /// <summary>Makes the scripts' collection hook note whether the template pool still knows the template and the
+    /// instance pool still hands out the parked instance.</summary>
+    private static void WatchThePoolsAtCollection(GameRoot root, PooledThings pooled)
+    {
+        root.LuaState!.DoString("""
+            function watch(template, coin, parked)
+                onCollect = function()
+                    heldAtCollect = Quelbor.Singleton_Quelbor_PrefabPool.Instance:Retain(template)
+                    reusedAtCollect = Quelbor.Singleton_Quelbor_GameObjectPool.Instance:Spawn(coin, nil) == parked
+                end
+            end
+            """);
+        using LuaFunction watch = root.LuaState.GetFunction("watch")!;
+        watch.Call(pooled.Template, pooled.Coin, pooled.Parked);
+    }
+
+    /// <summary>An object the scripts made and let go, which only their collection and the binding's release free.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference DropAScriptObject(GameRoot root)
+    {
+        root.LuaState!.DoString("dropped = FontTextureReBuild.New()");
+        var weak = new WeakReference(Eval<FontTextureReBuild>(root, "dropped"));
+        root.LuaState.DoString("dropped = nil");
+        return weak;
     }
 
     private GameRoot CreateRoot()
@@ -299,4 +422,6 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         using LuaFunction probe = state.GetFunction("__probe")!;
         return probe.Invoke<bool>();
     }
+
+    private sealed record PooledThings(GameObject Template, GameObject Coin, GameObject Parked);
 }

@@ -5,7 +5,8 @@ namespace Quelbor.Tests.Support;
 /// <summary>Gives each test a fresh headless world with a captured console, no log appenders and, unless asked
 /// otherwise, a running scheduler object.</summary>
 /// <remarks>Disposing quits the world, which destroys the scheduler object and so empties its lists for the next
-/// test, and drops whatever the reference dictionary still had queued.</remarks>
+/// test, drops whatever the reference dictionary still had queued and forgets the process-wide pools, whose listeners
+/// and hidden root went with the world.</remarks>
 public abstract class WorldTest : IDisposable
 {
     private protected readonly HeadlessHost host;
@@ -33,6 +34,7 @@ public abstract class WorldTest : IDisposable
         ReferenceDict.PrefabPool = null;
         ReferenceDict.SpritePool = null;
         ReferenceDict.Update();
+        PoolSingletons.Forget();
         WallClock.SetSource(null);
         GC.SuppressFinalize(this);
     }

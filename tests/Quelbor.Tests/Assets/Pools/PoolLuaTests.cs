@@ -1,28 +1,15 @@
-using Engine.Lua;
-using Engine.Lua.Bindings;
-using Quelbor.Tests.Support;
+using Engine;
+using Quelbor.Tests.Host;
 
 namespace Quelbor.Tests.Assets.Pools;
 
-public sealed class PoolLuaTests : WorldTest, IDisposable
+public sealed class PoolLuaTests : ScriptHostTest
 {
-    private readonly LuaState _lua = new();
-
-    public PoolLuaTests()
-    {
-        _lua.Start();
-        var registrar = new LuaRegistrar(_lua);
-        EngineBindings.Register(registrar);
-        PoolBindings.RegisterClasses(registrar);
-        PoolBindings.RegisterDelegates(registrar);
-        registrar.Finish();
-    }
-
     [Fact]
-    public void AScriptSpawnsFreesAndReusesThroughTheSharedInstancePoolAndPublishesAQueue()
+    public void ABootedScriptSpawnsFreesAndReusesThroughTheSharedInstancePoolAndPublishesAQueue()
     {
-        _lua.DoString("""
-            local pool = Singleton_Quelbor_GameObjectPool.Instance
+        Boot("""
+            local pool = Quelbor.Singleton_Quelbor_GameObjectPool.Instance
             local template = Engine.GameObject.New("Coin")
             local first = pool:Spawn(template, nil)
             pool:Free(first)
@@ -34,23 +21,41 @@ public sealed class PoolLuaTests : WorldTest, IDisposable
             InstantiateQueue.Global = queue
             """);
 
+        Assert.Empty(Errors);
         Assert.True(Eval<bool>("reused"));
         Assert.Equal(3, Eval<int>("poolCount"));
         Assert.Equal(2, InstantiateQueue.Global!.InstantiateCountPerFrame);
-        Assert.Equal("Quelbor.GameObjectPool", Eval<string>("tostring(Singleton_Quelbor_GameObjectPool.Instance)"));
+        Assert.Equal("Quelbor.GameObjectPool", Eval<string>("tostring(Quelbor.Singleton_Quelbor_GameObjectPool.Instance)"));
         InstantiateQueue.Global = null;
     }
 
-    private T Eval<T>(string expression)
+    [Theory]
+    [InlineData("tostring(Quelbor.Singleton_Quelbor_ScriptablePool.Instance) == 'Quelbor.ScriptablePool' and 1 or 0")]
+    [InlineData("tostring(Quelbor.Singleton_Quelbor_PrefabPool.Instance) == 'Quelbor.PrefabPool' and 1 or 0")]
+    [InlineData("tostring(Quelbor.Singleton_Quelbor_SpritePool.Instance) == 'Quelbor.SpritePool' and 1 or 0")]
+    [InlineData("tostring(Quelbor.Singleton_Quelbor_TexturePool.Instance) == 'Quelbor.TexturePool' and 1 or 0")]
+    [InlineData("tostring(Quelbor.Singleton_Quelbor_MaterialPool.Instance) == 'Quelbor.MaterialPool' and 1 or 0")]
+    [InlineData("Quelbor.Singleton_Quelbor_ScriptablePool.Instance.DefaultReleaseAfterFree == 30 and 1 or 0")]
+    [InlineData("(MaterialPool.New() ~= nil and TexturePool.New() ~= nil) and 1 or 0")]
+    [InlineData("Singleton_Quelbor_PrefabPool == nil and FontPool == nil and 1 or 0")]
+    public void ThePoolsSitInTheGlobalTableAndTheirSingletonBasesInTheFrameworksTable(string expression)
     {
-        _lua.DoString("function __eval() return " + expression + " end");
-        using LuaFunction eval = _lua.GetFunction("__eval")!;
-        return eval.Invoke<T>();
+        Boot("x = 1");
+        Assert.Equal(1, Eval<int>(expression));
     }
 
-    public new void Dispose()
+    [Fact]
+    public void ATextureLoadTakesAScriptCallbackMadeInTheRuntimeTable()
     {
-        _lua.Dispose();
-        base.Dispose();
+        Boot("""
+            calls = 0
+            done = System.Action_Engine_Texture(function(texture) calls = calls + 1 end)
+            """);
+
+        var done = Eval<Action<Texture>>("done");
+        done(null!);
+
+        Assert.Equal(1, Eval<int>("calls"));
+        Assert.Empty(Errors);
     }
 }
