@@ -1,15 +1,12 @@
 namespace Engine;
 
 /// <summary>The live behaviours that take part in one frame phase, kept in creation order.</summary>
-/// <remarks>Main thread only. A walk runs over a snapshot held in a reusable buffer, so behaviours added or removed
-/// by a callback never break it; a behaviour that stopped being live mid-walk is skipped. Nothing is allocated per
-/// walk once the buffers have grown to the list's size.</remarks>
+/// <remarks>Main thread only. A walk runs over a <see cref="Snapshot{T}"/>, so behaviours added or removed by a
+/// callback never break it (nor does a nested walk); a behaviour that stopped being live mid-walk is skipped.</remarks>
 internal sealed class BehaviourList
 {
     private Behaviour[] _items = new Behaviour[16];
-    private Behaviour?[] _snapshot = new Behaviour?[16];
     private int _count;
-    private bool _walking;
 
     internal int count => _count;
 
@@ -45,36 +42,15 @@ internal sealed class BehaviourList
     /// <summary>Calls <paramref name="callback"/> on every behaviour that is live (and started, when asked).</summary>
     internal void Walk(BehaviourCallbacks callback, bool argument = false, bool startedOnly = false)
     {
-        var count = _count;
-        if (count == 0)
+        if (_count == 0)
             return;
-        // A nested walk of the same list (a callback raising the same phase) cannot share the buffer.
-        var snapshot = _walking ? new Behaviour?[count] : TakeBuffer(count);
-        Array.Copy(_items, snapshot, count);
-        var outermost = !_walking;
-        _walking = true;
-        try
+        using var snapshot = Snapshot<Behaviour>.Of(_items.AsSpan(0, _count));
+        for (var i = 0; i < snapshot.count; i++)
         {
-            for (var i = 0; i < count; i++)
-            {
-                var behaviour = snapshot[i]!;
-                if (behaviour.isLive && (!startedOnly || behaviour.isStarted))
-                    behaviour.Call(callback, argument);
-            }
+            var behaviour = snapshot[i];
+            if (behaviour.isLive && (!startedOnly || behaviour.isStarted))
+                behaviour.Call(callback, argument);
         }
-        finally
-        {
-            Array.Clear(snapshot, 0, count);
-            if (outermost)
-                _walking = false;
-        }
-    }
-
-    private Behaviour?[] TakeBuffer(int count)
-    {
-        if (_snapshot.Length < count)
-            _snapshot = new Behaviour?[_items.Length];
-        return _snapshot;
     }
 
     private int Search(int instanceId)

@@ -1,13 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
 /// <summary>An object in a scene: a name, a tag, a layer, an active flag, a transform and a list of components.</summary>
 /// <remarks>Main thread only. A new root object goes into the active scene (or the scene being populated).
 /// Components are found by their exact type or any base or interface type, in the order they were added.</remarks>
-public sealed class GameObject : Object
+public sealed class GameObject : Object, ISiblingSlot
 {
     private const string DefaultName = "New Game Object";
     private const string DefaultTag = "Untagged";
@@ -91,6 +92,14 @@ public sealed class GameObject : Object
 
     /// <summary>Set while the object is a root: the scene holding it.</summary>
     internal SceneData? rootScene { get; set; }
+
+    /// <summary>A root keeps its slot among its scene's roots in its transform, which keeps the one among a
+    /// parent's children the rest of the time.</summary>
+    int ISiblingSlot.siblingSlot
+    {
+        get => ((ISiblingSlot)_transform).siblingSlot;
+        set => ((ISiblingSlot)_transform).siblingSlot = value;
+    }
 
     /// <summary>Set while the object is being torn down by a destroy.</summary>
     internal bool isDestroying { get; private set; }
@@ -306,20 +315,26 @@ public sealed class GameObject : Object
         if (active == _activeInHierarchy)
             return;
         _activeInHierarchy = active;
-        foreach (var component in _components.ToArray())
+        using (var components = Snapshot<Component>.Of(CollectionsMarshal.AsSpan(_components)))
         {
-            // A callback may have flipped the state again; that nested refresh has already done the rest.
-            if (_activeInHierarchy != active)
-                return;
-            if (component.IsDestroyed || !ReferenceEquals(component.gameObject, this))
-                continue;
-            if (active)
-                component.OnOwnerActivated();
-            else
-                component.OnOwnerDeactivated();
+            for (var i = 0; i < components.count; i++)
+            {
+                // A callback may have flipped the state again; that nested refresh has already done the rest.
+                if (_activeInHierarchy != active)
+                    return;
+                var component = components[i];
+                if (component.IsDestroyed || !ReferenceEquals(component.gameObject, this))
+                    continue;
+                if (active)
+                    component.OnOwnerActivated();
+                else
+                    component.OnOwnerDeactivated();
+            }
         }
-        foreach (var child in _transform.children.ToArray())
+        using var children = Snapshot<Transform>.Of(_transform.children.AsSpan());
+        for (var i = 0; i < children.count; i++)
         {
+            var child = children[i];
             if (ReferenceEquals(child.parent, _transform))
                 child.gameObject.RefreshActiveInHierarchy();
         }
@@ -335,8 +350,11 @@ public sealed class GameObject : Object
         // Index walk: a teardown callback may add components, and they are torn down too.
         for (var i = 0; i < _components.Count; i++)
             _components[i].TearDown();
-        foreach (var child in _transform.children.ToArray())
-            child.gameObject.DestroyNow();
+        using (var children = Snapshot<Transform>.Of(_transform.children.AsSpan()))
+        {
+            for (var i = 0; i < children.count; i++)
+                children[i].gameObject.DestroyNow();
+        }
         _transform.DetachFromHierarchy();
         foreach (var component in _components)
             component.MarkDestroyed();

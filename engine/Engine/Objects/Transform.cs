@@ -6,10 +6,11 @@ namespace Engine;
 /// demand and cached; a change invalidates the cache of the transform and its descendants. Types deriving from
 /// Transform (such as a UI rect transform) replace an object's transform in place through
 /// <see cref="GameObject.AddComponent{T}"/>.</remarks>
-public class Transform : Component
+public class Transform : Component, ISiblingSlot
 {
-    private readonly List<Transform> _children = [];
+    private readonly SiblingList<Transform> _children = new();
     private Transform? _parent;
+    private int _siblingSlot;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
@@ -172,7 +173,14 @@ public class Transform : Component
         }
     }
 
-    internal List<Transform> children => _children;
+    internal SiblingList<Transform> children => _children;
+
+    /// <summary>The slot among the parent's children, or among the scene's roots for a root.</summary>
+    int ISiblingSlot.siblingSlot
+    {
+        get => _siblingSlot;
+        set => _siblingSlot = value;
+    }
 
     /// <summary>Moves the transform under <paramref name="parent"/> (null: to the root of its scene), keeping its
     /// world placement.</summary>
@@ -235,9 +243,9 @@ public class Transform : Component
     {
         MainThread.Check();
         if (_parent is null)
-            Move(gameObject.rootScene!.roots, gameObject, index);
+            gameObject.rootScene!.roots.Move(gameObject, index);
         else
-            Move(_parent._children, this, index);
+            _parent._children.Move(this, index);
     }
 
     /// <summary>Moves the transform before all its siblings.</summary>
@@ -253,7 +261,7 @@ public class Transform : Component
         var current = this;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
-            current = current._children.Find(child => child.name == part);
+            current = current.FindChild(part);
             if (current is null)
                 return null;
         }
@@ -275,8 +283,9 @@ public class Transform : Component
     /// <summary>Moves every child to the root of the scene, keeping their world placement.</summary>
     public void DetachChildren()
     {
-        foreach (var child in _children.ToArray())
-            child.SetParent(null);
+        using var children = Snapshot<Transform>.Of(_children.AsSpan());
+        for (var i = 0; i < children.count; i++)
+            children[i].SetParent(null);
     }
 
     /// <summary>Moves the transform in the given space.</summary>
@@ -341,8 +350,8 @@ public class Transform : Component
     internal void TakeOverFrom(Transform replaced)
     {
         _parent = replaced._parent;
-        if (_parent is not null)
-            _parent._children[_parent._children.IndexOf(replaced)] = this;
+        _siblingSlot = replaced._siblingSlot;
+        _parent?._children.Replace(replaced, this);
         foreach (var child in replaced._children)
         {
             child._parent = this;
@@ -393,11 +402,14 @@ public class Transform : Component
 
     private static float Divide(float value, float by) => by == 0f ? value : value / by;
 
-    private static void Move<T>(List<T> list, T item, int index) where T : class
+    private Transform? FindChild(string name)
     {
-        var current = list.IndexOf(item);
-        list.RemoveAt(current);
-        list.Insert(Math.Clamp(index, 0, list.Count), item);
+        foreach (var child in _children)
+        {
+            if (child.name == name)
+                return child;
+        }
+        return null;
     }
 
     private void Turn(Quaternion turn, Space relativeTo)

@@ -32,7 +32,7 @@ public readonly struct Scene : IEquatable<Scene>
     public bool IsValid() => _data is { isLoaded: true };
 
     /// <summary>The scene's root objects, in order.</summary>
-    public GameObject[] GetRootGameObjects() => _data is null ? [] : [.. _data.roots];
+    public GameObject[] GetRootGameObjects() => _data is null ? [] : _data.roots.ToArray();
 
     /// <summary>Fills <paramref name="rootGameObjects"/> (cleared first) with the scene's root objects.</summary>
     public void GetRootGameObjects(List<GameObject> rootGameObjects)
@@ -40,7 +40,7 @@ public readonly struct Scene : IEquatable<Scene>
         ArgumentNullException.ThrowIfNull(rootGameObjects);
         rootGameObjects.Clear();
         if (_data is not null)
-            rootGameObjects.AddRange(_data.roots);
+            rootGameObjects.AddRange(_data.roots.AsSpan());
     }
 
     /// <summary>Whether both handles refer to the same opening of a scene.</summary>

@@ -13,5 +13,5 @@ internal sealed class SceneData(string name, string path, int buildIndex, int ha
 
     internal bool isLoaded { get; set; } = true;
 
-    internal List<GameObject> roots { get; } = [];
+    internal SiblingList<GameObject> roots { get; } = new();
 }

@@ -154,11 +154,98 @@ public class LifecycleTests : EngineTest
         Assert.Equal(["first.Update", "second.Update", "first.LateUpdate", "second.LateUpdate"], _trace);
     }
 
+    /// <summary>Activation walks a copy of the object's components and children while callbacks add and destroy
+    /// components and (de)activate another object, whose walk nests inside this one.</summary>
+    [Fact]
+    public void Activation_callbacks_that_add_remove_or_activate_leave_each_behaviour_called_once_in_order()
+    {
+        var other = new GameObject("other");
+        other.SetActive(false);
+        // More components than the owner has, so a nested walk sharing the owner's copy would overwrite it.
+        AddHooks(other, "other");
+        AddHooks(other, "other2");
+        AddHooks(other, "other3");
+        AddHooks(other, "other4");
+        var otherKid = new GameObject("otherKid");
+        otherKid.transform.SetParent(other.transform);
+        AddHooks(otherKid, "otherKid");
+
+        var owner = new GameObject("owner");
+        owner.SetActive(false);
+        var activator = AddHooks(owner, "activator");
+        activator.onEnable = () => other.SetActive(true);
+        activator.onDisable = () => other.SetActive(false);
+        var adder = AddHooks(owner, "adder");
+        adder.onEnable = () =>
+        {
+            if (owner.GetComponent<LateHooks>() is null)
+                owner.AddComponent<LateHooks>();
+        };
+        var removed = AddHooks(owner, "removed");
+        adder.onDisable = () => Object.DestroyImmediate(removed);
+        var kid = new GameObject("kid");
+        kid.transform.SetParent(owner.transform);
+        AddHooks(kid, "kid");
+
+        owner.SetActive(true);
+        Assert.Equal(["activator.OnEnable", "other.OnEnable", "other2.OnEnable", "other3.OnEnable", "other4.OnEnable",
+            "otherKid.OnEnable", "adder.OnEnable", "late.OnEnable", "removed.OnEnable", "kid.OnEnable"], _trace);
+
+        _trace.Clear();
+        owner.SetActive(false);
+        Assert.Equal(["activator.OnDisable", "other.OnDisable", "other2.OnDisable", "other3.OnDisable", "other4.OnDisable",
+            "otherKid.OnDisable", "adder.OnDisable", "removed.OnDisable", "late.OnDisable", "kid.OnDisable"], _trace);
+        Assert.True(removed == null);
+    }
+
     [Fact]
     public void Components_are_created_by_their_object_only()
     {
         var error = Assert.Throws<InvalidOperationException>(() => new Thrower());
         Assert.Contains("AddComponent", error.Message);
+    }
+
+    private Hooks AddHooks(GameObject gameObject, string label)
+    {
+        var hooks = gameObject.AddComponent<Hooks>();
+        hooks.label = label;
+        hooks.trace = _trace;
+        return hooks;
+    }
+
+    /// <summary>Notes its enable and disable under a label and runs what the test hooks on them.</summary>
+    private sealed class Hooks : Behaviour
+    {
+        public string label { get; set; } = "";
+
+        public List<string> trace { get; set; } = [];
+
+        public Action? onEnable { get; set; }
+
+        public Action? onDisable { get; set; }
+
+        protected override void OnEnable()
+        {
+            trace.Add($"{label}.OnEnable");
+            onEnable?.Invoke();
+        }
+
+        protected override void OnDisable()
+        {
+            trace.Add($"{label}.OnDisable");
+            onDisable?.Invoke();
+        }
+    }
+
+    /// <summary>Added from a callback on an active object, so it is live before a test could set it up: it notes
+    /// into the trace of the object's first <see cref="Hooks"/>.</summary>
+    private sealed class LateHooks : Behaviour
+    {
+        protected override void OnEnable() => Note("late.OnEnable");
+
+        protected override void OnDisable() => Note("late.OnDisable");
+
+        private void Note(string entry) => GetComponent<Hooks>()!.trace.Add(entry);
     }
 
     private sealed class Thrower : Behaviour

@@ -124,6 +124,107 @@ public class TransformTests : EngineTest
         Assert.Same(root.gameObject, SceneManager.GetActiveScene().GetRootGameObjects()[0]);
     }
 
+    /// <summary>Moves children and roots about at random and compares both orders with plain lists doing the same,
+    /// read after every step, every few steps, or only at the end (so removals pile up between reads).</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(int.MaxValue)]
+    public void Sibling_order_follows_a_plain_list_through_many_moves(int readEvery)
+    {
+        var random = new System.Random(readEvery);
+        var scene = SceneManager.GetActiveScene();
+        var hub = new GameObject("hub").transform;
+        var side = new GameObject("side").transform;
+        var fixedRoots = scene.rootCount;
+        List<GameObject> roots = [.. scene.GetRootGameObjects()];
+        List<Transform> children = [];
+        List<Transform> parked = [];
+        for (var i = 0; i < 60; i++)
+        {
+            var made = new GameObject($"n{i}").transform;
+            made.SetParent(hub);
+            children.Add(made);
+        }
+
+        for (var step = 1; step <= 600; step++)
+        {
+            switch (random.Next(6))
+            {
+                case 0 when children.Count > 0:
+                    var toSide = Take(children);
+                    toSide.SetParent(side);
+                    parked.Add(toSide);
+                    break;
+                case 1 when parked.Count > 0:
+                    var back = Take(parked);
+                    back.SetParent(hub);
+                    children.Add(back);
+                    break;
+                case 2 when children.Count > 0:
+                    var moved = children[random.Next(children.Count)];
+                    var index = random.Next(-2, children.Count + 2);
+                    moved.SetSiblingIndex(index);
+                    children.Remove(moved);
+                    children.Insert(Math.Clamp(index, 0, children.Count), moved);
+                    break;
+                case 3 when children.Count > 0:
+                    var toRoot = Take(children);
+                    toRoot.SetParent(null);
+                    roots.Add(toRoot.gameObject);
+                    break;
+                case 4 when roots.Count > fixedRoots:
+                    var root = roots[random.Next(fixedRoots, roots.Count)];
+                    roots.Remove(root);
+                    root.transform.SetParent(hub);
+                    children.Add(root.transform);
+                    break;
+                case 5 when children.Count > 0:
+                    Object.DestroyImmediate(Take(children).gameObject);
+                    break;
+            }
+            if (step % readEvery == 0)
+                AssertOrder();
+        }
+        AssertOrder();
+
+        Transform Take(List<Transform> from)
+        {
+            var taken = from[random.Next(from.Count)];
+            from.Remove(taken);
+            return taken;
+        }
+
+        void AssertOrder()
+        {
+            Assert.Equal(children, Children(hub));
+            Assert.Equal(parked, Children(side));
+            Assert.Equal(roots, scene.GetRootGameObjects());
+            for (var i = 0; i < children.Count; i++)
+                Assert.Equal(i, children[i].GetSiblingIndex());
+            for (var i = 0; i < roots.Count; i++)
+                Assert.Equal(i, roots[i].transform.GetSiblingIndex());
+        }
+    }
+
+    [Fact]
+    public void A_root_whose_transform_is_replaced_keeps_its_place_among_the_roots()
+    {
+        var first = new GameObject("first");
+        var replaced = new GameObject("replaced");
+        var last = new GameObject("last");
+        var rootsBefore = SceneManager.GetActiveScene().GetRootGameObjects();
+
+        replaced.AddComponent<PanelTransform>();
+        Object.DestroyImmediate(first);
+        Assert.Equal(Array.IndexOf(rootsBefore, replaced) - 1, replaced.transform.GetSiblingIndex());
+        replaced.transform.SetParent(_parent);
+
+        Assert.DoesNotContain(replaced, SceneManager.GetActiveScene().GetRootGameObjects());
+        Assert.Same(last, SceneManager.GetActiveScene().GetRootGameObjects()[^1]);
+        Assert.Same(replaced.transform, _parent.GetChild(1));
+    }
+
     [Fact]
     public void DetachChildren_makes_them_roots_in_place()
     {
