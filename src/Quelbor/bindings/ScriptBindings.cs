@@ -21,12 +21,15 @@ public static class ScriptBindings
         SignalHandleLua.Register(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
+        NetClientBindings.RegisterClass(registrar);
+        NetClientBindings.RegisterExtensionDelegates(registrar);
 
         EngineBindings.Register(registrar);
 
         registrar.BeginModule("Quelbor");
         SingletonFontTextureReBuildLua.Register(registrar);
         SignalDelegateLua.Register(registrar);
+        NetClientBindings.RegisterDelegates(registrar);
         registrar.EndModule();
 
         RuntimeBindings.Register(registrar);
