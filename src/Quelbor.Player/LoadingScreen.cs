@@ -13,11 +13,14 @@ public static class LoadingScreen
     public static GameObject CreateTemplate() => SceneManager.BuildTemplate(() =>
     {
         var template = new GameObject(GameRoot.LoadingObjectName);
+        template.SetActive(false);
         var text = template.AddComponent<ScreenText>();
         text.text = Text;
         text.fontSize = 20;
         text.position = new Vector2(16f, 16f);
         text.color = Color.white;
+        // Active in its copies; the template itself stays inert in the asset scene.
+        template.SetActive(true);
         return template;
     });
 }

@@ -130,6 +130,8 @@ public static class SceneManager
 
     /// <summary>Builds a template in code: the root objects <paramref name="build"/> makes go into the hidden asset
     /// scene, where they stay inert until instantiated, like templates loaded from bundles.</summary>
+    /// <remarks>A new object counts as active until its active flag is next set, so <paramref name="build"/> makes
+    /// the root inactive before adding components and sets it active last; the components then never wake.</remarks>
     public static GameObject BuildTemplate(Func<GameObject> build)
     {
         ArgumentNullException.ThrowIfNull(build);
