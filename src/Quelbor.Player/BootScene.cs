@@ -16,8 +16,8 @@ public static class BootScene
     public static SceneDefinition Create(string crashReportAppId) =>
         new CodeSceneDefinition(Name, () => Populate(crashReportAppId));
 
-    // The template is made on each load, like a scene's own objects; the root instantiates it only while no loading
-    // screen survives from an earlier boot.
+    // The template is made on each load, like a scene's own objects; the root copies it at creation only while no
+    // loading screen survives from an earlier boot.
     private static void Populate(string crashReportAppId)
     {
         var template = LoadingScreen.CreateTemplate();
@@ -28,5 +28,7 @@ public static class BootScene
         root.crashReportAppId = crashReportAppId;
         // Woken only now, so that its creation step sees the fields set.
         rootObject.SetActive(true);
+        // The root has made its copy; without this every restart would leave one more template in the asset scene.
+        Engine.Object.Destroy(template);
     }
 }

@@ -38,4 +38,22 @@ public sealed class BootSceneTests : IDisposable
         Assert.NotSame(root.loadingPrefab, loading);
         Assert.Equal([LoadingScreen.Text], _host.graphics.texts.Select(text => text.text));
     }
+
+    [Fact]
+    public void ARestartReloadsSceneZeroWhoseNewRootKeepsTheOneLoadingScreen()
+    {
+        PlayerBoot.OpenBootScene(new PlayerOptions());
+        _host.Step();
+        _host.Step();
+        var first = GameRoot.Instance!;
+
+        first.Restart();
+        _host.Step();
+        _host.Step();
+
+        Assert.NotNull(GameRoot.Instance);
+        Assert.NotSame(first, GameRoot.Instance);
+        Assert.Single(Engine.Object.FindObjectsOfType<GameObject>(includeInactive: true), found => found.name == GameRoot.LoadingObjectName);
+        Assert.Equal([LoadingScreen.Text], _host.graphics.texts.Select(text => text.text));
+    }
 }
