@@ -2,7 +2,8 @@ using Engine;
 
 namespace Quelbor.Player;
 
-/// <summary>Runs the player without a window: real clocks, no input, cameras recorded instead of drawn.</summary>
+/// <summary>Runs the player without a window: real clocks, no input, cameras and screen texts recorded instead of
+/// drawn.</summary>
 /// <remarks>Frames are paced to about 60 per second so an endless run does not spin a core; Ctrl+C ends the run
 /// cleanly, with the application's quit callbacks.</remarks>
 public static class HeadlessPlayer
@@ -23,8 +24,10 @@ public static class HeadlessPlayer
         {
             var clock = new SystemRealTimeClock();
             EngineRuntime.Start(clock, PlayerBoot.ConfigFor(options));
-            FrameLoop.cameraStage = new CameraRenderStage(new RecordingGraphicsDevice());
-            PlayerBoot.OpenBootScene();
+            var device = new RecordingGraphicsDevice();
+            FrameLoop.cameraStage = new CameraRenderStage(device);
+            FrameLoop.uiStage = new ScreenTextStage(device);
+            PlayerBoot.OpenBootScene(options);
             RunFrames(clock, options.frames, cancel.Token);
             EngineRuntime.Stop();
             return 0;

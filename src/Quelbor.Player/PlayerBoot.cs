@@ -2,13 +2,16 @@ using Engine;
 
 namespace Quelbor.Player;
 
-/// <summary>What every way of running the player does once its world is up: the build list and scene 0.</summary>
+/// <summary>What every way of running the player does once its world is up: the system's types, the build list and
+/// scene 0.</summary>
 public static class PlayerBoot
 {
-    /// <summary>Installs the build list and asks for scene 0, which opens at the end of the first frame.</summary>
-    public static void OpenBootScene()
+    /// <summary>Lets content name the system's types, installs the build list and asks for scene 0, which opens at
+    /// the end of the first frame.</summary>
+    public static void OpenBootScene(PlayerOptions options)
     {
-        SceneManager.SetBuildList([PlaceholderScene.Create()]);
+        SerializedTypes.Register(typeof(GameRoot).Assembly);
+        SceneManager.SetBuildList([BootScene.Create(options.crashReportAppId)]);
         SceneManager.LoadScene(0);
     }
 

@@ -23,6 +23,9 @@ public sealed record PlayerOptions
     /// <summary>Run without a window.</summary>
     public bool headless { get; init; }
 
+    /// <summary>The game's crash-report application id (10 hexadecimal digits); empty leaves the agent off.</summary>
+    public string crashReportAppId { get; init; } = "";
+
     /// <summary>The window's width in pixels.</summary>
     public int width { get; init; } = DefaultWidth;
 
@@ -31,7 +34,7 @@ public sealed record PlayerOptions
 
     /// <summary>The usage text printed with an option error.</summary>
     public const string Usage =
-        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--size WxH]";
+        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--size WxH] [--crash-report-app-id ID]";
 
     /// <summary>Reads the options; on a bad command line returns null and says what is wrong in <paramref name="error"/>.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -65,6 +68,9 @@ public sealed record PlayerOptions
                 case "--data":
                     options = options with { dataPath = Path.GetFullPath(value) };
                     break;
+                case "--crash-report-app-id":
+                    options = options with { crashReportAppId = value };
+                    break;
                 case "--screenshot":
                     options = options with { screenshotPath = Path.GetFullPath(value) };
                     break;
@@ -95,7 +101,7 @@ public sealed record PlayerOptions
     }
 
     private static bool TakesValue(string name) =>
-        name is "--package" or "--data" or "--frames" or "--screenshot" or "--size";
+        name is "--package" or "--data" or "--frames" or "--screenshot" or "--size" or "--crash-report-app-id";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

@@ -20,7 +20,7 @@ public static class WindowPlayer
             screenshotPath = options.screenshotPath,
         }))
         {
-            PlayerBoot.OpenBootScene();
+            PlayerBoot.OpenBootScene(options);
             host.Run();
         }
         if (options.screenshotPath is { } path && !File.Exists(path))

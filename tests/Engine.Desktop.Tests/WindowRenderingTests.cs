@@ -84,6 +84,35 @@ public sealed class WindowRenderingTests : IDisposable
         AssertPixel(after, 160, 192, s_background);
     }
 
+    [Fact]
+    public void Screen_texts_are_drawn_over_the_cameras_from_the_top_left_corner()
+    {
+        var screenshot = Path.Combine(_folder, "text.png");
+        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 2, screenshotPath = screenshot }))
+        {
+            Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
+            Text("L", new Vector2(10f, 10f), Color.yellow);
+            Text("L", new Vector2(100f, 10f), Color.red).enabled = false;
+            host.Run();
+        }
+
+        var image = Screenshot(screenshot);
+
+        // The default font's "L" at size 20 has its upright two pixels wide from the left edge, 2 to 15 pixels down.
+        AssertPixel(image, 10, Height - 1 - 18, Color.yellow);
+        AssertPixel(image, 100, Height - 1 - 18, s_background);
+        AssertPixel(image, 30, Height - 1 - 18, s_background);
+    }
+
+    private static ScreenText Text(string text, Vector2 position, Color color)
+    {
+        var screenText = new GameObject(text).AddComponent<ScreenText>();
+        screenText.text = text;
+        screenText.position = position;
+        screenText.color = color;
+        return screenText;
+    }
+
     private static Texture2D Screenshot(string path)
     {
         var image = new Texture2D(1, 1);

@@ -8,7 +8,8 @@ public class PlayerOptionsTests
     public void EveryOptionIsRead()
     {
         var options = PlayerOptions.Parse(
-            ["--package", "pkg", "--data", "data", "--frames", "60", "--screenshot", "out.png", "--size", "640x480"],
+            ["--package", "pkg", "--data", "data", "--frames", "60", "--screenshot", "out.png", "--size", "640x480",
+             "--crash-report-app-id", "0123456789"],
             out var error);
 
         Assert.NotNull(options);
@@ -18,6 +19,7 @@ public class PlayerOptionsTests
         Assert.Equal(60, options.frames);
         Assert.Equal(Path.GetFullPath("out.png"), options.screenshotPath);
         Assert.Equal((640, 480), (options.width, options.height));
+        Assert.Equal("0123456789", options.crashReportAppId);
         Assert.False(options.headless);
     }
 
@@ -29,12 +31,14 @@ public class PlayerOptionsTests
         Assert.NotNull(options);
         Assert.Null(options.frames);
         Assert.Null(options.packagePath);
+        Assert.Equal("", options.crashReportAppId);
         Assert.Equal((PlayerOptions.DefaultWidth, PlayerOptions.DefaultHeight), (options.width, options.height));
     }
 
     [Theory]
     [InlineData(new[] { "--fast" }, "unknown option '--fast'")]
     [InlineData(new[] { "--frames" }, "option '--frames' needs a value")]
+    [InlineData(new[] { "--crash-report-app-id" }, "option '--crash-report-app-id' needs a value")]
     [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number of at least 1, not '0'")]
     [InlineData(new[] { "--frames", "-3" }, "--frames takes a whole number of at least 1, not '-3'")]
     [InlineData(new[] { "--size", "640" }, "--size takes WIDTHxHEIGHT in pixels (for example 1280x720), not '640'")]

@@ -1,32 +1,80 @@
 using System.Diagnostics;
+using System.Globalization;
+using Quelbor.GameServer;
 using StbImageSharp;
 
 namespace Quelbor.Player.Tests;
 
-/// <summary>Runs the built player as its own process, as `./quelbor play` does.</summary>
-public sealed class PlayerRunTests : IDisposable
+/// <summary>Runs the built player as its own process on the demo game, as `./quelbor play` does.</summary>
+public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
 {
+    private const string GameServerVariable = "QUELBOR_GAME_SERVER";
     private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(2);
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-player-tests", Guid.NewGuid().ToString("N"));
+    private readonly DemoContent _demo;
 
-    public PlayerRunTests() => Directory.CreateDirectory(_folder);
+    public PlayerRunTests(DemoContent demo)
+    {
+        _demo = demo;
+        Directory.CreateDirectory(_folder);
+    }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void HeadlessRunStopsAfterItsFramesAndLogsToStandardOutput()
+    public void HeadlessRunOfTheDemoLogsItsLinesAndPlaysOffline()
     {
-        var run = RunPlayer("--headless", "--frames", "5", "--data", _folder);
+        var run = RunPlayer(gameServer: null, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
-        Assert.Equal(0, run.exitCode);
+        Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:3", run.output);
+        Assert.Contains("[Log] demo: started    {", run.output);
+        Assert.Contains("\"objects\":3", run.output);
+        Assert.Single(Lines(run.output), line => line.Contains("playing offline", StringComparison.Ordinal));
+        Assert.Single(Lines(run.output), line => line == "[Log] Crash report not started: no application id is set.");
         Assert.DoesNotContain("[Error]", run.output);
         Assert.DoesNotContain("[Exception]", run.output);
     }
 
     [Fact]
+    public void WithAGameServerTheDemoLogsInAndShowsTheServerTime()
+    {
+        using var serverLog = new StringWriter();
+        var time = new FixedTimeProvider(new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero));
+        string address;
+        (int exitCode, string output, string errors) run;
+        using (var server = new DemoGameServer(0, time, TextWriter.Synchronized(serverLog)))
+        {
+            address = string.Create(CultureInfo.InvariantCulture, $"127.0.0.1:{server.Port}");
+            run = RunPlayer(address, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
+        }
+
+        Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
+        Assert.Contains($"[Log] demo: connected to the game server    {address}", run.output);
+        var login = Assert.Single(Lines(run.output), line => line.StartsWith("[Log] demo: logged in    {", StringComparison.Ordinal));
+        Assert.Contains("\"greeting\":\"Welcome, demo player!\"", login);
+        Assert.Contains("\"serverTime\":\"2026-03-04 05:06:07 UTC\"", login);
+        Assert.Contains("\"ok\":true", login);
+        Assert.DoesNotContain("playing offline", run.output);
+        Assert.Contains("logged in as \"demo player\"", serverLog.ToString());
+    }
+
+    [Fact]
+    public void APackageFolderWithoutABundleSetFailsTheBootVisiblyAndTheRunStillEnds()
+    {
+        var empty = Directory.CreateDirectory(Path.Combine(_folder, "empty package")).FullName;
+
+        var run = RunPlayer(gameServer: null, "--headless", "--frames", "30", "--package", empty, "--data", _folder);
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Contains("[Error] Load local manifest failed: ", run.output);
+        Assert.DoesNotContain("demo: started", run.output);
+    }
+
+    [Fact]
     public void BadOptionExitsWithUsage()
     {
-        var run = RunPlayer("--frames", "none");
+        var run = RunPlayer(gameServer: null, "--frames", "none");
 
         Assert.Equal(2, run.exitCode);
         Assert.Contains("--frames takes a whole number", run.errors);
@@ -34,21 +82,28 @@ public sealed class PlayerRunTests : IDisposable
     }
 
     [Fact]
-    public void WindowRunWritesAScreenshotOfThePlaceholderScene()
+    public void WindowRunWritesAScreenshotOfTheDemoScene()
     {
         var shot = Path.Combine(_folder, "shot.png");
 
-        var run = RunPlayer("--frames", "20", "--size", "640x360", "--screenshot", shot, "--data", _folder);
+        var run = RunPlayer(gameServer: null, "--frames", "120", "--size", "640x360", "--screenshot", shot,
+            "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((640, 360), (image.Width, image.Height));
-        // Sky at the top, the orange cube left of the centre, the blue sphere right of it, the floor at the bottom.
-        AssertPixel(image, 320, 20, p => Near(p, 31, 41, 61), "sky");
-        AssertPixel(image, 270, 175, p => p.r > 180 && p.g is > 70 and < 160 && p.b < 80, "cube");
-        AssertPixel(image, 392, 183, p => p.b > 150 && p.r < 120, "sphere");
-        AssertPixel(image, 320, 330, p => p.g > 100 && Math.Abs(p.r - p.g) < 40 && Math.Abs(p.g - p.b) < 40, "floor");
+        // The dark blue sky above, the red, yellow and blue cubes in a row across the middle, the green-grey floor
+        // below; the loading text at the top left is gone once the scene stands. The cubes turn, so their checks
+        // go by hue: a face turned from the light is darker.
+        AssertPixel(image, 320, 40, p => Near(p, 26, 31, 51), "sky");
+        AssertPixel(image, 16, 25, p => Near(p, 26, 31, 51), "sky where the loading text's first letter was");
+        AssertPixel(image, 236, 175, p => p.r > 100 && p.g < p.r / 2 && p.b < p.r / 2, "red cube");
+        AssertPixel(image, 318, 175, p => p.r > 80 && p.g > p.r * 6 / 10 && p.b < p.g / 2, "yellow cube");
+        AssertPixel(image, 401, 175, p => p.b > 80 && p.b > p.r * 2 && p.b > p.g, "blue cube");
+        AssertPixel(image, 320, 330, p => p.g > 100 && p.g > p.r && p.g > p.b && p.b < 140, "floor");
     }
+
+    private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));
 
     private static bool Near((int r, int g, int b) p, int r, int g, int b) =>
         Math.Abs(p.r - r) <= 6 && Math.Abs(p.g - g) <= 6 && Math.Abs(p.b - b) <= 6;
@@ -60,13 +115,18 @@ public sealed class PlayerRunTests : IDisposable
         Assert.True(expected(pixel), $"the {what} at ({x}, {yFromTop}) is {pixel}");
     }
 
-    private static (int exitCode, string output, string errors) RunPlayer(params string[] args)
+    // The game-server variable is set only when a test gives one, so a server of the caller's shell never leaks in.
+    private static (int exitCode, string output, string errors) RunPlayer(string? gameServer, params string[] args)
     {
         var player = Path.Combine(AppContext.BaseDirectory, "quelbor-player.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(player);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
+        start.Environment.Remove("QUELBOR_CONTENT_URL");
+        start.Environment.Remove(GameServerVariable);
+        if (gameServer is not null)
+            start.Environment[GameServerVariable] = gameServer;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -2,22 +2,29 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>Draws cameras into the raylib window or render textures through raylib's GL layer.</summary>
+/// <summary>Draws cameras into the raylib window or render textures through raylib's GL layer, and screen texts
+/// over them in raylib's default font.</summary>
 /// <remarks>Main thread only, inside an open window; the desktop host creates and disposes it. Meshes and textures
 /// are uploaded on first use and again whenever their version moves; their GPU copies are freed when the engine
 /// object is destroyed or the device disposed. Faces are wound clockwise seen from the front, so the GL front
 /// face (counter-clockwise) is the one culled while a camera draws.</remarks>
-public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
+public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const string FallbackShaderName = "Simple/Diffuse";
+
+    // Enough for a screen's worth of distinct texts; beyond it the cache starts again rather than grow without end.
+    private const int MaxCachedTexts = 64;
 
     private readonly Dictionary<Engine.Mesh, GpuMesh> _meshes = [];
     private readonly Dictionary<Engine.Mesh, int> _refusedVersions = [];
     private readonly Dictionary<Engine.Texture2D, GpuTexture> _textures = [];
     private readonly Dictionary<Engine.RenderTexture, GpuRenderTarget> _targets = [];
     private readonly Dictionary<Engine.Shader, GpuShader> _shaders = [];
+
+    // The zero-terminated UTF-8 of each text drawn, so an unchanged text costs no conversion per frame.
+    private readonly Dictionary<string, byte[]> _textBytes = [];
     private readonly GpuShader _fallbackShader;
     private readonly Action<Object> _onDestroyed;
     private bool _inTarget;
@@ -96,6 +103,31 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         else
         {
             Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        }
+    }
+
+    /// <inheritdoc />
+    public void BeginTexts()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <inheritdoc />
+    public void DrawText(string text, Engine.Vector2 position, int fontSize, Engine.Color color)
+    {
+        if (!_textBytes.TryGetValue(text, out var bytes))
+        {
+            if (_textBytes.Count >= MaxCachedTexts)
+                _textBytes.Clear();
+            bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+            System.Text.Encoding.UTF8.GetBytes(text, bytes);
+            _textBytes.Add(text, bytes);
+        }
+        fixed (byte* utf8 = bytes)
+        {
+            Raylib.DrawText((sbyte*)utf8, (int)position.x, (int)position.y, fontSize,
+                new Raylib_cs.Color(color.r, color.g, color.b, color.a));
         }
     }
 

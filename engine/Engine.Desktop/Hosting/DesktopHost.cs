@@ -54,6 +54,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
             throw;
         }
         FrameLoop.cameraStage = new CameraRenderStage(graphics);
+        FrameLoop.uiStage = new ScreenTextStage(graphics);
         Screen.AttachWindow(this);
         ReportScreen();
         _lastFrameSeconds = _clock.seconds;

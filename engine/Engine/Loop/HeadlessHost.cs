@@ -3,8 +3,8 @@ namespace Engine;
 /// <summary>Runs the engine without a window: tests build a world, step frames by hand with chosen deltas and feed
 /// input, focus and pause.</summary>
 /// <remarks>Creating a host starts a fresh world on the calling thread (see <see cref="EngineRuntime.Start"/>);
-/// use it from that thread only; its cameras draw into <see cref="graphics"/>. Real time comes from <see cref="clock"/>, which moves by each step's delta unless
-/// the test moved it since the last step. Keys and mouse buttons set on <see cref="input"/> stay held until
+/// use it from that thread only; its cameras and screen texts draw into <see cref="graphics"/>. Real time comes
+/// from <see cref="clock"/>, which moves by each step's delta unless the test moved it since the last step. Keys and mouse buttons set on <see cref="input"/> stay held until
 /// released; scroll, typed text and touches count for the next step only. Dispose quits the world. A host whose
 /// world was replaced by a newer host refuses to step, and its Dispose leaves the newer world alone.</remarks>
 public sealed class HeadlessHost : IDisposable
@@ -21,6 +21,7 @@ public sealed class HeadlessHost : IDisposable
     {
         EngineRuntime.Start(clock, config ?? TemporaryConfig());
         FrameLoop.cameraStage = new CameraRenderStage(graphics);
+        FrameLoop.uiStage = new ScreenTextStage(graphics);
         _worldVersion = EngineRuntime.worldVersion;
         _clockAtLastStep = clock.seconds;
     }
@@ -28,7 +29,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The world's real-time clock.</summary>
     public ManualRealTimeClock clock { get; } = new();
 
-    /// <summary>The graphics device the cameras draw through: it records what each frame would draw.</summary>
+    /// <summary>The graphics device the cameras and screen texts draw through: it records what each frame would
+    /// draw.</summary>
     public RecordingGraphicsDevice graphics { get; } = new();
 
     /// <summary>The input the next step reads.</summary>

@@ -1,12 +1,14 @@
 namespace Engine;
 
-/// <summary>The headless graphics device: draws nothing and records what the last frame would have drawn.</summary>
+/// <summary>The headless graphics device: draws nothing and records what the last frame would have drawn, meshes
+/// and screen texts.</summary>
 /// <remarks>Main thread only. Each frame replaces the record of the one before; the lists are reused, so keep
 /// copies of what must outlive a frame. It has no pixels, so <see cref="CaptureFrame"/> writes nothing.</remarks>
-public sealed class RecordingGraphicsDevice : IGraphicsDevice
+public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
 {
     private readonly List<CameraPass> _cameras = [];
     private readonly List<RecordedDraw> _draws = [];
+    private readonly List<RecordedText> _texts = [];
     private Camera? _open;
 
     /// <summary>How many frames the camera stage has begun on this device.</summary>
@@ -17,6 +19,9 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
 
     /// <summary>The draw calls of the last frame, in draw order.</summary>
     public IReadOnlyList<RecordedDraw> draws => _draws;
+
+    /// <summary>The screen texts of the last frame, in draw order.</summary>
+    public IReadOnlyList<RecordedText> texts => _texts;
 
     /// <inheritdoc />
     public void BeginFrame()
@@ -44,6 +49,13 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
 
     /// <inheritdoc />
     public void EndCamera() => _open = null;
+
+    /// <inheritdoc />
+    public void BeginTexts() => _texts.Clear();
+
+    /// <inheritdoc />
+    public void DrawText(string text, Vector2 position, int fontSize, Color color) =>
+        _texts.Add(new RecordedText(text, position, fontSize, color));
 
     /// <inheritdoc />
     public bool CaptureFrame(string pngPath)

@@ -128,6 +128,16 @@ public static class SceneManager
     /// <summary>Whether <paramref name="scene"/> is the hidden scene that holds templates loaded from bundles.</summary>
     internal static bool IsAssetScene(SceneData? scene) => ReferenceEquals(scene, s_assets);
 
+    /// <summary>Builds a template in code: the root objects <paramref name="build"/> makes go into the hidden asset
+    /// scene, where they stay inert until instantiated, like templates loaded from bundles.</summary>
+    /// <remarks>A new object counts as active until its active flag is next set, so <paramref name="build"/> makes
+    /// the root inactive before adding components and sets it active last; the components then never wake.</remarks>
+    public static GameObject BuildTemplate(Func<GameObject> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        return BuildInAssetScene(build);
+    }
+
     /// <summary>Runs <paramref name="build"/> with new root objects going into the hidden asset scene, whose
     /// objects take part in no frame, no find and no scene load.</summary>
     internal static T BuildInAssetScene<T>(Func<T> build)

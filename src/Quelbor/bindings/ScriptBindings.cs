@@ -23,6 +23,7 @@ public static class ScriptBindings
         AssetManagerLua.Register(registrar);
         AssetBundleFileInfoLua.Register(registrar);
         PoolBindings.RegisterClasses(registrar);
+        NetClientBindings.RegisterClass(registrar);
         PoolBindings.RegisterMaterialPool(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
@@ -34,6 +35,7 @@ public static class ScriptBindings
         SingletonFontTextureReBuildLua.Register(registrar);
         SignalDelegateLua.Register(registrar);
         AssetBindings.RegisterDelegates(registrar);
+        NetClientBindings.RegisterDelegates(registrar);
         registrar.EndModule();
 
         RuntimeBindings.Register(registrar);
@@ -41,6 +43,8 @@ public static class ScriptBindings
         registrar.BeginModule("System");
         PoolBindings.RegisterDelegates(registrar);
         registrar.EndModule();
+
+        NetClientBindings.RegisterExtensionDelegates(registrar);
 
         registrar.Finish();
     }

@@ -46,8 +46,18 @@ public sealed class CrashReportTests : PackageTest, IDisposable
         Assert.False(File.Exists(CrashFile));
     }
 
+    [Fact]
+    public void AnEmptyApplicationIdIsSaidOnceAtInfo()
+    {
+        Assert.False(CrashReport.InitWithAppId(""));
+        Assert.False(CrashReport.InitWithAppId(""));
+
+        Assert.Single(console.Messages(LogType.Log), message => message == "Crash report not started: no application id is set.");
+        Assert.Empty(console.Messages(LogType.Error));
+        Assert.Null(CrashReport.FilePath);
+    }
+
     [Theory]
-    [InlineData("")]
     [InlineData("012345678")]
     [InlineData("0123456789a")]
     [InlineData("012345678g")]

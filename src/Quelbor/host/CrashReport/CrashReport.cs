@@ -30,6 +30,7 @@ public static class CrashReport
     private static int s_sceneId;
     private static string? s_appId;
     private static string? s_filePath;
+    private static bool s_toldNoAppId;
 
     /// <summary>The crash file of the initialised agent, or null before <see cref="InitWithAppId"/>.</summary>
     public static string? FilePath
@@ -56,9 +57,20 @@ public static class CrashReport
 
     /// <summary>Initialises the agent with the game's application id (10 hexadecimal digits) and fixes the crash
     /// file under the current persistent-data folder; false (logged) for an id of another form.</summary>
+    /// <remarks>An empty id is a game without reports, not a fault: it is said once per run at info.</remarks>
     public static bool InitWithAppId(string appId)
     {
-        if (appId is null || appId.Length != AppIdLength || !appId.All(char.IsAsciiHexDigit))
+        if (string.IsNullOrEmpty(appId))
+        {
+            if (!s_toldNoAppId)
+            {
+                s_toldNoAppId = true;
+                Debug.Log("Crash report not started: no application id is set.");
+            }
+            return false;
+        }
+
+        if (appId.Length != AppIdLength || !appId.All(char.IsAsciiHexDigit))
         {
             Debug.LogError($"Crash report not started: the application id \"{appId}\" is not {AppIdLength} hexadecimal digits.");
             return false;
@@ -114,6 +126,7 @@ public static class CrashReport
             s_sceneId = 0;
             s_appId = null;
             s_filePath = null;
+            s_toldNoAppId = false;
             s_written.Clear();
         }
     }

@@ -1,0 +1,34 @@
+using Engine;
+
+namespace Quelbor.Player;
+
+/// <summary>Scene 0, built into the player: the "GameRoot" object whose <see cref="GameRoot"/> boots the game from
+/// the package's bundles.</summary>
+public static class BootScene
+{
+    /// <summary>The scene's name in the build list.</summary>
+    public const string Name = "Boot";
+
+    /// <summary>The name of the object holding the game root.</summary>
+    public const string RootObjectName = "GameRoot";
+
+    /// <summary>The scene definition for build index 0, with the crash-report application id the root is given.</summary>
+    public static SceneDefinition Create(string crashReportAppId) =>
+        new CodeSceneDefinition(Name, () => Populate(crashReportAppId));
+
+    // The template is made on each load, like a scene's own objects; the root copies it at creation only while no
+    // loading screen survives from an earlier boot.
+    private static void Populate(string crashReportAppId)
+    {
+        var template = LoadingScreen.CreateTemplate();
+        var rootObject = new GameObject(RootObjectName);
+        rootObject.SetActive(false);
+        var root = rootObject.AddComponent<GameRoot>();
+        root.loadingPrefab = template;
+        root.crashReportAppId = crashReportAppId;
+        // Woken only now, so that its creation step sees the fields set.
+        rootObject.SetActive(true);
+        // The root has made its copy; without this every restart would leave one more template in the asset scene.
+        Engine.Object.Destroy(template);
+    }
+}

@@ -1,0 +1,59 @@
+using Engine;
+
+namespace Quelbor.Player.Tests;
+
+/// <summary>Scene 0 in this process: the game root, its settings and the loading screen it shows first.</summary>
+public sealed class BootSceneTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-boot-scene-tests", Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _host;
+
+    public BootSceneTests()
+    {
+        Directory.CreateDirectory(_folder);
+        _host = new HeadlessHost(new ApplicationConfig { streamingAssetsPath = _folder, persistentDataPath = _folder });
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        CrashReport.Reset();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void SceneZeroHoldsTheGameRootWhichShowsTheBuiltInLoadingScreen()
+    {
+        PlayerBoot.OpenBootScene(new PlayerOptions { crashReportAppId = "0a1b2c3d4e" });
+        _host.Step();
+        _host.Step();
+
+        var root = GameObject.Find(BootScene.RootObjectName)?.GetComponent<GameRoot>();
+        Assert.NotNull(root);
+        Assert.Same(root, GameRoot.Instance);
+        Assert.Equal("0a1b2c3d4e", root.crashReportAppId);
+        Assert.NotNull(CrashReport.FilePath);
+        var loading = GameObject.Find(GameRoot.LoadingObjectName);
+        Assert.NotNull(loading);
+        Assert.NotSame(root.loadingPrefab, loading);
+        Assert.Equal([LoadingScreen.Text], _host.graphics.texts.Select(text => text.text));
+    }
+
+    [Fact]
+    public void ARestartReloadsSceneZeroWhoseNewRootKeepsTheOneLoadingScreen()
+    {
+        PlayerBoot.OpenBootScene(new PlayerOptions());
+        _host.Step();
+        _host.Step();
+        var first = GameRoot.Instance!;
+
+        first.Restart();
+        _host.Step();
+        _host.Step();
+
+        Assert.NotNull(GameRoot.Instance);
+        Assert.NotSame(first, GameRoot.Instance);
+        Assert.Single(Engine.Object.FindObjectsOfType<GameObject>(includeInactive: true), found => found.name == GameRoot.LoadingObjectName);
+        Assert.Equal([LoadingScreen.Text], _host.graphics.texts.Select(text => text.text));
+    }
+}
