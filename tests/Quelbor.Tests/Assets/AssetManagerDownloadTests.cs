@@ -101,13 +101,14 @@ public sealed class AssetManagerDownloadTests : PipelineTest
         release.SetResult();
         int written = 0;
         bool overBudget = false;
-        host.RunUntil(() =>
+        // The downloads finish on worker threads, so the frames run until they settle rather than for a fixed count.
+        Assert.True(RunUntilSettled(() =>
         {
             int now = names.Count(name => File.Exists(CachedPath(name)));
             overBudget |= now - written > 1;
             written = now;
             return updates.All(update => !update.IsWaiting);
-        }, 600);
+        }));
 
         Assert.False(overBudget);
         Assert.Equal(3, written);
