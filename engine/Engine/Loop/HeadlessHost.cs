@@ -13,13 +13,24 @@ public sealed class HeadlessHost : IDisposable
     public const float DefaultDeltaSeconds = 1f / 60f;
 
     private readonly int _worldVersion;
+    private readonly string? _temporaryRoot;
     private double _clockAtLastStep;
     private bool _disposed;
 
-    /// <summary>Starts a fresh world; without a config, the folders that persist point into a new temporary folder.</summary>
+    /// <summary>Starts a fresh world; without a config, the folders that persist point into a new temporary folder,
+    /// which Dispose deletes.</summary>
     public HeadlessHost(ApplicationConfig? config = null)
     {
-        EngineRuntime.Start(clock, config ?? TemporaryConfig());
+        if (config is null)
+        {
+            _temporaryRoot = Path.Combine(Path.GetTempPath(), "quelbor-headless", Guid.NewGuid().ToString("N"));
+            config = new ApplicationConfig
+            {
+                persistentDataPath = Path.Combine(_temporaryRoot, "persistent"),
+                temporaryCachePath = Path.Combine(_temporaryRoot, "cache"),
+            };
+        }
+        EngineRuntime.Start(clock, config);
         FrameLoop.cameraStage = new CameraRenderStage(graphics);
         FrameLoop.uiStage = new ScreenTextStage(graphics);
         _worldVersion = EngineRuntime.worldVersion;
@@ -93,16 +104,22 @@ public sealed class HeadlessHost : IDisposable
         _disposed = true;
         if (EngineRuntime.worldVersion == _worldVersion)
             EngineRuntime.Stop();
+        DeleteTemporaryRoot();
     }
 
-    private static ApplicationConfig TemporaryConfig()
+    private void DeleteTemporaryRoot()
     {
-        var root = Path.Combine(Path.GetTempPath(), "quelbor-headless", Guid.NewGuid().ToString("N"));
-        return new ApplicationConfig
+        if (_temporaryRoot is null || !Directory.Exists(_temporaryRoot))
+            return;
+        try
         {
-            persistentDataPath = Path.Combine(root, "persistent"),
-            temporaryCachePath = Path.Combine(root, "cache"),
-        };
+            Directory.Delete(_temporaryRoot, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The world is gone, so its console is too: say it where a test run shows it.
+            Console.Error.WriteLine($"the headless host's temporary folder {_temporaryRoot} was not deleted: {ex.Message}");
+        }
     }
 
     private void EnsureCurrent()
