@@ -27,9 +27,15 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:3", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:4", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
+        // The gem template comes through the template pool and its instances through the instance pool, the freed
+        // one handed out again by the next spawn.
+        Assert.Contains("[Log] demo: prop template loaded    Gem", run.output);
+        Assert.Contains("[Log] demo: spawned 3 props", run.output);
+        Assert.Contains("[Log] demo: freed a prop    parked", run.output);
+        Assert.Contains("[Log] demo: prop reused", run.output);
         Assert.Single(Lines(run.output), line => line.Contains("playing offline", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line == "[Log] Crash report not started: no application id is set.");
         Assert.DoesNotContain("[Error]", run.output);
@@ -101,9 +107,14 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         AssertPixel(image, 318, 175, p => p.r > 80 && p.g > p.r * 6 / 10 && p.b < p.g / 2, "yellow cube");
         AssertPixel(image, 401, 175, p => p.b > 80 && p.b > p.r * 2 && p.b > p.g, "blue cube");
         AssertPixel(image, 320, 330, p => p.g > 100 && p.g > p.r && p.g > p.b && p.b < 140, "floor");
+        // The purple gems of the pooled template float in a row behind the cubes; the right one is the reused one.
+        AssertPixel(image, 320, 126, IsPurple, "middle gem");
+        AssertPixel(image, 381, 126, IsPurple, "reused gem");
     }
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));
+
+    private static bool IsPurple((int r, int g, int b) p) => p.r > 80 && p.b > 80 && p.g < p.r * 7 / 10 && p.g < p.b * 7 / 10;
 
     private static bool Near((int r, int g, int b) p, int r, int g, int b) =>
         Math.Abs(p.r - r) <= 6 && Math.Abs(p.g - g) <= 6 && Math.Abs(p.b - b) <= 6;
