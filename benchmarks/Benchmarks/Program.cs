@@ -2,8 +2,15 @@ using BenchmarkDotNet.Running;
 
 namespace Quelbor.Benchmarks;
 
-/// <summary>Runs the benchmarks chosen on the command line (all of them with --filter '*').</summary>
+/// <summary>Runs the benchmarks chosen on the command line (all of them with --filter '*'), or with
+/// <c>--boot-time [runs]</c> the player's boot-time harness.</summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == BootTimeBenchmark.Option)
+            return BootTimeBenchmark.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

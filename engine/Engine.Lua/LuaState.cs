@@ -370,6 +370,22 @@ public sealed unsafe class LuaState : IDisposable
             throw TakeError(L);
     }
 
+    /// <summary>A protected call without message handler, counted as Lua running; true when it succeeded.</summary>
+    internal bool TryCall(IntPtr L, int arguments, int results)
+    {
+        _running++;
+        try
+        {
+            return lua_pcall(L, arguments, results, 0) == LUA_OK;
+        }
+        finally
+        {
+            _running--;
+            // The caller reads the error value itself; a bound function's exception must not reach a later error.
+            _lastRaised = null;
+        }
+    }
+
     /// <summary>Builds the exception for the error message on top of the stack, and pops it.</summary>
     internal LuaException TakeError(IntPtr L)
     {

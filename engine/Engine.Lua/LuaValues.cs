@@ -104,6 +104,25 @@ public static unsafe class LuaValues
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void SetTop(IntPtr L, int top) => lua_settop(L, top);
 
+    /// <summary>Pushes the global <paramref name="name"/>, read raw so no metamethod of the globals runs.</summary>
+    public static void PushGlobal(IntPtr L, string name) => lua_getglobal(L, name);
+
+    /// <summary>Pushes the raw field <paramref name="key"/> of the table at <paramref name="table"/>; nil when no table is there.</summary>
+    public static void PushRawField(IntPtr L, int table, string key)
+    {
+        if (lua_type(L, table) == LUA_TTABLE)
+            lua_rawgetfield(L, table, key);
+        else
+            lua_pushnil(L);
+    }
+
+    /// <summary>
+    /// Calls the function below the <paramref name="arguments"/> values on top in protected mode, with no message
+    /// handler: true with <paramref name="results"/> results in place of the function and its arguments, false with
+    /// the error value there instead.
+    /// </summary>
+    public static bool TryCall(IntPtr L, int arguments, int results) => LuaState.Of(L).TryCall(L, arguments, results);
+
     /// <summary>The absolute form of a stack index.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Absolute(IntPtr L, int idx) => idx < 0 && idx > LUA_REGISTRYINDEX ? lua_gettop(L) + idx + 1 : idx;

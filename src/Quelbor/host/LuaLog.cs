@@ -25,6 +25,27 @@ public static unsafe class LuaLog
     /// <summary>The text of the value at <paramref name="index"/>; tables at <paramref name="depth"/> 4 or deeper print as "{...}".</summary>
     public static string PrintVariable(IntPtr L, int index, int depth) => LuaPrintFormat.PrintVariable(L, index, depth);
 
+    /// <summary>The text of the global <c>debug.traceback()</c>, called in protected mode; the error text when that call fails.</summary>
+    /// <remarks>Leaves the Lua stack as it found it. Outside any script the trace holds no script frame.</remarks>
+    /// <exception cref="ArgumentException"><paramref name="L"/> is no state (zero).</exception>
+    public static string GetStackTrace(IntPtr L)
+    {
+        if (L == IntPtr.Zero)
+            throw new ArgumentException("a stack trace needs a Lua state", nameof(L));
+        var top = LuaValues.Top(L);
+        try
+        {
+            LuaValues.PushGlobal(L, "debug");
+            LuaValues.PushRawField(L, -1, "traceback");
+            LuaValues.TryCall(L, 0, 1);
+            return LuaValues.ToString(L, -1) ?? string.Empty;
+        }
+        finally
+        {
+            LuaValues.SetTop(L, top);
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int PrintLog(IntPtr L) => Print(L, LuaLogLevel.Info);
 
