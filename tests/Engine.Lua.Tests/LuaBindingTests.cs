@@ -17,7 +17,7 @@ public sealed class LuaBindingTests : IDisposable
     [InlineData("Counter.Twice(21)", 42)]
     [InlineData("Counter.Add(Counter.New(2), 2)", 4)]
     [InlineData("Counter.New(6):Doubled()", 12)]
-    [InlineData("SpecialCounter.New():Add(2) + SpecialCounter.New().Bonus", 5)]
+    [InlineData("BonusCounter.New():Add(2) + BonusCounter.New().Bonus", 5)]
     [InlineData("Calculator.Sum(1.5, 2.25) * 4", 15)]
     [InlineData("Calculator.Length('a\\0b')", 3)]
     [InlineData("Mode.Auto", 5)]

@@ -4,8 +4,8 @@ namespace Engine.Lua.Tests.Fixtures;
     "Doubled", "__eq", "__tostring", Extensions = [typeof(CounterExtensions)])]
 internal static partial class CounterLua;
 
-[LuaBind(typeof(SpecialCounter), "New", "Bonus")]
-internal static partial class SpecialCounterLua;
+[LuaBind(typeof(BonusCounter), "New", "Bonus")]
+internal static partial class BonusCounterLua;
 
 [LuaBind(typeof(Calculator), "Sum", "Describe", "Length", "Message", "Scale", "Next", "Apply", "RunCallback")]
 internal static partial class CalculatorLua;
@@ -38,7 +38,7 @@ internal static class FixtureBindings
     {
         var registrar = new LuaRegistrar(state);
         CounterLua.Register(registrar);
-        SpecialCounterLua.Register(registrar);
+        BonusCounterLua.Register(registrar);
         CalculatorLua.Register(registrar);
         ModeLua.Register(registrar);
         PointLua.Register(registrar);
