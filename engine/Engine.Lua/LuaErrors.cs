@@ -26,7 +26,7 @@ public static unsafe class LuaErrors
         }
         catch (Exception inner)
         {
-            LuaLog.Error($"could not turn an exception into a Lua error: {inner}");
+            BindingLog.Error($"could not turn an exception into a Lua error: {inner}");
             return 0;
         }
     }

@@ -1,9 +1,9 @@
 namespace Engine.Lua;
 
-/// <summary>Severity of a <see cref="LuaLog"/> line, lowest first.</summary>
+/// <summary>Severity of a <see cref="BindingLog"/> line, lowest first.</summary>
 public enum LuaLogLevel
 {
-    /// <summary>Details for whoever debugs the binding; written only when <see cref="LuaLog.Level"/> allows it.</summary>
+    /// <summary>Details for whoever debugs the binding; written only when <see cref="BindingLog.Level"/> allows it.</summary>
     Debug = 0,
 
     /// <summary>A plain message.</summary>

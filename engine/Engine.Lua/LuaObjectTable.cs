@@ -161,7 +161,7 @@ public sealed unsafe class LuaObjectTable
         }
         catch (Exception e)
         {
-            LuaLog.Error($"releasing a collected object failed: {e}");
+            BindingLog.Error($"releasing a collected object failed: {e}");
         }
         return 0;
     }
@@ -178,7 +178,7 @@ public sealed unsafe class LuaObjectTable
         }
         catch (Exception e)
         {
-            LuaLog.Error($"comparing two objects failed: {e}");
+            BindingLog.Error($"comparing two objects failed: {e}");
             lua_pushboolean(L, 0);
         }
         return 1;
@@ -194,7 +194,7 @@ public sealed unsafe class LuaObjectTable
         }
         catch (Exception e)
         {
-            LuaLog.Error($"converting an object to text failed: {e}");
+            BindingLog.Error($"converting an object to text failed: {e}");
             LuaStrings.Push(L, "(error)");
         }
         return 1;

@@ -154,7 +154,7 @@ public sealed unsafe class LuaState : IDisposable
         if (lua_type(L, -1) != LUA_TFUNCTION)
         {
             lua_pop(L, 1);
-            LuaLog.Debug($"the global function {name} does not exist");
+            BindingLog.Debug($"the global function {name} does not exist");
             return null;
         }
         return new LuaFunction(this, luaL_ref(L, LUA_REGISTRYINDEX));

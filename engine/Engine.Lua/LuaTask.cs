@@ -100,7 +100,7 @@ public sealed class LuaTask : IEnumerator
         }
         catch (Exception e)
         {
-            LuaLog.Error($"Lua task failed: {e.Message}");
+            BindingLog.Error($"Lua task failed: {e.Message}");
             End();
             return false;
         }
@@ -113,7 +113,7 @@ public sealed class LuaTask : IEnumerator
         luaL_traceback(L, _thread, null, 0);
         var traceback = LuaStrings.Read(L, -1);
         lua_pop(L, 1);
-        LuaLog.Error($"Lua task failed: {message}\n{traceback}");
+        BindingLog.Error($"Lua task failed: {message}\n{traceback}");
     }
 
     private void End()

@@ -96,7 +96,7 @@ public sealed class EngineBindingTests : IDisposable
     [Fact]
     public void ScriptsLogThroughTheConsoleAndTheBindingLog()
     {
-        _lua.Run("Engine.Debug.Log('from engine') Engine.Debug.LogWarning(42) LuaLog.Error('from binding')");
+        _lua.Run("Engine.Debug.Log('from engine') Engine.Debug.LogWarning(42) BindingLog.Error('from binding')");
         Assert.Contains((LogType.Log, "from engine"), _console.Lines);
         Assert.Contains((LogType.Warning, "42"), _console.Lines);
         Assert.Contains((LogType.Error, "from binding"), _console.Lines);
@@ -112,7 +112,7 @@ public sealed class EngineBindingTests : IDisposable
     [Fact]
     public void MissingHookGlobalsAreReportedAtDebug()
     {
-        LuaLog.Level = LuaLogLevel.Debug;
+        BindingLog.Level = LuaLogLevel.Debug;
         try
         {
             Assert.Null(_lua.State.GetFunction("GameUpdate"));
@@ -120,7 +120,7 @@ public sealed class EngineBindingTests : IDisposable
         }
         finally
         {
-            LuaLog.Level = LuaLogLevel.Info;
+            BindingLog.Level = LuaLogLevel.Info;
         }
     }
 

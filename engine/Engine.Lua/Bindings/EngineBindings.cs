@@ -8,8 +8,8 @@ public static class EngineBindings
     public static readonly IReadOnlyList<string> SubTables =
         ["UI", "Events", "EventSystems", "SceneManagement", "Audio", "Profiling", "Playables", "Rendering"];
 
-    /// <summary>Registers the binding's log class (<c>LuaLog</c>) in the open table, normally the global one.</summary>
-    public static void RegisterLog(LuaRegistrar registrar) => LuaLogLua.Register(registrar);
+    /// <summary>Registers the binding's log class (<c>BindingLog</c>) in the open table, normally the global one.</summary>
+    public static void RegisterLog(LuaRegistrar registrar) => BindingLogLua.Register(registrar);
 
     /// <summary>Opens the module table <c>Engine</c> in the open table and registers the engine classes, bases first.</summary>
     public static void Register(LuaRegistrar registrar)

@@ -124,8 +124,8 @@ internal static partial class SpaceLua;
 [LuaBind(typeof(HideFlags))]
 internal static partial class HideFlagsLua;
 
-[LuaBind(typeof(LuaLog), "Debug", "Info", "Warning", "Error")]
-internal static partial class LuaLogLua;
+[LuaBind(typeof(BindingLog), "Debug", "Info", "Warning", "Error")]
+internal static partial class BindingLogLua;
 
 [LuaBind(typeof(SceneManager), "sceneCount", "sceneCountInBuildSettings", "LoadScene")]
 internal static partial class SceneManagerLua;

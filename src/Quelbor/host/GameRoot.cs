@@ -197,7 +197,7 @@ public sealed class GameRoot : Behaviour
 
     private IEnumerator Boot()
     {
-        Engine.Lua.LuaLog.Debug("Start loading local manifest.");
+        BindingLog.Debug("Start loading local manifest.");
         yield return AssetManager.Dispose();
 
         WaitLoadAsset? manifest = AssetManager.LoadLocalManifest(ManifestName);
@@ -213,7 +213,7 @@ public sealed class GameRoot : Behaviour
             yield break;
         }
 
-        Engine.Lua.LuaLog.Debug("Local manifest loaded.");
+        BindingLog.Debug("Local manifest loaded.");
         AssetManager.IgnoreHashCheck = true;
         luaLoader = new LuaBundleLoader();
         luaLoader.SetupLoadTable();

@@ -59,7 +59,7 @@ public static unsafe class LuaLog
     {
         try
         {
-            Engine.Lua.LuaLog.Write(level, FormatPrint(L));
+            BindingLog.Write(level, FormatPrint(L));
             return 0;
         }
         catch (Exception e)

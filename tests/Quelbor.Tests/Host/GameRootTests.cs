@@ -41,7 +41,7 @@ public sealed class GameRootTests : PipelineTest, IDisposable
     public void TheBootReachesMainAndItsHooksThroughTheBundles()
     {
         InstallGame();
-        Engine.Lua.LuaLog.Level = LuaLogLevel.Debug;
+        BindingLog.Level = LuaLogLevel.Debug;
 
         GameRoot root = CreateRoot();
         Assert.Same(root, GameRoot.Instance);
@@ -74,7 +74,7 @@ public sealed class GameRootTests : PipelineTest, IDisposable
     {
         InstallGame();
         Engine.Object.DestroyImmediate(GameObject.Find("Scheduler"));
-        Engine.Lua.LuaLog.Level = LuaLogLevel.Debug;
+        BindingLog.Level = LuaLogLevel.Debug;
 
         GameRoot root = CreateRoot();
         Assert.Null(GameObject.Find("Scheduler"));
@@ -315,7 +315,7 @@ public sealed class GameRootTests : PipelineTest, IDisposable
     {
         GameRoot.Instance?.LuaState?.Dispose();
         LuaChunkLoader.Current = null;
-        Engine.Lua.LuaLog.Level = LuaLogLevel.Info;
+        BindingLog.Level = LuaLogLevel.Info;
         CrashReport.Reset();
     }
 

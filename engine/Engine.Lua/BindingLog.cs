@@ -2,7 +2,7 @@ namespace Engine.Lua;
 
 /// <summary>The binding layer's log: debug, info, warning and error lines written to the engine console.</summary>
 /// <remarks>Static, so it works before any state exists; callable from any thread (the console is).</remarks>
-public static class LuaLog
+public static class BindingLog
 {
     /// <summary>The lowest severity that is written; <see cref="LuaLogLevel.Info"/> unless changed.</summary>
     public static LuaLogLevel Level { get; set; } = LuaLogLevel.Info;

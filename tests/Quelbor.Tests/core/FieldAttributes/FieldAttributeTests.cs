@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Quelbor.Tests;
 
-public class InspectorAttributeTests
+public class FieldAttributeTests
 {
     [Theory]
     [InlineData(UIVariableType.Boolean, false)]
