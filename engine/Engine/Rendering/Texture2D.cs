@@ -21,11 +21,11 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>A texture of the given size that reports <paramref name="format"/>, every texel transparent black.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is under 1 or over <see cref="SystemInfo.maxTextureSize"/>.</exception>
     public Texture2D(int width, int height, TextureFormat format, bool mipChain)
     {
         MainThread.Check();
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        TextureSize.Require(width, height);
         this.width = width;
         this.height = height;
         this.format = format;

@@ -106,6 +106,30 @@ public class Texture2DTests : EngineTest
         Assert.Equal([Red, Blue], texture.GetPixels32());
     }
 
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(4, -1)]
+    [InlineData(16385, 1)]
+    [InlineData(1, 16385)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void Textures_of_impossible_sizes_are_refused_before_anything_is_made(int width, int height)
+    {
+        var refused = Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(width, height));
+        Assert.Contains("each side must be 1 to 16384", refused.Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RenderTexture(width, height, 0));
+    }
+
+    [Fact]
+    public void The_largest_side_is_the_devices()
+    {
+        SystemInfo.SetGraphicsDevice(new GraphicsDeviceFacts("Small Card", "Test Maker", "OpenGL 2.1", 0, 21, maxTextureSize: 64));
+
+        Assert.Equal(64, new Texture2D(64, 64).width);
+        Assert.Equal(64, new RenderTexture(1, 64, 16).height);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(65, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RenderTexture(1, 65, 16));
+    }
+
     [Fact]
     public void Builtin_textures_are_shared_and_made_again_once_destroyed()
     {
