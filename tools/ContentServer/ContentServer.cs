@@ -21,6 +21,9 @@ public sealed class ContentServer : IDisposable
     // How long a refused client is given to read its answer before the connection is closed.
     private static readonly TimeSpan s_linger = TimeSpan.FromSeconds(2);
 
+    // Descriptors left to the runtime itself (assemblies, its own pipes, new threads): it aborts when it has none.
+    private const int ReservedDescriptors = 64;
+
     // A pause before accepting again after a failure (out of descriptors), so the failure cannot spin.
     private static readonly TimeSpan s_acceptRetryDelay = TimeSpan.FromMilliseconds(100);
 
@@ -28,8 +31,14 @@ public sealed class ContentServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly string _root;
     private readonly ContentServerOptions _options;
+
+    // Taken at start: the error stream is opened lazily, and opening it needs a descriptor, which is exactly what is
+    // missing when an accept fails for want of one.
+    private readonly TextWriter _log = Console.Error;
     private readonly string _uploadFolder = Path.Combine(Path.GetTempPath(), "quelbor-content-server", Guid.NewGuid().ToString("N"));
     private int _connections;
+    private int _refusals;
+    private readonly int _maxRefusals;
 
     /// <summary>Starts serving <paramref name="root"/> on 127.0.0.1 at <paramref name="port"/> (0: any free port),
     /// within <paramref name="options"/> (the defaults when null).</summary>
@@ -39,6 +48,7 @@ public sealed class ContentServer : IDisposable
         _root = RealPath.Of(Path.GetFullPath(root)) ?? throw new DirectoryNotFoundException($"no folder '{root}'");
         _options = options ?? new ContentServerOptions();
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(_options.maxConnections);
+        (maxConnections, _maxRefusals) = DescriptorBudget(_options.maxConnections);
         Directory.CreateDirectory(_uploadFolder);
         _listener = new TcpListener(IPAddress.Loopback, port);
         _listener.Start();
@@ -61,6 +71,10 @@ public sealed class ContentServer : IDisposable
     /// <summary>The file holding the last PUT body of each path; the files go when the server is disposed.</summary>
     public ConcurrentDictionary<string, string> uploads { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The most connections served at once: the option's, or fewer when the process may not open enough
+    /// files for that many (each can hold a socket and a file, and each refusal a socket).</summary>
+    public int maxConnections { get; }
+
     /// <summary>How many connections are being served now (refused ones not counted).</summary>
     public int connectionCount => Volatile.Read(ref _connections);
 
@@ -75,7 +89,7 @@ public sealed class ContentServer : IDisposable
         }
         catch (IOException ex)
         {
-            Console.Error.WriteLine($"content server: could not delete the uploads in {_uploadFolder}: {ex.Message}");
+            _log.WriteLine($"content server: could not delete the uploads in {_uploadFolder}: {ex.Message}");
         }
     }
 
@@ -95,7 +109,7 @@ public sealed class ContentServer : IDisposable
             catch (Exception ex)
             {
                 // Out of descriptors, say: the connections being served end on their deadlines and free them.
-                Console.Error.WriteLine($"content server: accepting a connection failed ({ex.Message}); accepting again");
+                _log.WriteLine($"content server: accepting a connection failed ({ex.Message}); accepting again");
                 try
                 {
                     await Task.Delay(s_acceptRetryDelay, _stop.Token).ConfigureAwait(false);
@@ -106,10 +120,10 @@ public sealed class ContentServer : IDisposable
                 }
                 continue;
             }
-            if (Interlocked.Increment(ref _connections) > _options.maxConnections)
+            if (Interlocked.Increment(ref _connections) > maxConnections)
             {
                 Interlocked.Decrement(ref _connections);
-                _ = Task.Run(() => RefuseAsync(client, 503));
+                RefuseBusy(client);
                 continue;
             }
             _ = Task.Run(() => ServeAsync(client));
@@ -159,12 +173,12 @@ public sealed class ContentServer : IDisposable
         }
         catch (OperationCanceledException) when (!_stop.IsCancellationRequested)
         {
-            Console.Error.WriteLine("content server: a client was too slow or idle; its connection was closed");
+            _log.WriteLine("content server: a client was too slow or idle; its connection was closed");
         }
         catch (Exception ex) when (ex is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
         {
             // The client went away or the server is stopping; the connection just ends.
-            Console.Error.WriteLine($"content server: connection ended: {ex.Message}");
+            _log.WriteLine($"content server: connection ended: {ex.Message}");
         }
         finally
         {
@@ -206,6 +220,29 @@ public sealed class ContentServer : IDisposable
             left -= read;
         }
         return file;
+    }
+
+    // A connection over the cap is answered 503 and lingers for its client to read the answer, as long as the
+    // descriptor budget has room; past that it is closed at once, so a flood cannot exhaust the descriptors.
+    private void RefuseBusy(TcpClient client)
+    {
+        if (Interlocked.Increment(ref _refusals) > _maxRefusals)
+        {
+            Interlocked.Decrement(ref _refusals);
+            client.Dispose();
+            return;
+        }
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await RefuseAsync(client, 503).ConfigureAwait(false);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _refusals);
+            }
+        });
     }
 
     // Answers without reading the request, then reads what the client still sends until it closes or the linger time
@@ -287,6 +324,20 @@ public sealed class ContentServer : IDisposable
             await stream.WriteAsync(answer.body.AsMemory(first), deadline.Token).ConfigureAwait(false);
     }
 
+    // Running out of descriptors aborts the process, so what the server holds stays within what the system allows
+    // besides the runtime's reserve: a served connection takes up to two (its socket and a file), a lingering refusal
+    // one. The connections served get at most a third of the budget; refusals may use what they leave.
+    private (int connections, int refusals) DescriptorBudget(int wanted)
+    {
+        if (OpenFileLimit.Soft() is not { } limit)
+            return (wanted, wanted);
+        var budget = Math.Max(limit - ReservedDescriptors, 3);
+        var connections = (int)Math.Min(wanted, budget / 3);
+        if (connections < wanted)
+            _log.WriteLine($"content server: serving at most {connections} connections at once, as the process may open only {limit} files");
+        return (connections, (int)Math.Min(budget - 2L * connections, int.MaxValue));
+    }
+
     private CancellationTokenSource Deadline(TimeSpan after)
     {
         var deadline = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
@@ -297,7 +348,7 @@ public sealed class ContentServer : IDisposable
     private static byte[] Head(int status, long length) => Encoding.ASCII.GetBytes(string.Create(CultureInfo.InvariantCulture,
         $"HTTP/1.1 {status} {Reason(status)}\r\nContent-Length: {length}\r\nContent-Type: application/octet-stream\r\nConnection: close\r\n\r\n"));
 
-    private static void DeleteQuietly(string file)
+    private void DeleteQuietly(string file)
     {
         try
         {
@@ -305,7 +356,7 @@ public sealed class ContentServer : IDisposable
         }
         catch (IOException ex)
         {
-            Console.Error.WriteLine($"content server: could not delete {file}: {ex.Message}");
+            _log.WriteLine($"content server: could not delete {file}: {ex.Message}");
         }
     }
 

@@ -132,6 +132,37 @@ public sealed class ContentServerTests : IDisposable
         Assert.Empty(server.uploads);
     }
 
+    [Fact]
+    public async Task The_program_keeps_serving_through_a_flood_of_connections_under_a_small_open_file_limit()
+    {
+        // 96 open files leave the runtime's reserve and room for 10 connections; 300 would run the process out.
+        var start = new ProcessStartInfo("prlimit") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in (string[])["--nofile=96:96", "dotnet", Path.Combine(AppContext.BaseDirectory, "content-server.dll"), Path.Combine(_root, "served")])
+            start.ArgumentList.Add(argument);
+        using var program = Process.Start(start)!;
+        var errors = program.StandardError.ReadToEndAsync();
+        var url = await program.StandardOutput.ReadLineAsync().WaitAsync(s_patience) ?? "";
+        var port = int.Parse(url[(url.LastIndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+
+        var flood = new List<TcpClient>();
+        for (var i = 0; i < 300; i++)
+        {
+            var client = new TcpClient();
+            client.Connect("127.0.0.1", port);
+            flood.Add(client);
+        }
+        foreach (var client in flood)
+            client.Dispose();
+
+        Assert.Equal((200, "bundle bytes"), Exchange(port, "GET /ui/main HTTP/1.1\r\n\r\n"));
+        program.StandardInput.Close();
+        await program.WaitForExitAsync().WaitAsync(s_patience);
+        var errorText = await errors;
+        Assert.Equal(0, program.ExitCode);
+        Assert.Contains("serving at most 10 connections at once, as the process may open only 96 files", errorText, StringComparison.Ordinal);
+        Assert.DoesNotContain("Out of memory", errorText, StringComparison.Ordinal);
+    }
+
     private ContentServer Serve(ContentServerOptions options)
     {
         var server = new ContentServer(Path.Combine(_root, "served"), options: options);
@@ -139,17 +170,22 @@ public sealed class ContentServerTests : IDisposable
         return server;
     }
 
-    private static TcpClient Connect(ContentServer server)
+    private static TcpClient Connect(ContentServer server) => Connect(server.port);
+
+    private static TcpClient Connect(int port)
     {
         var client = new TcpClient();
-        client.Connect("127.0.0.1", server.port);
+        client.Connect("127.0.0.1", port);
         client.ReceiveTimeout = (int)s_patience.TotalMilliseconds;
         return client;
     }
 
-    private static (int status, string body) Exchange(ContentServer server, string head, byte[]? body = null)
+    private static (int status, string body) Exchange(ContentServer server, string head, byte[]? body = null) =>
+        Exchange(server.port, head, body);
+
+    private static (int status, string body) Exchange(int port, string head, byte[]? body = null)
     {
-        using var client = Connect(server);
+        using var client = Connect(port);
         try
         {
             client.Client.Send([.. Encoding.ASCII.GetBytes(head), .. body ?? []]);
