@@ -208,18 +208,27 @@ public sealed class ContentServer : IDisposable
     private async Task<string?> ReadBodyAsync(NetworkStream stream, RequestHead head)
     {
         var file = head.method == "PUT" ? Path.Combine(_uploadFolder, Guid.NewGuid().ToString("N")) : null;
-        using var deadline = Deadline(_options.bodyTimeout);
-        await using var target = file is null ? Stream.Null : new FileStream(file, FileMode.CreateNew, FileAccess.Write);
-        var buffer = new byte[64 * 1024];
-        for (var left = head.contentLength; left > 0;)
+        try
         {
-            var read = await stream.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, left)), deadline.Token).ConfigureAwait(false);
-            if (read == 0)
-                throw new IOException($"the client closed the connection with {left} bytes of its body unsent");
-            await target.WriteAsync(buffer.AsMemory(0, read), deadline.Token).ConfigureAwait(false);
-            left -= read;
+            using var deadline = Deadline(_options.bodyTimeout);
+            await using var target = file is null ? Stream.Null : new FileStream(file, FileMode.CreateNew, FileAccess.Write);
+            var buffer = new byte[64 * 1024];
+            for (var left = head.contentLength; left > 0;)
+            {
+                var read = await stream.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, left)), deadline.Token).ConfigureAwait(false);
+                if (read == 0)
+                    throw new IOException($"the client closed the connection with {left} bytes of its body unsent");
+                await target.WriteAsync(buffer.AsMemory(0, read), deadline.Token).ConfigureAwait(false);
+                left -= read;
+            }
+            return file;
         }
-        return file;
+        catch when (file is not null)
+        {
+            // A body cut short or too slow leaves no upload behind.
+            DeleteQuietly(file);
+            throw;
+        }
     }
 
     // A connection over the cap is answered 503 and lingers for its client to read the answer, as long as the
