@@ -6,7 +6,8 @@ using Microsoft.CodeAnalysis.Text;
 
 namespace Engine.Lua.Generator;
 
-/// <summary>Emits one registration unit per <c>[LuaBind]</c> and <c>[LuaDelegate]</c> declaration.</summary>
+/// <summary>Emits one registration unit per <c>[LuaBind]</c> and <c>[LuaDelegate]</c> declaration, and the assembly's
+/// entries of the script API reference.</summary>
 /// <remarks>Each declaration is read into an equatable model first, so an edit elsewhere leaves its unit cached; the
 /// glue reads arguments and pushes results with typed calls chosen by the conversion table, so no reflection runs
 /// per call.</remarks>
@@ -49,6 +50,10 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             if (unit.Diagnostics.Count == 0)
                 spc.AddSource(unit.Unit.Name + ".LuaDelegate.g.cs", SourceText.From(DelegateEmitter.Emit(unit), Encoding.UTF8));
         });
+
+        var catalogue = classes.Collect().Combine(delegates.Collect()).Combine(context.CompilationProvider.Select(static (c, _) => c.AssemblyName));
+        context.RegisterSourceOutput(catalogue, static (spc, all) =>
+            spc.AddSource("LuaScriptApi.g.cs", SourceText.From(ScriptApiEmitter.Emit(all.Right, all.Left.Left, all.Left.Right), Encoding.UTF8)));
     }
 
     private static void Report(SourceProductionContext spc, EquatableArray<DiagnosticInfo> diagnostics)

@@ -63,6 +63,6 @@ public sealed class BuildErrorTests
     public void ADelegateThatCannotCrossGetsNoGlue()
     {
         var run = GeneratorRun.Of($"{Types}\n[LuaDelegate(typeof(Filled))]\ninternal static partial class Unit;\n");
-        Assert.Empty(run.Sources);
+        Assert.DoesNotContain(run.Sources.Keys, name => name.EndsWith(".LuaDelegate.g.cs", StringComparison.Ordinal));
     }
 }

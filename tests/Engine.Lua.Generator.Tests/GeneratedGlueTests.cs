@@ -47,6 +47,7 @@ public sealed class GeneratedGlueTests
             public int Add(int amount) { Changed?.Invoke(amount); return Value += amount; }
             public int Add(string amount) => Add(int.Parse(amount));
             public int Add(object amount) => 0;
+            public int Add(long amount) => 0;
             public static int Twice(int value) => value * 2;
             public bool TryHalf(int value, out int half) { half = value / 2; return value % 2 == 0; }
             public int Scale(int value, int factor = 3, string unit = "m") => value * factor;
@@ -117,7 +118,7 @@ public sealed class GeneratedGlueTests
         { "CounterLua", "delegate parameter", "var p_transform = global::Engine.Lua.LuaValues.ToDelegate<global::Game.Transform>(L, 2)!;" },
         { "CounterLua", "extension method as instance method", "var result = global::Game.CounterExtensions.Doubled(self);" },
         { "CounterLua", "objects read as self", "var self = global::Engine.Lua.LuaValues.ToSelf<global::Game.Counter>(L, 1);" },
-        { "ModeLua", "enumeration values", "registrar.Enum(\"Mode\", (\"Off\", (double)(byte)global::Game.Mode.Off), (\"On\", (double)(byte)global::Game.Mode.On), (\"Auto\", (double)(byte)global::Game.Mode.Auto));" },
+        { "ModeLua", "enumeration values", "registrar.Enum<global::Game.Mode>(\"Mode\", (\"Off\", (double)(byte)global::Game.Mode.Off), (\"On\", (double)(byte)global::Game.Mode.On), (\"Auto\", (double)(byte)global::Game.Mode.Auto));" },
         { "PointLua", "value class", "using (var builder = registrar.BeginValueClass<global::Game.Point>(\"Point\"))" },
         { "PointLua", "value fields", "builder.ValueFields(\"x\", \"y\");" },
         { "PointLua", "field read from a table", "value.y = (float)global::Engine.Lua.LuaValues.RawGetNumber(L, table, Key_y);" },
@@ -132,6 +133,16 @@ public sealed class GeneratedGlueTests
         { "TransformLua", "delegate result read", "return global::Engine.Lua.LuaValues.ToInt32(L, top + 1);" },
         { "OnCounterLua", "named delegate constructor", "registrar.DelegateConstructor<global::System.Action<string, global::Game.Counter>>(\"OnCounter\");" },
         { "OnCounterLua", "delegate arguments pushed", "global::Engine.Lua.LuaValues.PushObject<global::Game.Counter>(L, a1);" },
+        { "LuaScriptApi", "catalogue in the assembly's namespace", "namespace Fixture;" },
+        { "LuaScriptApi", "instance method with an out result", "- `obj:TryHalf(value: number)` → boolean, half: number" },
+        { "LuaScriptApi", "static method on the class path", "- `{class}.Twice(value: number)` → number" },
+        { "LuaScriptApi", "optional parameters in brackets", "- `obj:Scale(value: number, [factor: number], [unit: string])` → number" },
+        { "LuaScriptApi", "overloads, those alike in Lua (int, long) once", "- `obj:Add(amount: number)` → number\\n- `obj:Add(amount: string)` → number\\n- `obj:Add(amount: any)` → number\\n" },
+        { "LuaScriptApi", "event", "- `obj:add_Changed(fn[, self])`, `obj:remove_Changed(fn[, self])`: event of Action<int>" },
+        { "LuaScriptApi", "property access", "- `obj.Locked` → number (read)" },
+        { "LuaScriptApi", "value table fields", "crosses as a new table `{ x, y }`.\\n\\n- `v.x` → number (read, write)" },
+        { "LuaScriptApi", "enumeration value", "- `{class}.Auto` = 5" },
+        { "LuaScriptApi", "delegate constructor", "- `{class}(fn[, self])` → the delegate; it calls `fn(value: number)` (after `self` when given) and returns number" },
     };
 
     [Theory]

@@ -29,7 +29,7 @@ internal sealed class ClassEmitter
         OpenRegister(sb, unit);
         SourceWriter.OpenNesting(sb, unit.Nesting, "        ");
         var values = unit.EnumValues.Select(v => $"(\"{v.Name}\", (double)({unit.Type.EnumUnderlying}){unit.Type.Full}.{v.Name})");
-        sb.AppendLine($"        registrar.Enum(\"{unit.LuaName}\", {string.Join(", ", values)});");
+        sb.AppendLine($"        registrar.Enum<{unit.Type.Full}>(\"{unit.LuaName}\", {string.Join(", ", values)});");
         SourceWriter.CloseNesting(sb, unit.Nesting, "        ");
         sb.AppendLine("    }");
         sb.AppendLine("}");
