@@ -11,25 +11,14 @@ public static class Program
             Console.Error.WriteLine($"usage: {ScriptApiReference.Command}  (writes {ScriptApiReference.FileName} of the repository it is run in)");
             return 2;
         }
-        var root = RepositoryRoot(Environment.CurrentDirectory);
-        if (root is null)
+        var path = ScriptApiReference.FileIn(Environment.CurrentDirectory);
+        if (path is null)
         {
             Console.Error.WriteLine($"no Quelbor.sln in {Environment.CurrentDirectory} or above it: run this inside the repository");
             return 2;
         }
-        var path = Path.Combine(root, ScriptApiReference.FileName);
         File.WriteAllText(path, ScriptApiReference.Write());
         Console.WriteLine($"wrote {path}");
         return 0;
-    }
-
-    private static string? RepositoryRoot(string start)
-    {
-        for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Quelbor.sln")))
-                return folder.FullName;
-        }
-        return null;
     }
 }

@@ -120,12 +120,7 @@ internal sealed class ClassEmitter
     private int EmitMethods(string member, string function, EquatableArray<OverloadModel> overloads, bool constructor)
     {
         var maxResults = 0;
-        _glue.AppendLine();
-        _glue.AppendLine($"    {SourceWriter.CFunctionAttribute}");
-        _glue.AppendLine($"    private static int {function}(global::System.IntPtr L)");
-        _glue.AppendLine("    {");
-        _glue.AppendLine("        try");
-        _glue.AppendLine("        {");
+        OpenFunction(function);
         var single = overloads.Count == 1;
         if (!single)
             _glue.AppendLine($"            var count = {Values}.Top(L);");
@@ -137,12 +132,7 @@ internal sealed class ClassEmitter
         }
         if (!single)
             _glue.AppendLine($"            throw new global::System.ArgumentException(\"no overload of {_unit.LuaName}.{member} takes these arguments\");");
-        _glue.AppendLine("        }");
-        _glue.AppendLine("        catch (global::System.Exception e)");
-        _glue.AppendLine("        {");
-        _glue.AppendLine("            return global::Engine.Lua.LuaErrors.Raise(L, e);");
-        _glue.AppendLine("        }");
-        _glue.AppendLine("    }");
+        CloseFunction();
         return maxResults;
     }
 
@@ -263,14 +253,26 @@ internal sealed class ClassEmitter
 
     private void EmitFunction(string function, string body)
     {
+        OpenFunction(function);
+        foreach (var statement in body.Split(new[] { "; " }, System.StringSplitOptions.RemoveEmptyEntries))
+            _glue.AppendLine($"            {statement.TrimEnd(';')};");
+        CloseFunction();
+    }
+
+    /// <summary>Starts a glue function: a C function whose body runs in a try block.</summary>
+    private void OpenFunction(string function)
+    {
         _glue.AppendLine();
         _glue.AppendLine($"    {SourceWriter.CFunctionAttribute}");
         _glue.AppendLine($"    private static int {function}(global::System.IntPtr L)");
         _glue.AppendLine("    {");
         _glue.AppendLine("        try");
         _glue.AppendLine("        {");
-        foreach (var statement in body.Split(new[] { "; " }, System.StringSplitOptions.RemoveEmptyEntries))
-            _glue.AppendLine($"            {statement.TrimEnd(';')};");
+    }
+
+    /// <summary>Ends a glue function: an exception becomes a Lua error at the calling line.</summary>
+    private void CloseFunction()
+    {
         _glue.AppendLine("        }");
         _glue.AppendLine("        catch (global::System.Exception e)");
         _glue.AppendLine("        {");

@@ -29,6 +29,17 @@ public static class ScriptApiReference
         conventions are in docs/lua-binding.md.
         """;
 
+    /// <summary>The reference's file in the repository at or above <paramref name="folder"/>; null outside one.</summary>
+    public static string? FileIn(string folder)
+    {
+        for (var at = new DirectoryInfo(folder); at is not null; at = at.Parent)
+        {
+            if (File.Exists(Path.Combine(at.FullName, "Quelbor.sln")))
+                return Path.Combine(at.FullName, FileName);
+        }
+        return null;
+    }
+
     /// <summary>The reference's text.</summary>
     public static string Write()
     {

@@ -7,7 +7,8 @@ public sealed class ScriptApiReferenceTests
     [Fact]
     public void TheCheckedInReferenceIsCurrent()
     {
-        var path = Path.Combine(RepositoryRoot(), ScriptApiReference.FileName);
+        var path = ScriptApiReference.FileIn(AppContext.BaseDirectory)
+            ?? throw new InvalidOperationException($"no Quelbor.sln above {AppContext.BaseDirectory}");
         var kept = File.Exists(path) ? File.ReadAllText(path).ReplaceLineEndings("\n") : "";
         Assert.True(kept == ScriptApiReference.Write(),
             $"{ScriptApiReference.FileName} is stale: run `{ScriptApiReference.Command}` and commit the file");
@@ -47,15 +48,5 @@ public sealed class ScriptApiReferenceTests
 
         var error = Assert.Throws<InvalidOperationException>(() => LuaApiReference.Write(state, "# t", []));
         Assert.Contains("Quelbor.SignalDelegate", error.Message);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Quelbor.sln")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException($"no Quelbor.sln above {AppContext.BaseDirectory}");
     }
 }
