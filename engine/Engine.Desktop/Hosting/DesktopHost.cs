@@ -56,8 +56,11 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         _lastFrameSeconds = _clock.seconds;
     }
 
-    /// <summary>The device the cameras draw through.</summary>
+    /// <summary>The device the cameras and screen texts draw through.</summary>
     public RaylibGraphicsDevice graphics { get; }
+
+    /// <summary>The device the world's sounds play through: raylib's, or the silent one when it did not open.</summary>
+    public IAudioDevice audio => _audio;
 
     /// <summary>How many frames have run.</summary>
     public int frameCount { get; private set; }

@@ -33,7 +33,7 @@ public sealed class MainThreadCheckTests : WorldTest
 
     [Theory]
     [MemberData(nameof(Calls))]
-    public void A_main_thread_entry_point_called_from_another_thread_throws_at_once(string call)
+    public void AMainThreadEntryPointCalledFromAnotherThreadThrowsAtOnce(string call)
     {
         Exception? thrown = null;
         var worker = new Thread(() => thrown = Record.Exception(() => s_calls[call](this)));

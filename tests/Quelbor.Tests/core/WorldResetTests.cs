@@ -8,7 +8,7 @@ public sealed class WorldResetTests : WorldTest
     private static readonly DateTime s_fixedStamp = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Local);
 
     [Fact]
-    public void A_world_torn_down_leaves_none_of_its_pools_assets_tasks_or_log_appenders_to_the_next()
+    public void AWorldTornDownLeavesNoneOfItsPoolsAssetsTasksOrLogAppendersToTheNext()
     {
         GameObjectPool firstPool = GameObjectPool.Instance;
         PrefabPool firstPrefabs = PrefabPool.Instance;
