@@ -33,4 +33,8 @@ public abstract class Singleton<T>
     /// <summary>Whether the instance holds objects or listeners of the world it was made in, so that a world reset
     /// must forget it; false unless a derived type says so.</summary>
     protected virtual bool BelongsToWorld => false;
+
+    /// <summary>The one instance, as <see cref="Instance"/>: the scripts' <c>New</c> on a singleton base, which is
+    /// abstract, so it never makes a second object.</summary>
+    public static T New() => Instance;
 }
