@@ -9,8 +9,11 @@ public static class EngineRuntime
 {
     private static bool s_paused;
 
-    /// <summary>Raised at the end of every world reset, so engine parts outside the core can forget their state.</summary>
-    internal static event Action? resetting;
+    /// <summary>Raised at the end of every world reset (when a world starts, replacing any before it, and when one
+    /// stops), so state kept outside the engine core forgets what belonged to the old world.</summary>
+    /// <remarks>Raised on the thread that starts or stops the world, before a new world marks its main thread; the
+    /// old world's objects are already destroyed. A handler that throws is logged and the others still run.</remarks>
+    public static event Action? resetting;
 
     /// <summary>Whether a world is running.</summary>
     public static bool isRunning { get; private set; }
