@@ -50,7 +50,12 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
             throw;
         }
         _audio = RaylibAudioDevice.Open();
-        _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics) { audio = _audio, input = new DesktopInput() });
+        _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics)
+        {
+            audio = _audio,
+            input = new DesktopInput(),
+            gui = new RaylibGuiDevice(graphics),
+        });
         SystemInfo.SetGraphicsDevice(GpuFacts.Read());
         Screen.AttachWindow(this);
         ReportScreen();
