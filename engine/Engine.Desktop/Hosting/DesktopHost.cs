@@ -57,6 +57,8 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
             gui = new RaylibGuiDevice(graphics),
         });
         SystemInfo.SetGraphicsDevice(GpuFacts.Read());
+        var monitor = Raylib.GetCurrentMonitor();
+        Screen.SetDisplayFromHost(new Resolution(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetMonitorRefreshRate(monitor)));
         Screen.AttachWindow(this);
         ReportScreen();
         _lastFrameSeconds = _clock.seconds;
