@@ -20,5 +20,6 @@ public static class PlayerBoot
     {
         streamingAssetsPath = options.packagePath,
         persistentDataPath = options.dataPath,
+        isDebugBuild = options.debug,
     };
 }

@@ -20,6 +20,9 @@ public sealed record PlayerOptions
     /// <summary>Where to write the last frame before quitting; null for no screenshot.</summary>
     public string? screenshotPath { get; init; }
 
+    /// <summary>Run as a debug build, with the diagnostics overlay.</summary>
+    public bool debug { get; init; }
+
     /// <summary>Run without a window.</summary>
     public bool headless { get; init; }
 
@@ -34,7 +37,7 @@ public sealed record PlayerOptions
 
     /// <summary>The usage text printed with an option error.</summary>
     public const string Usage =
-        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--size WxH] [--crash-report-app-id ID]";
+        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--debug] [--size WxH] [--crash-report-app-id ID]";
 
     /// <summary>Reads the options; on a bad command line returns null and says what is wrong in <paramref name="error"/>.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -47,6 +50,11 @@ public sealed record PlayerOptions
             if (name == "--headless")
             {
                 options = options with { headless = true };
+                continue;
+            }
+            if (name == "--debug")
+            {
+                options = options with { debug = true };
                 continue;
             }
             if (!TakesValue(name))

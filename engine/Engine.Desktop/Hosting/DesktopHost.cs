@@ -53,7 +53,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics)
         {
             audio = _audio,
-            input = new DesktopInput(),
+            input = _options.input ?? new DesktopInput(),
             gui = new RaylibGuiDevice(graphics),
         });
         SystemInfo.SetGraphicsDevice(GpuFacts.Read());

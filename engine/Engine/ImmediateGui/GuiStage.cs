@@ -4,7 +4,7 @@ namespace Engine;
 /// event of the frame — layout, then repaint, then each input event after a layout of its own — and draws through
 /// a GUI device.</summary>
 /// <remarks>Main thread only. The input events come from <see cref="Input"/>: the left button's press, drag and
-/// release, the scroll wheel, and each character typed and backspace. Mouse positions turn from the platform's
+/// release, the scroll wheel, and each character typed (backspace among them, as '\b'). Mouse positions turn from the platform's
 /// bottom-left origin into the GUI's top-left one.</remarks>
 public sealed class GuiStage : IRenderStage
 {
@@ -63,9 +63,8 @@ public sealed class GuiStage : IRenderStage
             _inputs.Add(new Event(EventType.MouseUp));
         if (Input.mouseScrollDelta != Vector2.zero)
             _inputs.Add(new Event(EventType.ScrollWheel) { delta = new Vector2(Input.mouseScrollDelta.x, -Input.mouseScrollDelta.y) });
+        // Typed text carries backspace as a character, repeats included.
         foreach (var typed in Input.inputString)
-            _inputs.Add(new Event(EventType.KeyDown) { character = typed });
-        if (Input.GetKeyDown(KeyCode.Backspace))
-            _inputs.Add(new Event(EventType.KeyDown) { keyCode = KeyCode.Backspace });
+            _inputs.Add(typed == '\b' ? new Event(EventType.KeyDown) { keyCode = KeyCode.Backspace } : new Event(EventType.KeyDown) { character = typed });
     }
 }

@@ -112,9 +112,7 @@ public sealed class GuiControlTests : EngineTest
         Click(10f, 10f);
         host.input.AddText("cd");
         host.Step();
-        host.input.SetKey(KeyCode.Backspace, true);
-        host.Step();
-        host.input.SetKey(KeyCode.Backspace, false);
+        host.input.AddText('\b');
         host.Step();
 
         Assert.Equal("abc", text);
