@@ -13,11 +13,13 @@ internal sealed class SequenceCore : TweenCore
     private float _time = -1f;
     private int _loop;
 
-    /// <summary>A live, empty sequence from the pool.</summary>
+    /// <summary>A live, empty sequence from the pool; its own timeline runs linear unless an ease is set, whatever
+    /// the library's default.</summary>
     internal static SequenceCore Create()
     {
         var core = TweenPool<SequenceCore>.Rent();
         core.Begin(0f);
+        core.ease = Ease.Linear;
         return core;
     }
 
