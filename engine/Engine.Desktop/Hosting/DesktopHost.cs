@@ -16,7 +16,6 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
     private readonly DesktopHostOptions _options;
     private readonly SystemRealTimeClock _clock = new();
     private readonly InputSnapshot _input = new();
-    private readonly DesktopInput _reader = new();
     private readonly int _worldVersion;
     private double _lastFrameSeconds;
     private bool _focused = true;
@@ -84,7 +83,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         var now = _clock.seconds;
         var delta = (float)(now - _lastFrameSeconds);
         _lastFrameSeconds = now;
-        _reader.Read(_input, Screen.height, delta);
+        DesktopInput.Read(_input, Screen.height);
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             Application.RaiseLowMemory();
 
