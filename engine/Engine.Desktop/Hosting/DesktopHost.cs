@@ -51,6 +51,8 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         }
         _audio = RaylibAudioDevice.Open();
         _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics) { audio = _audio, input = new DesktopInput() });
+        // A world reset forgets the graphics facts, so they are reported once the world is up.
+        SystemInfo.SetGraphicsDevice(GpuFacts.Read());
         Screen.AttachWindow(this);
         ReportScreen();
         _lastFrameSeconds = _clock.seconds;
