@@ -6,10 +6,11 @@ namespace Engine.Desktop;
 /// <remarks>Main thread only. Mouse positions turn from raylib's top-left origin into the engine's bottom-left one.
 /// The engine makes the left mouse button finger 0 (<see cref="Input.mouseAsTouch"/>), so touch-driven screens work
 /// with a mouse.</remarks>
-internal static class DesktopInput
+internal sealed class DesktopInput : IInputSource
 {
-    internal static void Read(InputSnapshot input, int screenHeight)
+    public void Read(InputSnapshot input, float deltaSeconds)
     {
+        var screenHeight = Raylib.GetScreenHeight();
         foreach (var (code, key) in KeyMap.pairs)
             input.SetKey(code, Raylib.IsKeyDown(key));
         for (var button = 0; button < InputSnapshot.MouseButtonCount; button++)

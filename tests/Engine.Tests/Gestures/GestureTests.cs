@@ -58,7 +58,7 @@ public class GestureTests : EngineTest
     public void A_press_taps_only_when_short_and_near(float seconds, float moved, string[] expected)
     {
         Finger(0, 100f, 100f, TouchPhase.Began);
-        host.clock.Advance(seconds);
+        ((ManualRealTimeClock)host.clock).Advance(seconds);
         Finger(0, 100f + moved, 100f, TouchPhase.Ended);
 
         Assert.Equal(expected, _trace);
