@@ -36,6 +36,7 @@ public sealed class NetClient
     private readonly Action _sendFinishedTask;
     private readonly Action _receivedTask;
     private readonly Action _closeAndNotifyTask;
+    private readonly RepeatedErrorLog _receiveErrors = new("NetClient ReceiveEvent", s_logger.LogError);
 
     private volatile Socket? _socket;
     private volatile bool _closed;
@@ -505,7 +506,7 @@ public sealed class NetClient
         }
         catch (Exception ex)
         {
-            s_logger.LogError(ex);
+            _receiveErrors.Report(ex);
         }
     }
 
