@@ -5,7 +5,7 @@ namespace Quelbor.Player;
 /// <summary>The desktop player: reads its options, opens the window (or runs headless) on scene 0.</summary>
 public static class Program
 {
-    /// <summary>Exit codes: 0 done, 1 the run failed, 2 a bad command line.</summary>
+    /// <summary>Exit codes: 0 done, 1 the run or the game's boot failed, 2 a bad command line.</summary>
     public static int Main(string[] args)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -22,7 +22,13 @@ public static class Program
         }
         try
         {
-            return options.headless ? HeadlessPlayer.Run(options) : WindowPlayer.Run(options);
+            var status = options.headless ? HeadlessPlayer.Run(options) : WindowPlayer.Run(options);
+            if (GameRoot.BootError is { } failure)
+            {
+                Console.Error.WriteLine($"quelbor-player: exit status 1: {failure.Split('\n')[0]}");
+                return 1;
+            }
+            return status;
         }
         catch (InvalidOperationException ex) when (!options.headless)
         {

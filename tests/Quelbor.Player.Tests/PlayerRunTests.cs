@@ -65,16 +65,19 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("logged in as \"demo player\"", serverLog.ToString());
     }
 
-    [Fact]
-    public void APackageFolderWithoutABundleSetFailsTheBootVisiblyAndTheRunStillEnds()
+    [Theory]
+    [MemberData(nameof(FailingBoot.All), MemberType = typeof(FailingBoot))]
+    public void AFailedBootEndsTheRunWithItsTextAsTheLastLineAndAFailingStatus(string failure)
     {
-        var empty = Directory.CreateDirectory(Path.Combine(_folder, "empty package")).FullName;
+        using var boot = FailingBoot.Make(failure);
 
-        var run = RunPlayer(gameServer: null, "--headless", "--frames", "30", "--package", empty, "--data", _folder);
+        var run = RunPlayer(gameServer: null, "--headless", "--frames", "30", "--package", boot.package, "--data", boot.data);
 
-        Assert.Equal(0, run.exitCode);
-        Assert.Contains("[Error] Load local manifest failed: ", run.output);
-        Assert.DoesNotContain("demo: started", run.output);
+        Assert.Equal(1, run.exitCode);
+        var last = Lines(run.errors).Last(line => line.Length > 0);
+        Assert.StartsWith("quelbor-player: exit status 1: " + BootFailures.Prefix, last);
+        Assert.Contains(boot.expected, last);
+        Assert.Contains("[Error] ", run.output);
     }
 
     [Fact]

@@ -37,6 +37,10 @@ public sealed class ScriptHost
     /// <summary>The running state, or null before <see cref="Start"/>.</summary>
     public LuaState? LuaState { get; private set; }
 
+    /// <summary>The message of the script error that "main.lua" or the hook look-up raised in <see cref="Start"/>;
+    /// null when the start went through.</summary>
+    public string? StartError { get; private set; }
+
     /// <summary>Builds the state, runs "main.lua" (read through <see cref="LuaChunkLoader.Current"/>) and looks up the hooks.</summary>
     /// <param name="taskHost">The component the scripts' tasks run on (the game root).</param>
     public void Start(Behaviour taskHost)
@@ -76,6 +80,7 @@ public sealed class ScriptHost
         }
         catch (LuaException e)
         {
+            StartError = e.Message;
             Debug.LogError(e.Message);
         }
     }
