@@ -20,6 +20,11 @@ public static class Program
             Console.Error.WriteLine(PlayerOptions.Usage);
             return 2;
         }
+        if (options.screenshotPath is { } shot && ScreenshotFolderProblem(shot) is { } problem)
+        {
+            Console.Error.WriteLine($"quelbor-player: --screenshot {shot}: {problem}");
+            return 2;
+        }
         try
         {
             var status = options.headless ? HeadlessPlayer.Run(options) : WindowPlayer.Run(options);
@@ -34,6 +39,20 @@ public static class Program
         {
             Console.Error.WriteLine($"quelbor-player: {ex.Message} (--headless runs without a window)");
             return 1;
+        }
+    }
+
+    // The screenshot's folder is made before the run, so that a path that cannot be written is refused at once.
+    private static string? ScreenshotFolderProblem(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return Directory.Exists(path) ? "that is a folder; name a file" : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"its folder cannot be made: {ex.Message}";
         }
     }
 }

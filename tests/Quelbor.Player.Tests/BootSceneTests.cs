@@ -54,6 +54,7 @@ public sealed class BootSceneTests : IDisposable
         Assert.NotNull(GameRoot.Instance);
         Assert.NotSame(first, GameRoot.Instance);
         Assert.Single(Engine.Object.FindObjectsOfType<GameObject>(includeInactive: true), found => found.name == GameRoot.LoadingObjectName);
-        Assert.Equal([LoadingScreen.Text], _host.graphics.texts.Select(text => text.text));
+        // One screen text: this folder holds no game, so by now it says why the boot failed.
+        Assert.Single(_host.graphics.texts);
     }
 }

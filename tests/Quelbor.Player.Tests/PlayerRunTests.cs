@@ -91,9 +91,22 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     }
 
     [Fact]
-    public void WindowRunWritesAScreenshotOfTheDemoScene()
+    public void AScreenshotPathWhoseFolderCannotBeMadeIsRefusedBeforeTheRun()
     {
-        var shot = Path.Combine(_folder, "shot.png");
+        File.WriteAllText(Path.Combine(_folder, "file"), "a file where a folder should be");
+
+        var run = RunPlayer(gameServer: null, "--frames", "1", "--screenshot", Path.Combine(_folder, "file", "shot.png"));
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("--screenshot", run.errors);
+        Assert.Contains("its folder cannot be made", run.errors);
+        Assert.Empty(run.output);
+    }
+
+    [Fact]
+    public void WindowRunWritesAScreenshotOfTheDemoSceneIntoAFolderItMakes()
+    {
+        var shot = Path.Combine(_folder, "shots", "new", "shot.png");
 
         var run = RunPlayer(gameServer: null, "--frames", "120", "--size", "640x360", "--screenshot", shot,
             "--package", _demo.packageFolder, "--data", _folder);
