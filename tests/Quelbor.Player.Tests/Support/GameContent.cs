@@ -24,7 +24,7 @@ public sealed class GameContent : IDisposable
     public static GameContent Scripts(string main, params (string name, string source)[] chunks)
     {
         var content = new GameContent()
-            .File("buildmap.json", """{ "bundles": [ { "name": "luajit/game", "include": ["Assets/Game/LuaBundleJit/"] } ] }""")
+            .File("buildmap.json", """{ "bundles": [ { "name": "lua_lookup", "include": [] }, { "name": "luajit/game", "include": ["Assets/Game/LuaBundleJit/"] } ] }""")
             .File("Assets/Game/LuaBundleJit/main.lua.bytes", main);
         foreach (var (name, source) in chunks)
             content.File($"Assets/Game/LuaBundleJit/{name}.lua.bytes", source);
