@@ -6,12 +6,16 @@ namespace Engine.Desktop;
 /// minimising, the screen size, and cameras drawn by <see cref="RaylibGraphicsDevice"/>.</summary>
 /// <remarks>Create it on the thread that will run the frames: it starts a fresh world there (which marks it as
 /// the main thread) and opens the window, titled after <see cref="Application.productName"/>, resizable and with
-/// vertical sync. Build the first scene, then call <see cref="Run"/> (or <see cref="Step"/> frame by frame).
+/// vertical sync, at <see cref="DefaultFrameRate"/> frames a second unless a script sets another target. Build the first scene, then call <see cref="Run"/> (or <see cref="Step"/> frame by frame).
 /// Focus and pause are raised only when the window's focus or minimised state changes; F12 raises
 /// <see cref="Application.lowMemory"/>. Dispose quits the world and closes the window. One window per process.</remarks>
 public sealed class DesktopHost : IScreenWindow, IDisposable
 {
     private const float DesktopDpi = 96f;
+
+    /// <summary>The frame rate a window aims for while <see cref="Application.targetFrameRate"/> is -1 (the host's
+    /// choice): vertical sync alone does not bound it where there is none, as under a virtual screen.</summary>
+    public const int DefaultFrameRate = 60;
 
     private readonly DesktopHostOptions _options;
     private readonly SystemRealTimeClock _clock = new();
@@ -33,7 +37,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(_options.height);
         EngineRuntime.Start(_clock, _options.config ?? new ApplicationConfig());
         _worldVersion = EngineRuntime.worldVersion;
-        RaylibLog.Install();
+        RaylibLog.Install(_options.verboseLog);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.width, _options.height, Application.productName);
         if (!Raylib.IsWindowReady())
@@ -62,6 +66,9 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
 
     /// <summary>The device the cameras draw through.</summary>
     public RaylibGraphicsDevice graphics { get; }
+
+    /// <summary>The frame rate the window aims for since the last frame (0 for no bound).</summary>
+    public int frameRate { get; private set; }
 
     /// <summary>How many frames have run.</summary>
     public int frameCount { get; private set; }
@@ -151,7 +158,8 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         if (Application.targetFrameRate != _appliedFrameRate)
         {
             _appliedFrameRate = Application.targetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(_appliedFrameRate, 0));
+            frameRate = _appliedFrameRate < 0 ? DefaultFrameRate : _appliedFrameRate;
+            Raylib.SetTargetFPS(frameRate);
         }
         ReportScreen();
     }
