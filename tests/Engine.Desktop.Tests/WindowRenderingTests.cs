@@ -16,6 +16,20 @@ public sealed class WindowRenderingTests : IDisposable
     }
 
     [Fact]
+    public void The_window_aims_for_sixty_frames_a_second_until_a_script_sets_another_target()
+    {
+        using var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height });
+
+        host.Step();
+        Assert.Equal(DesktopHost.DefaultFrameRate, host.frameRate);
+        Assert.Equal(60, DesktopHost.DefaultFrameRate);
+
+        Application.targetFrameRate = 30;
+        host.Step();
+        Assert.Equal(30, host.frameRate);
+    }
+
+    [Fact]
     public void Cameras_draw_meshes_viewports_and_render_textures_into_the_window()
     {
         var screenshot = Path.Combine(_folder, "scene.png");

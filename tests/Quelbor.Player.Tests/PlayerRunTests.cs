@@ -112,6 +112,8 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
             "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
+        // raylib's start-up report stays out of the console without --verbose.
+        Assert.DoesNotContain("[Log] raylib:", run.output);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((640, 360), (image.Width, image.Height));
         // The dark blue sky above, the red, yellow and blue cubes in a row across the middle, the green-grey floor
