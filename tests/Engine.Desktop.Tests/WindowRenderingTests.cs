@@ -7,7 +7,7 @@ public sealed class WindowRenderingTests : IDisposable
     private const int Tolerance = 4;
 
     private static readonly Color s_background = new(0.2f, 0.2f, 0.8f, 1f);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-window-tests-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {

@@ -5,7 +5,7 @@ namespace Quelbor.Player.Tests;
 /// <summary>Scene 0 in this process: the game root, its settings and the loading screen it shows first.</summary>
 public sealed class BootSceneTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-boot-scene-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-boot-scene-tests-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost _host;
 
     public BootSceneTests()

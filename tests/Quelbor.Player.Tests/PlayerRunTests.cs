@@ -10,7 +10,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
 {
     private const string GameServerVariable = "QUELBOR_GAME_SERVER";
     private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(2);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-player-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-player-tests-" + Guid.NewGuid().ToString("N"));
     private readonly DemoContent _demo;
 
     public PlayerRunTests(DemoContent demo)

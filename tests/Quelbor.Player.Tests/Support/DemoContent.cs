@@ -5,7 +5,7 @@ namespace Quelbor.Player.Tests;
 /// <summary>The demo game's content, built once per test class with the content tool into a temporary folder.</summary>
 public sealed class DemoContent : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-demo-content", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-demo-content-" + Guid.NewGuid().ToString("N"));
 
     public DemoContent()
     {

@@ -39,7 +39,7 @@ public sealed class FailingBoot : IDisposable
     /// <summary>Makes the case <paramref name="name"/> (one of <see cref="All"/>).</summary>
     public static FailingBoot Make(string name)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quelbor-failing-boot", Guid.NewGuid().ToString("N"))).FullName;
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quelbor-failing-boot-" + Guid.NewGuid().ToString("N"))).FullName;
         var data = Path.Combine(folder, "data");
         const string NoBundleSet = "gave no bundle set";
         const string DataFolder = "the data folder";

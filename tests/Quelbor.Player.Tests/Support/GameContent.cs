@@ -6,7 +6,7 @@ namespace Quelbor.Player.Tests;
 /// disposing deletes both.</summary>
 public sealed class GameContent : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-game-content", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-game-content-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>The content folder the files go in.</summary>
     public string contentFolder => Path.Combine(_folder, "content");
