@@ -25,7 +25,9 @@ public static class FrameworkAssembly
             .FirstOrDefault(File.Exists);
     }
 
-    private static string? RepositoryRoot(string start)
+    /// <summary>The repository folder (the one holding "Quelbor.sln") at or above <paramref name="start"/>; null
+    /// when there is none.</summary>
+    public static string? RepositoryRoot(string start)
     {
         for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
         {

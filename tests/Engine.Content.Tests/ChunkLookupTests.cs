@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Text;
+using Engine.Tests;
 
 namespace Engine.Content.Tests;
 
@@ -82,7 +82,7 @@ public sealed class ChunkLookupTests : ContentTest
     [Fact]
     public void The_command_builds_the_demo_game_with_no_option_knowing_the_framework()
     {
-        var run = RunTool("build", Path.Combine(RepositoryRoot(), "content", "demo"), content.output);
+        var run = DotnetProcess.Run("Engine.Content.dll", ["build", Path.Combine(FrameworkAssembly.RepositoryRoot(AppContext.BaseDirectory)!, "content", "demo"), content.output]);
 
         Assert.True(run.exitCode == 0, run.errors + run.output);
         Assert.Empty(run.errors);
@@ -102,32 +102,5 @@ public sealed class ChunkLookupTests : ContentTest
         {
             bundle.Unload(true);
         }
-    }
-
-    private static (int exitCode, string output, string errors) RunTool(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Engine.Content.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the content tool did not finish within two minutes");
-        }
-        return (process.ExitCode, output.Result, errors.Result);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Quelbor.sln")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException($"no Quelbor.sln above {AppContext.BaseDirectory}");
     }
 }

@@ -1,5 +1,6 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Engine.Content;
+using Engine.Tests;
 
 namespace Quelbor.Player.Tests;
 
@@ -7,7 +8,6 @@ namespace Quelbor.Player.Tests;
 /// here), and the run prints the lines the page shows.</summary>
 public sealed partial class FirstGameDocTests : IDisposable
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(2);
     private readonly string _folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quelbor-first-game-" + Guid.NewGuid().ToString("N"))).FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -15,7 +15,7 @@ public sealed partial class FirstGameDocTests : IDisposable
     [Fact]
     public void TheExampleGameBuildsAndRunsHeadlessPrintingTheLinesThePageShows()
     {
-        var page = File.ReadAllText(Path.Combine(RepositoryRoot(), "docs", "first-game.md"));
+        var page = File.ReadAllText(Path.Combine(FrameworkAssembly.RepositoryRoot(AppContext.BaseDirectory)!, "docs", "first-game.md"));
         var blocks = Fence().Matches(page).Select(match => (info: match.Groups[1].Value.Trim(), body: match.Groups[2].Value)).ToList();
         var files = blocks.Where(block => block.info.Contains(" file=", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(files);
@@ -29,10 +29,10 @@ public sealed partial class FirstGameDocTests : IDisposable
         var expected = Assert.Single(blocks, block => block.info == "text output").body.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         // The page's commands, with the tool and the player of this build: the arguments after the program stay as written.
-        var build = Run("Engine.Content.dll", ArgumentsAfter(commands, "Engine.Content.dll"));
+        var build = DotnetProcess.Run("Engine.Content.dll", ArgumentsAfter(commands, "Engine.Content.dll"), _folder);
         Assert.True(build.exitCode == 0, build.errors + build.output);
         Assert.DoesNotContain("warning", build.output + build.errors, StringComparison.Ordinal);
-        var play = Run("quelbor-player.dll", [.. ArgumentsAfter(commands, "./quelbor play"), "--headless", "--frames", "90", "--data", Path.Combine(_folder, "data")]);
+        var play = DotnetProcess.Run("quelbor-player.dll", [.. ArgumentsAfter(commands, "./quelbor play"), "--headless", "--frames", "90", "--data", Path.Combine(_folder, "data")], _folder);
 
         Assert.True(play.exitCode == 0, play.errors + play.output);
         foreach (var line in expected)
@@ -48,34 +48,5 @@ public sealed partial class FirstGameDocTests : IDisposable
     {
         var line = Assert.Single(commands, command => command.Contains(program, StringComparison.Ordinal));
         return line[(line.IndexOf(program, StringComparison.Ordinal) + program.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-    }
-
-    private (int exitCode, string output, string errors) Run(string program, string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = _folder };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        start.Environment.Remove("QUELBOR_CONTENT_URL");
-        start.Environment.Remove("QUELBOR_GAME_SERVER");
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(s_timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"{program} did not stop within {s_timeout}");
-        }
-        return (process.ExitCode, output.Result, errors.Result);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Quelbor.sln")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException($"no Quelbor.sln above {AppContext.BaseDirectory}");
     }
 }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
+using Engine.Tests;
 using Quelbor.GameServer;
 using StbImageSharp;
 
@@ -9,7 +9,6 @@ namespace Quelbor.Player.Tests;
 public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
 {
     private const string GameServerVariable = "QUELBOR_GAME_SERVER";
-    private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(2);
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-player-tests-" + Guid.NewGuid().ToString("N"));
     private readonly DemoContent _demo;
 
@@ -145,25 +144,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     }
 
     // The game-server variable is set only when a test gives one, so a server of the caller's shell never leaks in.
-    private static (int exitCode, string output, string errors) RunPlayer(string? gameServer, params string[] args)
-    {
-        var player = Path.Combine(AppContext.BaseDirectory, "quelbor-player.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(player);
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        start.Environment.Remove("QUELBOR_CONTENT_URL");
-        start.Environment.Remove(GameServerVariable);
-        if (gameServer is not null)
-            start.Environment[GameServerVariable] = gameServer;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(s_timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the player did not stop within {s_timeout}");
-        }
-        return (process.ExitCode, output.Result, errors.Result);
-    }
+    private static (int exitCode, string output, string errors) RunPlayer(string? gameServer, params string[] args) =>
+        DotnetProcess.Run("quelbor-player.dll", args,
+            environment: gameServer is null ? null : new Dictionary<string, string> { [GameServerVariable] = gameServer });
 }
