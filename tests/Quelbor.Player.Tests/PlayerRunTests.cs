@@ -107,7 +107,9 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     {
         var shot = Path.Combine(_folder, "shots", "new", "shot.png");
 
-        var run = RunPlayer(gameServer: null, "--frames", "120", "--size", "640x360", "--screenshot", shot,
+        // The window runs at 60 frames a second: 40 frames end within the demo's first 1.5 s, while its ball still
+        // flies high, above the gems.
+        var run = RunPlayer(gameServer: null, "--frames", "40", "--size", "640x360", "--screenshot", shot,
             "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
