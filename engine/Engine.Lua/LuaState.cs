@@ -64,6 +64,12 @@ public sealed unsafe class LuaState : IDisposable
     /// <summary>Registry references of the class records, by C# type, so derived classes find their base.</summary>
     internal Dictionary<Type, int> ClassRecords { get; } = [];
 
+    /// <summary>The classes, enumerations and delegate constructors registered so far, in order, for the script API
+    /// reference.</summary>
+    public IReadOnlyList<LuaRegistration> Registrations => RegistrationList;
+
+    internal List<LuaRegistration> RegistrationList { get; } = [];
+
     /// <summary>The behaviour whose coroutines run the state's Lua tasks, set by <see cref="LuaTaskRunner.Register"/>.</summary>
     internal Behaviour? TaskHost { get; set; }
 

@@ -10,4 +10,8 @@ public abstract class Singleton<T>
 
     /// <summary>The one instance, created at the first read.</summary>
     public static T Instance => s_instance ??= new T();
+
+    /// <summary>The one instance, as <see cref="Instance"/>: the scripts' <c>New</c> on a singleton base, which is
+    /// abstract, so it never makes a second object.</summary>
+    public static T New() => Instance;
 }
