@@ -16,8 +16,10 @@ public static class ContentBuilder
     public const string BundleSetName = "AssetBundle";
 
     /// <summary>Builds <paramref name="contentFolder"/> into <paramref name="outputFolder"/>, checking templates,
-    /// scenes and data assets against the types of <paramref name="assemblies"/> (and the engine's).</summary>
-    public static ContentBuildResult Build(string contentFolder, string outputFolder, IEnumerable<Assembly>? assemblies = null)
+    /// scenes and data assets against the types of <paramref name="assemblies"/> (and the engine's), and images
+    /// against <paramref name="maxImageSize"/> (by default the player's standard limit).</summary>
+    public static ContentBuildResult Build(string contentFolder, string outputFolder, IEnumerable<Assembly>? assemblies = null,
+        ImageSizeLimit? maxImageSize = null)
     {
         ArgumentNullException.ThrowIfNull(contentFolder);
         ArgumentNullException.ThrowIfNull(outputFolder);
@@ -33,7 +35,7 @@ public static class ContentBuilder
             return failed;
         var sources = Collect(contentFolder, map, problems);
         var bundleOfPath = sources.ToDictionary(source => source.assetPath, source => source.bundle, StringComparer.Ordinal);
-        var converter = new AssetConverter(bundleOfPath, problems);
+        var converter = new AssetConverter(bundleOfPath, problems, maxImageSize ?? ImageSizeLimit.standard);
         var writers = map.bundles.ToDictionary(bundle => bundle.fullName, bundle => new BundleFileWriter(bundle.fullName), StringComparer.Ordinal);
         var graph = new DependencyGraph(writers.Keys);
         foreach (var source in sources)

@@ -35,6 +35,10 @@ public sealed class WindowRenderingTests : IDisposable
         var screenshot = Path.Combine(_folder, "scene.png");
         using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 4, screenshotPath = screenshot }))
         {
+            // The window's device reports itself, the largest texture side included.
+            Assert.NotEqual(GraphicsDeviceFacts.nullDevice.name, SystemInfo.graphicsDeviceName);
+            Assert.InRange(SystemInfo.maxTextureSize, 2048, 1 << 20);
+            Assert.True(SystemInfo.graphicsShaderLevel >= 21, SystemInfo.graphicsDeviceVersion);
             BuildScene();
             host.Run();
             Assert.Equal(4, host.frameCount);

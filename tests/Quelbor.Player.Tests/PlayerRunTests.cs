@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Tests;
 using Quelbor.GameServer;
-using StbImageSharp;
+using SkiaSharp;
 
 namespace Quelbor.Player.Tests;
 
@@ -115,7 +115,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
         // raylib's start-up report stays out of the console without --verbose.
         Assert.DoesNotContain("[Log] raylib:", run.output);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        using var image = SKBitmap.Decode(File.ReadAllBytes(shot));
         Assert.Equal((640, 360), (image.Width, image.Height));
         // The dark blue sky above, the red, yellow and blue cubes in a row across the middle, the green-grey floor
         // below; the loading text at the top left is gone once the scene stands. The cubes turn, so their checks
@@ -138,10 +138,10 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     private static bool Near((int r, int g, int b) p, int r, int g, int b) =>
         Math.Abs(p.r - r) <= 6 && Math.Abs(p.g - g) <= 6 && Math.Abs(p.b - b) <= 6;
 
-    private static void AssertPixel(ImageResult image, int x, int yFromTop, Func<(int r, int g, int b), bool> expected, string what)
+    private static void AssertPixel(SKBitmap image, int x, int yFromTop, Func<(int r, int g, int b), bool> expected, string what)
     {
-        var i = (yFromTop * image.Width + x) * 4;
-        var pixel = (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        var color = image.GetPixel(x, yFromTop);
+        var pixel = ((int)color.Red, (int)color.Green, (int)color.Blue);
         Assert.True(expected(pixel), $"the {what} at ({x}, {yFromTop}) is {pixel}");
     }
 

@@ -57,6 +57,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
             EngineRuntime.Stop();
             throw;
         }
+        SystemInfo.SetGraphicsDevice(GpuFacts.Read());
         FrameLoop.cameraStage = new CameraRenderStage(graphics);
         FrameLoop.uiStage = new ScreenTextStage(graphics);
         Screen.AttachWindow(this);

@@ -91,19 +91,105 @@ public class Texture2DTests : EngineTest
         Assert.NotEqual(before, texture.version);
     }
 
-    [Theory]
-    [InlineData(new byte[0])]
-    [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 })]
-    [InlineData(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13 })]
-    public void LoadImage_refuses_data_that_is_not_an_image(byte[] data)
+    [Fact]
+    public void LoadImage_takes_a_jpeg_as_an_opaque_image()
     {
-        var texture = new Texture2D(2, 1);
+        var rows = PngFile.PatternRows(32);
+        var texture = new Texture2D(1, 1);
+
+        Assert.True(texture.LoadImage(JpegFile.Encode(rows)));
+
+        Assert.Equal((32, 32, TextureFormat.RGB24), (texture.width, texture.height, texture.format));
+        // Lossy, so near: the file's top-left texel is the texture's top-left (the highest y).
+        var expected = rows[0][31];
+        var actual = texture.GetPixels32()[31 * 32 + 31];
+        Assert.True(Math.Abs(expected.r - actual.r) < 24 && Math.Abs(expected.g - actual.g) < 24, $"{expected} vs {actual}");
+    }
+
+    /// <summary>Files that are not whole images: noise, bare signatures, and a PNG and a JPEG cut at several lengths
+    /// (the first 11 bytes of a JPEG among them).</summary>
+    public static TheoryData<string, byte[]> BrokenImages()
+    {
+        var png = PngFile.Pattern(32);
+        var jpeg = JpegFile.Encode(PngFile.PatternRows(32));
+        var data = new TheoryData<string, byte[]>
+        {
+            { "noise", [1, 2, 3, 4, 5, 6, 7, 8, 9] },
+            { "a PNG signature and a chunk length", [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13] },
+        };
+        foreach (var length in new[] { 11, 40, png.Length / 4, png.Length / 2, png.Length * 3 / 4, png.Length - 30 })
+            data.Add($"a PNG cut to {length} of {png.Length} bytes", png[..length]);
+        foreach (var length in new[] { 2, 11, 200, jpeg.Length / 2, jpeg.Length * 3 / 4, jpeg.Length - 2 })
+            data.Add($"a JPEG cut to {length} of {jpeg.Length} bytes", jpeg[..length]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenImages))]
+    public void LoadImage_refuses_what_is_not_a_whole_image_with_a_warning(string what, byte[] data)
+    {
+        var texture = new Texture2D(2, 1) { name = "portrait" };
         texture.SetPixels32([Red, Blue]);
 
-        Assert.False(texture.LoadImage(data));
+        Assert.False(texture.LoadImage(data), what);
 
         Assert.Equal((2, 1), (texture.width, texture.height));
         Assert.Equal([Red, Blue], texture.GetPixels32());
+        Assert.Contains(console.Messages(LogType.Warning), message => message.StartsWith("texture 'portrait'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void LoadImage_of_no_data_is_refused_quietly()
+    {
+        Assert.False(new Texture2D(1, 1).LoadImage([]));
+        Assert.Empty(console.Messages(LogType.Warning));
+    }
+
+    [Fact]
+    public void An_image_over_the_size_limit_is_refused_from_its_header()
+    {
+        var texture = new Texture2D(1, 1);
+
+        Assert.False(texture.LoadImage(PngFile.HeaderClaiming(20000, 20000)));
+
+        Assert.Equal((1, 1), (texture.width, texture.height));
+        Assert.Contains(console.Messages(LogType.Warning),
+            message => message.Contains("the image is 20000 x 20000, over the limit of 8192 x 8192", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_image_size_limit_is_the_hosts_setting()
+    {
+        using var host = new HeadlessHost(new ApplicationConfig { maxImageSize = new ImageSizeLimit(32, 16) });
+        var texture = new Texture2D(1, 1);
+
+        Assert.True(texture.LoadImage(PngFile.Encode([.. PngFile.PatternRows(32).Take(16)])));
+        Assert.False(texture.LoadImage(PngFile.Pattern(32)));
+        Assert.Equal((32, 16), (texture.width, texture.height));
+    }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(4, -1)]
+    [InlineData(16385, 1)]
+    [InlineData(1, 16385)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void Textures_of_impossible_sizes_are_refused_before_anything_is_made(int width, int height)
+    {
+        var refused = Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(width, height));
+        Assert.Contains("each side must be 1 to 16384", refused.Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RenderTexture(width, height, 0));
+    }
+
+    [Fact]
+    public void The_largest_side_is_the_devices()
+    {
+        SystemInfo.SetGraphicsDevice(new GraphicsDeviceFacts("Small Card", "Test Maker", "OpenGL 2.1", 0, 21, maxTextureSize: 64));
+
+        Assert.Equal(64, new Texture2D(64, 64).width);
+        Assert.Equal(64, new RenderTexture(1, 64, 16).height);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(65, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RenderTexture(1, 65, 16));
     }
 
     [Fact]

@@ -98,6 +98,21 @@ public sealed class AssetCacheStoreTests : PackageTest
     }
 
     [Fact]
+    public void AliasTargetsThatCouldLeaveThePackageAreRefusedWhenRead()
+    {
+        WriteFileList($"AssetBundle/ui/main-{OldHashText}", "../outside-1", "/etc/passwd");
+        _aliases[$"AssetBundle/ui/main-{HashText}"] = "../outside-1";
+        _aliases[$"AssetBundle/ui/main-{OldHashText}"] = "/etc/passwd";
+        AssetCacheStore store = NewStore();
+
+        Assert.Equal("", store.FindBundlePath("ui/main", Hash));
+        Assert.Equal("", store.FindAnyVersionPath("ui/main", new Hash128(0, 0, 0, 1)));
+        Assert.Null(store.LoadBundle("ui/main", Hash, anyVersion: true));
+        Assert.Contains(console.Messages(LogType.Error), message => message.StartsWith("The alias \"../outside-1\" of AssetBundle/ui/main-", StringComparison.Ordinal));
+        Assert.Contains(console.Messages(LogType.Error), message => message.StartsWith("The alias \"/etc/passwd\" of AssetBundle/ui/main-", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnyVersionTakesAnOlderCachedFileOfTheSameNameOnlyAndSkipsTemporaryFiles()
     {
         WriteFileList($"AssetBundle/main-{OldHashText}");

@@ -146,6 +146,21 @@ public sealed class NetClientReceiveTests : NetworkTest
     }
 
     [Fact]
+    public void AServerClosingInTheMiddleOfAFrameLogsTheDroppedBytesAtInfo()
+    {
+        (_, FixturePeer peer) = Listening();
+
+        peer.Write([.. FixturePeer.Frame([9]), .. FixturePeer.Prefix(100), 1, 2, 3, 4, 5]);
+        StepUntil(() => _received.Count == 1, "the whole frame");
+        peer.Close();
+        StepUntil(() => _disconnects == 1, "the disconnect");
+
+        Assert.Equal(
+            [(LogSeverity.Info, "NetClient connection closed by the server in the middle of a frame; 9 bytes of it were dropped.")],
+            NetLog);
+    }
+
+    [Fact]
     public void AServerCloseRaisesDisconnectWithoutALogAndALaterSendRaisesItAgain()
     {
         (NetClient client, FixturePeer peer) = Listening();
