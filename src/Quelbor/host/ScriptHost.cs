@@ -25,7 +25,7 @@ public sealed class ScriptHost
     private LuaFunction? luaExecuteGm;
     private LuaFunction? luaCollectgarbage;
     private LuaFunction? luaOnBackLogin;
-    private readonly RepeatedErrorLog updateErrors = new("GameUpdate", message => Debug.LogError(message));
+    private readonly RepeatedErrorLog _updateErrors = new("GameUpdate", message => Debug.LogError(message));
 
     /// <summary>A host whose per-frame step ends with <paramref name="fontRebuild"/>'s check.</summary>
     public ScriptHost(FontTextureReBuild fontRebuild)
@@ -99,7 +99,7 @@ public sealed class ScriptHost
             }
             catch (LuaException e)
             {
-                updateErrors.Report(e.Traceback.Length == 0 ? e.Message : e.Message + "\n" + e.Traceback);
+                _updateErrors.Report(e.Traceback.Length == 0 ? e.Message : e.Message + "\n" + e.Traceback);
                 return;
             }
         }
