@@ -6,18 +6,14 @@ public sealed class GuiWindowTests : IDisposable
     private const int Height = 240;
 
     private static readonly Color s_background = new(0.2f, 0.2f, 0.8f, 1f);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly ScreenshotFolder _folder = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void The_gui_draws_textures_the_right_way_up_scaled_clipped_and_its_text_over_the_scene()
     {
-        var screenshot = Path.Combine(_folder, "gui.png");
+        var screenshot = _folder.File("gui.png");
         using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
         {
             var camera = new GameObject("camera").AddComponent<Camera>();

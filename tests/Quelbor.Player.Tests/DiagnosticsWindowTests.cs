@@ -11,13 +11,9 @@ public sealed class DiagnosticsWindowTests : IDisposable
     private const int Height = 768;
 
     private static readonly Color s_background = new(0.2f, 0.2f, 0.8f, 1f);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly ScreenshotFolder _folder = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void The_hot_key_opens_the_bench_over_the_scene_with_its_tabs_and_the_fps_chart()
@@ -34,7 +30,7 @@ public sealed class DiagnosticsWindowTests : IDisposable
             input.SetMouseButton(0, true);
         });
         script.At(6, input => input.SetMouseButton(0, false));
-        var screenshot = Path.Combine(_folder, "bench.png");
+        var screenshot = _folder.File("bench.png");
         DiagnosticsSystem system;
         using (var host = new DesktopHost(new DesktopHostOptions
         {

@@ -37,6 +37,9 @@ public sealed class DiagnosticsSystem : Behaviour
     private readonly DiagnosticsDock dock = new();
     private bool isOpen;
 
+    // Set when a build that is not a debug build removes the host: it then does nothing until its object is gone.
+    private bool _removed;
+
     /// <summary>The live host, or null.</summary>
     public static DiagnosticsSystem? Instance => instance;
 
@@ -62,6 +65,7 @@ public sealed class DiagnosticsSystem : Behaviour
     {
         if (destroyOnRelease && !Application.isDebugBuild)
         {
+            _removed = true;
             Destroy(gameObject);
             return;
         }
@@ -75,6 +79,8 @@ public sealed class DiagnosticsSystem : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
+        if (_removed)
+            return;
         dock.Add(generic);
         dock.Add(fpsProfiler);
         dock.Add(memoryProfiler);
@@ -87,6 +93,8 @@ public sealed class DiagnosticsSystem : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        if (_removed)
+            return;
         if (!isOpen)
         {
             if (!hotspot.CheckOpen())
@@ -104,6 +112,8 @@ public sealed class DiagnosticsSystem : Behaviour
     /// <inheritdoc />
     protected override void OnGUI()
     {
+        if (_removed)
+            return;
         if (generic.errorTips && log.HasNewError)
             hotspot.DrawErrorHint();
         else if (generic.hotspotTips)

@@ -144,10 +144,14 @@ public sealed class DiagnosticsSystemTests : WorldTest
     {
         host.Dispose();
         using var release = new HeadlessHost();
-        var removed = Create();
+        var removed = Create(s => s.fpsProfiler.dockAnchor = DiagnosticsDockAnchor.UpperLeft);
+        var log = removed.log;
+        Engine.Debug.LogError("not captured");
         release.Step();
         Assert.True(removed == null);
         Assert.Null(DiagnosticsSystem.Instance);
+        Assert.Empty(log.AllEntries);
+        Assert.Empty(release.gui.draws);
 
         var kept = Create(s => s.destroyOnRelease = false);
         release.Step();
