@@ -19,9 +19,16 @@ internal sealed class GuiLayoutGroup : GuiLayoutEntry
     public bool isVertical { get; }
 
     /// <summary>The rectangle an area was given, which the layout fills; null for a group placed by its parent.</summary>
-    public Rect? fixedRect { get; init; }
+    public Rect? fixedRect { get; set; }
 
     public void Add(GuiLayoutEntry entry) => _entries.Add(entry);
+
+    /// <summary>Forgets the entries, keeping the list's room, so a layout pass can reuse the group.</summary>
+    public void Clear()
+    {
+        _entries.Clear();
+        _cursor = 0;
+    }
 
     public void Rewind() => _cursor = 0;
 

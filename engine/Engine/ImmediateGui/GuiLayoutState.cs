@@ -7,6 +7,10 @@ namespace Engine;
 internal sealed class GuiLayoutState
 {
     private readonly List<GuiLayoutGroup> _roots = [];
+
+    // The column of the calls outside any area, reused from frame to frame so that a frame without layout calls
+    // allocates nothing.
+    private readonly GuiLayoutGroup _screen = new(isVertical: true, GUIStyle.none, null);
     private readonly Stack<GuiLayoutGroup> _open = new();
     private bool _recording;
     private int _nextRoot;
@@ -20,7 +24,9 @@ internal sealed class GuiLayoutState
         if (recording)
         {
             _roots.Clear();
-            _roots.Add(new GuiLayoutGroup(isVertical: true, GUIStyle.none, null) { fixedRect = new Rect(0f, 0f, Screen.width, Screen.height) });
+            _screen.Clear();
+            _screen.fixedRect = new Rect(0f, 0f, Screen.width, Screen.height);
+            _roots.Add(_screen);
         }
         _roots[0].Rewind();
         _nextRoot = 1;

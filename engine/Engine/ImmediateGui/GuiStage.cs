@@ -4,8 +4,8 @@ namespace Engine;
 /// event of the frame — layout, then repaint, then each input event after a layout of its own — and draws through
 /// a GUI device.</summary>
 /// <remarks>Main thread only. The input events come from <see cref="Input"/>: the left button's press, drag and
-/// release, the scroll wheel, and each character typed (backspace among them, as '\b'). Mouse positions turn from the platform's
-/// bottom-left origin into the GUI's top-left one.</remarks>
+/// release, the scroll wheel, and each character typed (backspace among them, as '\b'). Mouse positions turn from
+/// the platform's bottom-left origin into the GUI's top-left one.</remarks>
 public sealed class GuiStage : IRenderStage
 {
     private readonly List<Event> _inputs = [];

@@ -112,7 +112,8 @@ internal static class GuiState
             clip = Intersect(clip, s_clips[^1]);
         s_clips.Add(clip);
         s_offsets.Add(offset + contentOrigin);
-        device?.SetClip(clip);
+        if (!isLayout)
+            device?.SetClip(clip);
     }
 
     public static void PopView()
@@ -121,7 +122,8 @@ internal static class GuiState
             return;
         s_clips.RemoveAt(s_clips.Count - 1);
         s_offsets.RemoveAt(s_offsets.Count - 1);
-        device?.SetClip(s_clips.Count == 0 ? null : s_clips[^1]);
+        if (!isLayout)
+            device?.SetClip(s_clips.Count == 0 ? null : s_clips[^1]);
     }
 
     private static Rect Intersect(Rect a, Rect b)

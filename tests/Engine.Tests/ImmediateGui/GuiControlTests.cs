@@ -114,6 +114,7 @@ public sealed class GuiControlTests : EngineTest
         host.Step();
         host.input.AddText('\b');
         host.Step();
+        host.Step();
 
         Assert.Equal("abc", text);
         Assert.Contains(host.gui.texts, draw => draw.text == "abc|");
