@@ -9,7 +9,7 @@ public class PlayerOptionsTests
     {
         var options = PlayerOptions.Parse(
             ["--package", "pkg", "--data", "data", "--frames", "60", "--screenshot", "out.png", "--size", "640x480",
-             "--crash-report-app-id", "0123456789", "--verbose"],
+             "--crash-report-app-id", "0123456789", "--verbose", "--debug"],
             out var error);
 
         Assert.NotNull(options);
@@ -22,6 +22,8 @@ public class PlayerOptionsTests
         Assert.Equal("0123456789", options.crashReportAppId);
         Assert.False(options.headless);
         Assert.True(options.verbose);
+        Assert.True(options.debug);
+        Assert.True(PlayerBoot.ConfigFor(options).isDebugBuild);
     }
 
     [Fact]
