@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Lua;
+using RovidavavI.SDK;
 
 namespace Quelbor;
 

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Lua;
 using Quelbor.Tests.Support;
+using RovidavavI.SDK;
 
 namespace Quelbor.Tests.Host;
 
