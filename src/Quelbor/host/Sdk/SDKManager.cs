@@ -76,7 +76,7 @@ public class SDKManager : Behaviour
     public string CreateOrderID() => OrderIds.Game();
 
     /// <summary>Called when a payment of the game order id went through; nothing to do here.</summary>
-    public void OnPaySuccess(string gameOrderId)
+    public virtual void OnPaySuccess(string gameOrderId)
     {
     }
 
