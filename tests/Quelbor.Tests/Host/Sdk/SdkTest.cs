@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using RovidavavI.SDK;
 
@@ -8,8 +7,6 @@ namespace Quelbor.Tests.Host.Sdk;
 /// SDK the test installs first.</summary>
 public abstract class SdkTest : ScriptHostTest, IDisposable
 {
-    private static readonly TimeSpan s_answerTimeout = TimeSpan.FromSeconds(10);
-
     private protected SdkTest(IChannelSdk? channelSdk)
     {
         ChannelSdk.Forget();
@@ -21,21 +18,6 @@ public abstract class SdkTest : ScriptHostTest, IDisposable
     private protected SDKManager Manager { get; }
 
     private protected InterfaceManager Interface { get; }
-
-    /// <summary>Steps frames until <paramref name="condition"/> holds or 10 seconds passed; answers from other threads
-    /// come in their own time.</summary>
-    private protected bool StepUntil(Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        for (var frame = 0; frame < 100_000 && watch.Elapsed < s_answerTimeout; frame++)
-        {
-            if (condition())
-                return true;
-            host.Step();
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
 
     public new void Dispose()
     {
