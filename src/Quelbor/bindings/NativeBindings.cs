@@ -63,8 +63,6 @@ internal static class NativeBindings
         ChannelUserInfoLua.Register(registrar);
         DialogManagerLua.Register(registrar);
         LocalNotificationLua.Register(registrar);
-        registrar.BeginModule("LocalNotification");
         CalendarUnitLua.Register(registrar);
-        registrar.EndModule();
     }
 }
