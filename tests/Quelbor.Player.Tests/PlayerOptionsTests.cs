@@ -9,7 +9,7 @@ public class PlayerOptionsTests
     {
         var options = PlayerOptions.Parse(
             ["--package", "pkg", "--data", "data", "--frames", "60", "--screenshot", "out.png", "--size", "640x480",
-             "--crash-report-app-id", "0123456789", "--account", "ann", "--pay-result", "Cancel", "--notch", "80",
+             "--crash-report-app-id", "0123456789", "--verbose", "--account", "ann", "--pay-result", "Cancel", "--notch", "80",
              "--pictures", "pics"],
             out var error);
 
@@ -26,6 +26,7 @@ public class PlayerOptionsTests
         {
             accountName = "ann", payResult = Desktop.DesktopPayResult.Cancel, notchHeight = 80, pictureFolder = Path.GetFullPath("pics"),
         }, options.platform);
+        Assert.True(options.verbose);
     }
 
     [Fact]

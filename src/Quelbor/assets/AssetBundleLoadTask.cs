@@ -18,7 +18,10 @@ internal sealed class AssetBundleLoadTask
     private const int Retries = 6;
     private const float StallSeconds = 60f;
 
-    private static int s_writeBudget = 5;
+    /// <summary>How many downloaded files all tasks together may write per frame until told otherwise.</summary>
+    public const int DefaultWriteBudget = 5;
+
+    private static int s_writeBudget = DefaultWriteBudget;
     private static int s_writesThisFrame;
 
     private readonly AssetBundleDownloadQueue? _queue;

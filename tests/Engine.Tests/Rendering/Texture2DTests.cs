@@ -2,10 +2,10 @@ namespace Engine.Tests;
 
 public class Texture2DTests : EngineTest
 {
-    private static readonly Color32 Red = new(255, 0, 0, 255);
-    private static readonly Color32 Green = new(0, 255, 0, 255);
-    private static readonly Color32 Blue = new(0, 0, 255, 255);
-    private static readonly Color32 White = new(255, 255, 255, 128);
+    private static readonly Color32 s_red = new(255, 0, 0, 255);
+    private static readonly Color32 s_green = new(0, 255, 0, 255);
+    private static readonly Color32 s_blue = new(0, 0, 255, 255);
+    private static readonly Color32 s_white = new(255, 255, 255, 128);
 
     [Fact]
     public void Pixels_start_at_the_bottom_left_and_run_row_by_row()
@@ -18,8 +18,8 @@ public class Texture2DTests : EngineTest
         var pixels = texture.GetPixels32();
 
         Assert.Equal(6, pixels.Length);
-        Assert.Equal(Red, pixels[0]);
-        Assert.Equal(Blue, pixels[5]);
+        Assert.Equal(s_red, pixels[0]);
+        Assert.Equal(s_blue, pixels[5]);
         Assert.Equal(new Color32(0, 0, 0, 0), pixels[2]);
         Assert.Equal(Color.red, texture.GetPixel(0, 0));
     }
@@ -37,7 +37,7 @@ public class Texture2DTests : EngineTest
     public void Reads_outside_follow_the_wrap_mode(TextureWrapMode mode, int x, int expectedColumn)
     {
         var texture = new Texture2D(3, 1) { wrapMode = mode };
-        texture.SetPixels32([Red, Green, Blue]);
+        texture.SetPixels32([s_red, s_green, s_blue]);
 
         Assert.Equal(texture.GetPixel(expectedColumn, 0), texture.GetPixel(x, 0));
     }
@@ -58,7 +58,7 @@ public class Texture2DTests : EngineTest
     {
         var texture = new Texture2D(2, 2);
 
-        Assert.Throws<ArgumentException>(() => texture.SetPixels32([Red, Green, Blue]));
+        Assert.Throws<ArgumentException>(() => texture.SetPixels32([s_red, s_green, s_blue]));
         Assert.Throws<ArgumentException>(() => texture.SetPixels(new Color[5]));
     }
 
@@ -79,7 +79,7 @@ public class Texture2DTests : EngineTest
     [Fact]
     public void LoadImage_takes_the_png_size_with_its_top_row_highest()
     {
-        var png = PngFile.Encode([[Red, Green, Blue], [White, Red, Green]]);
+        var png = PngFile.Encode([[s_red, s_green, s_blue], [s_white, s_red, s_green]]);
         var texture = new Texture2D(8, 8, TextureFormat.Alpha8, mipChain: false);
         var before = texture.version;
 
@@ -87,7 +87,7 @@ public class Texture2DTests : EngineTest
 
         Assert.Equal((3, 2), (texture.width, texture.height));
         Assert.Equal(TextureFormat.RGBA32, texture.format);
-        Assert.Equal([White, Red, Green, Red, Green, Blue], texture.GetPixels32());
+        Assert.Equal([s_white, s_red, s_green, s_red, s_green, s_blue], texture.GetPixels32());
         Assert.NotEqual(before, texture.version);
     }
 
@@ -129,12 +129,12 @@ public class Texture2DTests : EngineTest
     public void LoadImage_refuses_what_is_not_a_whole_image_with_a_warning(string what, byte[] data)
     {
         var texture = new Texture2D(2, 1) { name = "portrait" };
-        texture.SetPixels32([Red, Blue]);
+        texture.SetPixels32([s_red, s_blue]);
 
         Assert.False(texture.LoadImage(data), what);
 
         Assert.Equal((2, 1), (texture.width, texture.height));
-        Assert.Equal([Red, Blue], texture.GetPixels32());
+        Assert.Equal([s_red, s_blue], texture.GetPixels32());
         Assert.Contains(console.Messages(LogType.Warning), message => message.StartsWith("texture 'portrait'", StringComparison.Ordinal));
     }
 

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using Engine;
 
 namespace Quelbor;
 
@@ -40,6 +41,7 @@ public sealed class NetClient
     private readonly Action _receivedTask;
     private readonly Action _closeAndNotifyTask;
     private readonly Action _closedByPeerTask;
+    private readonly RepeatedErrorLog _receiveErrors = new("NetClient ReceiveEvent", s_logger.LogError);
 
     private volatile Socket? _socket;
     private volatile bool _closed;
@@ -154,6 +156,7 @@ public sealed class NetClient
     /// again while a look-up of this client is running.</remarks>
     public void Connect(string host, int port, ConnectDelegate? completeDelegate)
     {
+        MainThread.Check();
         if (_socket is not null)
         {
             completeDelegate?.Invoke(false);
@@ -169,6 +172,7 @@ public sealed class NetClient
     /// A failure is logged and ends the call.</remarks>
     public void Disconnect()
     {
+        MainThread.Check();
         Socket? socket = _socket;
         if (socket is null)
         {
@@ -297,7 +301,12 @@ public sealed class NetClient
 
     private static string ErrorText(SocketError error) => new SocketException((int)error).Message;
 
-    private Socket RequireSocket() => _socket ?? throw new InvalidOperationException(NoSocketText);
+    // Every main-thread member that needs the socket comes through here.
+    private Socket RequireSocket()
+    {
+        MainThread.Check();
+        return _socket ?? throw new InvalidOperationException(NoSocketText);
+    }
 
     // A completion that finds the socket closed by this client (disposed, or its operation aborted) is expected
     // after every close and ends quietly.
@@ -540,7 +549,7 @@ public sealed class NetClient
         }
         catch (Exception ex)
         {
-            s_logger.LogError(ex);
+            _receiveErrors.Report(ex);
         }
     }
 
