@@ -7,6 +7,8 @@ namespace Quelbor;
 /// on its thread when a sound ends, and the callback current at the next frame step runs then.</remarks>
 public static class AudioPlayer
 {
+    static AudioPlayer() => EngineRuntime.resetting += Forget;
+
     private const string PlayerClass = "com.quelbor.android.AudioPlayer";
 
     private static readonly AudioPlayerListener audioPlayerListener = new();
@@ -16,6 +18,7 @@ public static class AudioPlayer
     {
         get
         {
+            MainThread.Check();
             if (audioPlayerClass is null)
             {
                 var player = new JavaClass(PlayerClass);
@@ -29,6 +32,7 @@ public static class AudioPlayer
     /// <summary>Plays the sound at the address; <paramref name="callback"/> replaces any earlier completion callback.</summary>
     public static void Play(string url, Action? callback)
     {
+        MainThread.Check();
         audioPlayerListener.CompleteDelegate = callback;
         Player.CallStatic("play", url);
     }
@@ -36,7 +40,7 @@ public static class AudioPlayer
     /// <summary>Stops the sound.</summary>
     public static void Stop() => Player.CallStatic("stop");
 
-    internal static void Forget()
+    private static void Forget()
     {
         audioPlayerClass = null;
         audioPlayerListener.CompleteDelegate = null;

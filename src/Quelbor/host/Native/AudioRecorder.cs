@@ -6,11 +6,20 @@ namespace Quelbor;
 /// <remarks>Main thread only; without the plug-in every call raises the Java bridge's error.</remarks>
 public static class AudioRecorder
 {
+    static AudioRecorder() => EngineRuntime.resetting += Forget;
+
     private const string RecorderClass = "com.quelbor.android.AudioRecorder";
 
     private static JavaClass? audioRecorderClass;
 
-    private static JavaClass Recorder => audioRecorderClass ??= new JavaClass(RecorderClass);
+    private static JavaClass Recorder
+    {
+        get
+        {
+            MainThread.Check();
+            return audioRecorderClass ??= new JavaClass(RecorderClass);
+        }
+    }
 
     /// <summary>Starts recording; whether it started.</summary>
     public static bool Start() => Recorder.CallStatic<bool>("start");
@@ -18,5 +27,5 @@ public static class AudioRecorder
     /// <summary>Stops recording; the recorder's text about the recording.</summary>
     public static string Stop() => Recorder.CallStatic<string>("stop");
 
-    internal static void Forget() => audioRecorderClass = null;
+    private static void Forget() => audioRecorderClass = null;
 }

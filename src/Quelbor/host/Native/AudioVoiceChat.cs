@@ -7,6 +7,14 @@ namespace Quelbor;
 /// business of whoever wires voice chat.</remarks>
 public static class AudioVoiceChat
 {
+    // The callbacks belonged to the world that ended; the listener stays, waiting for its hand-over.
+    static AudioVoiceChat() => EngineRuntime.resetting += static () =>
+    {
+        Listener.RecorderDelegate = null;
+        Listener.PlayEndDelegate = null;
+        Listener.ErrorDelegate = null;
+    };
+
     /// <summary>The one listener.</summary>
     public static AudioVoiceChatListener Listener { get; } = new();
 

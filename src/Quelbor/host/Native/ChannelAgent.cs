@@ -10,6 +10,8 @@ namespace Quelbor;
 /// <see cref="Scheduler"/>: events are raised at the next frame step, in arrival order.</remarks>
 public static class ChannelAgent
 {
+    static ChannelAgent() => EngineRuntime.resetting += Forget;
+
     private const string AgentClass = "com.quelbor.channel.ChannelAgent";
 
     private static readonly ChannelListener channelListener = new();
@@ -54,6 +56,7 @@ public static class ChannelAgent
     {
         get
         {
+            MainThread.Check();
             if (agentObject is null)
             {
                 var agent = new JavaClass(AgentClass).CallStatic<JavaObject>("getInstance")
@@ -108,8 +111,8 @@ public static class ChannelAgent
     /// <summary>Closes the agent's splash screen.</summary>
     public static void CloseSplash() => Agent.Call("DeleteSplash");
 
-    /// <summary>Forgets the agent and every callback; the world they belonged to ended.</summary>
-    internal static void Forget()
+    // The agent and every callback belonged to the world that ended.
+    private static void Forget()
     {
         agentObject = null;
         ChannelAgentEvent.Clear();

@@ -8,11 +8,20 @@ namespace Quelbor;
 /// raises the Java bridge's error.</remarks>
 public static class DeviceTool
 {
+    static DeviceTool() => EngineRuntime.resetting += Forget;
+
     private const string ToolClass = "com.quelbor.android.DeviceTool";
 
     private static JavaClass? deviceToolClass;
 
-    private static JavaClass Tool => deviceToolClass ??= new JavaClass(ToolClass);
+    private static JavaClass Tool
+    {
+        get
+        {
+            MainThread.Check();
+            return deviceToolClass ??= new JavaClass(ToolClass);
+        }
+    }
 
     /// <summary>The device's id.</summary>
     public static string GetDeviceID() => Tool.CallStatic<string>("getDeviceID");
@@ -42,5 +51,5 @@ public static class DeviceTool
         resolutionHeight = 0;
     }
 
-    internal static void Forget() => deviceToolClass = null;
+    private static void Forget() => deviceToolClass = null;
 }

@@ -8,11 +8,20 @@ namespace Quelbor;
 /// button is pressed; the button's callback runs on the main thread at the next frame step.</remarks>
 public static class DialogManager
 {
+    static DialogManager() => EngineRuntime.resetting += Forget;
+
     private const string ManagerClass = "com.quelbor.android.DialogManager";
 
     private static JavaClass? dialogManager;
 
-    private static JavaClass Manager => dialogManager ??= new JavaClass(ManagerClass);
+    private static JavaClass Manager
+    {
+        get
+        {
+            MainThread.Check();
+            return dialogManager ??= new JavaClass(ManagerClass);
+        }
+    }
 
     /// <summary>Shows a message with one button.</summary>
     public static void ShowMessage(string title, string message, string buttonLabel, Action? callback) =>
@@ -24,7 +33,7 @@ public static class DialogManager
         Manager.CallStatic("showConfirm", title, message, confirmLabel, new DialogListener(confirmCallback), cancelLabel,
             new DialogListener(cancelCallback));
 
-    internal static void Forget() => dialogManager = null;
+    private static void Forget() => dialogManager = null;
 
     /// <summary>The listener of one dialog button.</summary>
     public sealed class DialogListener(Action? callback) : JavaProxy("com.quelbor.android.DialogListener")

@@ -7,11 +7,20 @@ namespace Quelbor;
 /// the picked and the scaled image's paths; the callback runs on the main thread at the next frame step.</remarks>
 public static class ImagePicker
 {
+    static ImagePicker() => EngineRuntime.resetting += Forget;
+
     private const string PickerClass = "com.quelbor.android.ImagePicker";
 
     private static JavaClass? imagePickerClass;
 
-    private static JavaClass Picker => imagePickerClass ??= new JavaClass(PickerClass);
+    private static JavaClass Picker
+    {
+        get
+        {
+            MainThread.Check();
+            return imagePickerClass ??= new JavaClass(PickerClass);
+        }
+    }
 
     /// <summary>Takes a picture with the camera.</summary>
     public static void PickFromCamera(int pickSize, int scaleSize, Action<string?, string?>? callback) =>
@@ -21,7 +30,7 @@ public static class ImagePicker
     public static void PickFromPhoto(int pickSize, int scaleSize, Action<string?, string?>? callback) =>
         Picker.CallStatic("pickFromPhoto", pickSize, scaleSize, new PickListener(callback));
 
-    internal static void Forget() => imagePickerClass = null;
+    private static void Forget() => imagePickerClass = null;
 
     /// <summary>The listener of one pick request.</summary>
     public sealed class PickListener(Action<string?, string?>? callback) : JavaProxy("com.quelbor.android.ImagePickListener")

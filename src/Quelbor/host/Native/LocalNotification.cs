@@ -7,11 +7,20 @@ namespace Quelbor;
 /// twice, as the plug-in's methods take it.</remarks>
 public static class LocalNotification
 {
+    static LocalNotification() => EngineRuntime.resetting += Forget;
+
     private const string NotificationClass = "com.quelbor.android.LocalNotification";
 
     private static JavaClass? localNotification;
 
-    private static JavaClass Notifications => localNotification ??= new JavaClass(NotificationClass);
+    private static JavaClass Notifications
+    {
+        get
+        {
+            MainThread.Check();
+            return localNotification ??= new JavaClass(NotificationClass);
+        }
+    }
 
     /// <summary>The repeat intervals of notifications.</summary>
     public enum CalendarUnit
@@ -73,5 +82,5 @@ public static class LocalNotification
         _ => 0L,
     };
 
-    internal static void Forget() => localNotification = null;
+    private static void Forget() => localNotification = null;
 }

@@ -6,12 +6,18 @@ namespace Quelbor;
 /// <remarks>Main thread only; without the plug-in the call raises the Java bridge's error.</remarks>
 public static class WebView
 {
+    static WebView() => EngineRuntime.resetting += Forget;
+
     private const string ViewClass = "com.quelbor.android.GameWebView";
 
     private static JavaClass? webView;
 
     /// <summary>Opens the page at the address.</summary>
-    public static void Open(string url) => (webView ??= new JavaClass(ViewClass)).CallStatic("open", url);
+    public static void Open(string url)
+    {
+        MainThread.Check();
+        (webView ??= new JavaClass(ViewClass)).CallStatic("open", url);
+    }
 
-    internal static void Forget() => webView = null;
+    private static void Forget() => webView = null;
 }

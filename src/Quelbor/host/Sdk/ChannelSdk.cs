@@ -12,6 +12,9 @@ public sealed class ChannelSdk : SdkBase
     private static ChannelSdk? m_instance;
     private ChannelSdkEventHandler? handler;
 
+    // The shared instance and its handler belonged to the world that ended.
+    static ChannelSdk() => EngineRuntime.resetting += static () => m_instance = null;
+
     /// <summary>The shared instance, made at the first read.</summary>
     public static ChannelSdk Instance => m_instance ??= new ChannelSdk();
 
@@ -75,7 +78,4 @@ public sealed class ChannelSdk : SdkBase
 
     /// <inheritdoc />
     public override void onPay(SDKPayInfo payInfo) => Handler.onPay(payInfo);
-
-    /// <summary>Forgets the handler; the world it lived in ended.</summary>
-    internal static void Forget() => m_instance = null;
 }

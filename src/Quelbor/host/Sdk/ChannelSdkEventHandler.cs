@@ -270,8 +270,10 @@ public sealed class ChannelSdkEventHandler : ChannelSdkListener
         };
     }
 
+    // The SDK hands users over on the main thread only.
     private void SetUserInfo(ChannelUser user)
     {
+        MainThread.Check();
         m_userInfo = user;
         var channelType = Sdk.channelType();
         user.channelId = channelType == 0 ? UnknownChannel : channelType;

@@ -36,6 +36,7 @@ public sealed class InterfaceManager : Behaviour
     /// <summary>Stores the platform user id.</summary>
     public void SetUserVoPlatID(string id)
     {
+        MainThread.Check();
         Debug.Log("===>>InterfaceManager SetUserVoPlatID uid=" + id);
         uid = id;
         Debug.Log("===>>InterfaceManager SetUserVoPlatID this.uid=" + uid);
@@ -44,6 +45,7 @@ public sealed class InterfaceManager : Behaviour
     /// <summary>Stores the platform login token; the console only says that it was set.</summary>
     public void SetUserVoToken(string value)
     {
+        MainThread.Check();
         token = value;
         Debug.Log("===>>InterfaceManager SetUserVoToken token set");
     }
@@ -109,6 +111,7 @@ public sealed class InterfaceManager : Behaviour
     /// not fit 32 bits, raises an error to the scripts after the first console line; nothing reaches the SDK.</remarks>
     public void onPay(string productId, string productName, string productDesc, string count, string orderText)
     {
+        MainThread.Check();
         Debug.Log("SDK_JUMP_TO_PAY:" + string.Join(",", productId, productName, productDesc, count, orderText));
         var payInfo = new SDKPayInfo
         {
@@ -141,6 +144,7 @@ public sealed class InterfaceManager : Behaviour
     /// "ExitPlatform"; any other only reaches the console.</summary>
     public void OnMessage(string? message)
     {
+        MainThread.Check();
         Debug.Log("InterfaceMgr OnMessage:" + message);
         switch (message)
         {

@@ -44,6 +44,7 @@ public class SDKManager : Behaviour
     /// <summary>Initialises the SDK the first time; later calls only say the platform is ready.</summary>
     public void InitPlatform()
     {
+        MainThread.Check();
         Debug.Log("SDKManager InitPlatform ready");
         if (m_bInitPlatform)
             return;
@@ -63,6 +64,7 @@ public class SDKManager : Behaviour
     /// takes the request.</summary>
     public void Pay(SDKPayInfo payInfo)
     {
+        MainThread.Check();
         ArgumentNullException.ThrowIfNull(payInfo);
         GenerateAnalyticsOrderID();
         payInfo.CustomInfo = (payInfo.CustomInfo ?? "") + "|" + analyticsOrder;

@@ -111,7 +111,6 @@ public sealed class AudioAndNotificationBridgeTests : BridgeTest
 
         Assert.Equal("f1:hello", recorded);
         Assert.Empty(Errors);
-        listener.RecorderDelegate = null;
     }
 
     private static byte[] Wav(int sampleRate, int samples)

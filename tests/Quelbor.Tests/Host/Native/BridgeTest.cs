@@ -4,7 +4,7 @@ namespace Quelbor.Tests.Host.Native;
 
 /// <summary>A script host over a world with no plug-in classes yet; the bridges' handles are forgotten at the end,
 /// with the world they were made in.</summary>
-public abstract class BridgeTest : ScriptHostTest, IDisposable
+public abstract class BridgeTest : ScriptHostTest
 {
     private protected BridgeTest() => Boot("");
 
@@ -17,12 +17,5 @@ public abstract class BridgeTest : ScriptHostTest, IDisposable
         var thread = new Thread(() => call());
         thread.Start();
         Assert.True(thread.Join(s_answerTimeout));
-    }
-
-    public new void Dispose()
-    {
-        NativeBridges.Forget();
-        ChannelSdkPlatform.Current = null;
-        base.Dispose();
     }
 }

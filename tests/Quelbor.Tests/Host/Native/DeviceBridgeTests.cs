@@ -44,6 +44,25 @@ public sealed class DeviceBridgeTests : BridgeTest
     }
 
     [Fact]
+    public void AWorldResetForgetsTheInstalledClassesTheHandlesAndTheChannelSdk()
+    {
+        InstallDesktop();
+        Assert.Equal(Application.version, DeviceTool.GetVersion());
+        ChannelAgent.LoginEvent += _ => { };
+
+        host.Dispose();
+        using var second = new HeadlessHost();
+
+        Assert.Null(ChannelSdkPlatform.Current);
+        Assert.Empty(ChannelAgentEvent.Login);
+        Assert.Throws<JavaException>(() => new JavaClass("com.quelbor.android.DeviceTool"));
+        Assert.Contains("ClassNotFoundException", Assert.Throws<JavaException>(DeviceTool.GetVersion).Message);
+        var version = new RecordingPeer("com.quelbor.android.DeviceTool").On("getVersion", 0, _ => "9.9").Registered();
+        Assert.Equal("9.9", DeviceTool.GetVersion());
+        Assert.Single(version.Calls);
+    }
+
+    [Fact]
     public void AConfirmGetsTwoListenersAndOnlyThePressedButtonsCallbackRuns()
     {
         InstallDesktop();

@@ -4,12 +4,11 @@ using RovidavavI.SDK;
 namespace Quelbor.Tests.Host.Sdk;
 
 /// <summary>A script host with the "SDKManager" and "InterfaceManager" objects the game root makes, over a channel
-/// SDK the test installs first.</summary>
-public abstract class SdkTest : ScriptHostTest, IDisposable
+/// SDK the test installs first; the world's end forgets the SDK and its handler.</summary>
+public abstract class SdkTest : ScriptHostTest
 {
     private protected SdkTest(IChannelSdk? channelSdk)
     {
-        ChannelSdk.Forget();
         ChannelSdkPlatform.Current = channelSdk;
         Manager = new GameObject(GameRoot.SdkManagerObjectName).AddComponent<SDKManager>();
         Interface = new GameObject(GameRoot.InterfaceManagerObjectName).AddComponent<InterfaceManager>();
@@ -18,11 +17,4 @@ public abstract class SdkTest : ScriptHostTest, IDisposable
     private protected SDKManager Manager { get; }
 
     private protected InterfaceManager Interface { get; }
-
-    public new void Dispose()
-    {
-        ChannelSdkPlatform.Current = null;
-        ChannelSdk.Forget();
-        base.Dispose();
-    }
 }
