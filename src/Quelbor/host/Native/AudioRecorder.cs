@@ -12,14 +12,7 @@ public static class AudioRecorder
 
     private static JavaClass? audioRecorderClass;
 
-    private static JavaClass Recorder
-    {
-        get
-        {
-            MainThread.Check();
-            return audioRecorderClass ??= new JavaClass(RecorderClass);
-        }
-    }
+    private static JavaClass Recorder => BridgeClass.Get(ref audioRecorderClass, RecorderClass);
 
     /// <summary>Starts recording; whether it started.</summary>
     public static bool Start() => Recorder.CallStatic<bool>("start");

@@ -14,14 +14,7 @@ public static class DeviceTool
 
     private static JavaClass? deviceToolClass;
 
-    private static JavaClass Tool
-    {
-        get
-        {
-            MainThread.Check();
-            return deviceToolClass ??= new JavaClass(ToolClass);
-        }
-    }
+    private static JavaClass Tool => BridgeClass.Get(ref deviceToolClass, ToolClass);
 
     /// <summary>The device's id.</summary>
     public static string GetDeviceID() => Tool.CallStatic<string>("getDeviceID");

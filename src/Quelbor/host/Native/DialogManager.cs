@@ -14,14 +14,7 @@ public static class DialogManager
 
     private static JavaClass? dialogManager;
 
-    private static JavaClass Manager
-    {
-        get
-        {
-            MainThread.Check();
-            return dialogManager ??= new JavaClass(ManagerClass);
-        }
-    }
+    private static JavaClass Manager => BridgeClass.Get(ref dialogManager, ManagerClass);
 
     /// <summary>Shows a message with one button.</summary>
     public static void ShowMessage(string title, string message, string buttonLabel, Action? callback) =>

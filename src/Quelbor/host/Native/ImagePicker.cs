@@ -13,14 +13,7 @@ public static class ImagePicker
 
     private static JavaClass? imagePickerClass;
 
-    private static JavaClass Picker
-    {
-        get
-        {
-            MainThread.Check();
-            return imagePickerClass ??= new JavaClass(PickerClass);
-        }
-    }
+    private static JavaClass Picker => BridgeClass.Get(ref imagePickerClass, PickerClass);
 
     /// <summary>Takes a picture with the camera.</summary>
     public static void PickFromCamera(int pickSize, int scaleSize, Action<string?, string?>? callback) =>

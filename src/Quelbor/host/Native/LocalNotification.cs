@@ -13,14 +13,7 @@ public static class LocalNotification
 
     private static JavaClass? localNotification;
 
-    private static JavaClass Notifications
-    {
-        get
-        {
-            MainThread.Check();
-            return localNotification ??= new JavaClass(NotificationClass);
-        }
-    }
+    private static JavaClass Notifications => BridgeClass.Get(ref localNotification, NotificationClass);
 
     /// <summary>The repeat intervals of notifications.</summary>
     public enum CalendarUnit

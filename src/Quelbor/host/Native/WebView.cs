@@ -13,11 +13,7 @@ public static class WebView
     private static JavaClass? webView;
 
     /// <summary>Opens the page at the address.</summary>
-    public static void Open(string url)
-    {
-        MainThread.Check();
-        (webView ??= new JavaClass(ViewClass)).CallStatic("open", url);
-    }
+    public static void Open(string url) => BridgeClass.Get(ref webView, ViewClass).CallStatic("open", url);
 
     private static void Forget() => webView = null;
 }

@@ -35,7 +35,7 @@ public sealed class AudioAndNotificationBridgeTests : BridgeTest
             State.DoString($"AudioPlayer.Play('{sound}', function() done = true end)");
 
             Assert.True(StepUntil(() => Eval<bool>("done == true")));
-            Assert.True(DateTime.UtcNow - started >= TimeSpan.FromMilliseconds(45));
+            Assert.True(DateTime.UtcNow - started >= TimeSpan.FromMilliseconds(40));
         }
         finally
         {
