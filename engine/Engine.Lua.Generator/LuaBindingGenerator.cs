@@ -174,16 +174,17 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
                 spc.ReportDiagnostic(Diagnostic.Create(Unsupported, location, $"value type {type.Name} lists none of its fields; its Lua tables carry the listed fields"));
             if (_isValue)
             {
-                sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{_full}>.Install(&ReadValue, &PushValue);");
+                sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{_full}>.Install(&ReadValue, &PushFields, &ReadFields, {_valueFields.Count});");
             }
             OpenNesting(sb, type, "        ");
             sb.AppendLine(_isValue
                 ? $"        using (var builder = registrar.BeginValueClass<{_full}>(\"{name}\"))"
                 : $"        using (var builder = registrar.BeginClass(typeof({_full}), \"{name}\"))");
             sb.AppendLine("        {");
-            sb.Append(_register);
+            // The fields come first: the type's own value properties (normalized) cross through its record.
             if (_isValue)
                 sb.AppendLine($"            builder.ValueFields({string.Join(", ", _valueFields.Select(f => $"\"{f.Name}\""))});");
+            sb.Append(_register);
             sb.AppendLine("        }");
             CloseNesting(sb, type, "        ");
             sb.AppendLine("    }");
@@ -209,12 +210,19 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
             sb.AppendLine("        return value;");
             sb.AppendLine("    }");
             sb.AppendLine();
-            sb.AppendLine($"    private static void PushValue(global::System.IntPtr L, in {_full} value)");
+            // The fields cross as numbers, in order; the type's Lua constructor makes the table from them.
+            sb.AppendLine($"    private static void PushFields(global::System.IntPtr L, in {_full} value)");
             sb.AppendLine("    {");
-            sb.AppendLine($"        global::Engine.Lua.LuaValues.PushValueTable<{_full}>(L, {_valueFields.Count});");
-            sb.AppendLine("        var table = global::Engine.Lua.LuaValues.Top(L);");
             foreach (var field in _valueFields)
-                sb.AppendLine($"        global::Engine.Lua.LuaValues.RawSetNumber(L, table, Key_{field.Name}, value.{field.Name});");
+                sb.AppendLine($"        global::Engine.Lua.LuaValues.PushNumber(L, value.{field.Name});");
+            sb.AppendLine("    }");
+            sb.AppendLine();
+            sb.AppendLine($"    private static {_full} ReadFields(global::System.IntPtr L, int first)");
+            sb.AppendLine("    {");
+            sb.AppendLine($"        var value = default({_full});");
+            for (var i = 0; i < _valueFields.Count; i++)
+                sb.AppendLine($"        value.{_valueFields[i].Name} = ({Full(_valueFields[i].Type)})global::Engine.Lua.LuaValues.FieldNumber(L, first + {i});");
+            sb.AppendLine("        return value;");
             sb.AppendLine("    }");
         }
 
@@ -382,6 +390,23 @@ public sealed class LuaBindingGenerator : IIncrementalGenerator
         {
             var target = isStatic ? _full : "self";
             var selfRead = isStatic ? "" : $"{SelfRead()}; ";
+            // An instance property of a value type crosses as the value's fields; the class's Lua closures build
+            // and take apart the table (see LuaClassBuilder.ValueGetter and ValueSetter).
+            if (!isStatic && IsValueTable(valueType))
+            {
+                var value = Full(valueType);
+                if (readable)
+                {
+                    EmitFunction("G_" + member, $"{selfRead}return global::Engine.Lua.LuaValues.PushFields<{value}>(L, {target}.{member});");
+                    _register.AppendLine($"            builder.ValueGetter<{value}>(\"{member}\", &G_{member});");
+                }
+                if (writable)
+                {
+                    EmitFunction("S_" + member, $"{selfRead}{target}.{member} = global::Engine.Lua.LuaValues.ReadFields<{value}>(L, 2); return 0;");
+                    _register.AppendLine($"            builder.ValueSetter<{value}>(\"{member}\", &S_{member});");
+                }
+                return;
+            }
             if (readable)
             {
                 EmitFunction("G_" + member, $"{selfRead}{Push(valueType, $"{target}.{member}")}; return 1;");
