@@ -12,7 +12,7 @@ internal static class LuaBootstrap
 
     /// <summary>The source; see the type's remarks.</summary>
     public const string Source = """
-local ERR, eqfn, tostringfn, gcfn = ...
+local ERR, eqfn, tostringfn, gcfn, logfn = ...
 local error, rawget, rawset, setmetatable, getmetatable, type, tostring, select, unpack =
       error, rawget, rawset, setmetatable, getmetatable, type, tostring, select, unpack
 local traceback, yield, running = debug.traceback, coroutine.yield, coroutine.running
@@ -46,6 +46,36 @@ B.totext = totext
 function B.handler(e)
   return traceback(totext(e), 2)
 end
+
+-- A finaliser that raises takes this LuaJIT down (with the JIT on, an error leaving a __gc corrupts the VM), so
+-- the ways scripts give userdata and cdata a finaliser are wrapped: the finaliser runs protected and its error is
+-- logged. Covered: a __gc stored in a newproxy(true) metatable, debug.setmetatable on a userdata, ffi.gc.
+local function protectedgc(f)
+  if type(f) ~= "function" then return f end
+  return function(o)
+    local ok, e = pcall(f, o)
+    if not ok then logfn(totext(e)) end
+  end
+end
+local gcguard = { __newindex = function(mt, k, v)
+  if k == "__gc" then v = protectedgc(v) end
+  rawset(mt, k, v)
+end }
+local rawnewproxy, rawsetmt, ffi = newproxy, debug.setmetatable, require("ffi")
+function newproxy(a)
+  local p = rawnewproxy(a)
+  if a == true then setmetatable(getmetatable(p), gcguard) end
+  return p
+end
+function debug.setmetatable(o, mt)
+  if type(o) == "userdata" and type(mt) == "table" then
+    local f = rawget(mt, "__gc")
+    if type(f) == "function" then rawset(mt, "__gc", protectedgc(f)) end
+  end
+  return rawsetmt(o, mt)
+end
+local rawffigc = ffi.gc
+function ffi.gc(cdata, f) return rawffigc(cdata, protectedgc(f)) end
 
 -- The text of a task's failure: its error value and the traceback of its thread.
 function B.taskfailure(co, e)

@@ -496,8 +496,9 @@ public sealed unsafe class LuaState : IDisposable
         lua_pushcfunction(L, &LuaObjectTable.EqualsMetamethod);
         lua_pushcfunction(L, &LuaObjectTable.ToStringMetamethod);
         lua_pushcfunction(L, &LuaObjectTable.CollectMetamethod);
+        lua_pushcfunction(L, &LogFinaliserError);
         // The traceback handler does not exist yet: the bootstrap runs without one.
-        if (lua_pcall(L, 4, 1, 0) != LUA_OK)
+        if (lua_pcall(L, 5, 1, 0) != LUA_OK)
             throw TakeError(L);
         lua_pushvalue(L, -1);
         _helpersRef = luaL_ref(L, LUA_REGISTRYINDEX);
@@ -551,6 +552,21 @@ public sealed unsafe class LuaState : IDisposable
         {
             return LuaErrors.Raise(L, e);
         }
+    }
+
+    /// <summary>Logs the error text a script finaliser raised (the bootstrap runs finalisers protected).</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int LogFinaliserError(IntPtr L)
+    {
+        try
+        {
+            BindingLog.Error($"a finaliser raised an error: {LuaStrings.ErrorText(L, 1)}");
+        }
+        catch (Exception e)
+        {
+            BindingLog.Error($"logging a finaliser's error failed: {e}");
+        }
+        return 0;
     }
 
     private static void PushPackageTable(IntPtr L) => lua_getglobal(L, "package");
