@@ -6,10 +6,11 @@ namespace Quelbor.Player;
 /// scene 0.</summary>
 public static class PlayerBoot
 {
-    /// <summary>Lets content name the system's types, installs the build list and asks for scene 0, which opens at
-    /// the end of the first frame.</summary>
+    /// <summary>Sets the Lua memory limit, lets content name the system's types, installs the build list and asks
+    /// for scene 0, which opens at the end of the first frame.</summary>
     public static void OpenBootScene(PlayerOptions options)
     {
+        Engine.Lua.LuaState.DefaultMemoryLimit = options.luaMemoryLimit;
         SerializedTypes.Register(typeof(GameRoot).Assembly);
         SceneManager.SetBuildList([BootScene.Create(options.crashReportAppId)]);
         SceneManager.LoadScene(0);

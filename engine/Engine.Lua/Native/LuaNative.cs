@@ -88,7 +88,7 @@ internal static unsafe partial class LuaNative
     [DllImport(Library)] public static extern void lua_close(IntPtr L);
     [DllImport(Library)] public static extern void luaL_openlibs(IntPtr L);
     [DllImport(Library)] public static extern int luaL_loadbuffer(IntPtr L, byte* buff, nuint sz, byte* name);
-    [DllImport(Library)] public static extern void luaL_traceback(IntPtr L, IntPtr L1, byte* msg, int level);
+    [DllImport(Library), SuppressGCTransition] public static extern int lua_pushthread(IntPtr L);
     [DllImport(Library, EntryPoint = "luaL_ref")] private static extern int Ref(IntPtr L, int t);
     [DllImport(Library)] public static extern void luaL_unref(IntPtr L, int t, int r);
 
