@@ -9,7 +9,7 @@ public class PlayerOptionsTests
     {
         var options = PlayerOptions.Parse(
             ["--package", "pkg", "--data", "data", "--frames", "60", "--screenshot", "out.png", "--size", "640x480",
-             "--crash-report-app-id", "0123456789", "--lua-memory", "256"],
+             "--crash-report-app-id", "0123456789", "--verbose", "--lua-memory", "256"],
             out var error);
 
         Assert.NotNull(options);
@@ -22,6 +22,7 @@ public class PlayerOptionsTests
         Assert.Equal("0123456789", options.crashReportAppId);
         Assert.Equal(256L << 20, options.luaMemoryLimit);
         Assert.False(options.headless);
+        Assert.True(options.verbose);
     }
 
     [Fact]

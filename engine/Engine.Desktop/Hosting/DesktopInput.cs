@@ -5,12 +5,13 @@ namespace Engine.Desktop;
 /// <summary>Reads raylib's keyboard, mouse and text input into the engine's input snapshot once per frame.</summary>
 /// <remarks>Main thread only. Mouse positions turn from raylib's top-left origin into the engine's bottom-left one.
 /// The left mouse button doubles as touch 0, so touch-driven screens work with a mouse.</remarks>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IInputSource
 {
     private Vector2 _lastTouchPosition;
 
-    internal void Read(InputSnapshot input, int screenHeight, float deltaTime)
+    public void Read(InputSnapshot input, float deltaSeconds)
     {
+        var screenHeight = Raylib.GetScreenHeight();
         foreach (var (code, key) in KeyMap.pairs)
             input.SetKey(code, Raylib.IsKeyDown(key));
         for (var button = 0; button < InputSnapshot.MouseButtonCount; button++)
@@ -22,7 +23,7 @@ internal sealed class DesktopInput
         var wheel = Raylib.GetMouseWheelMoveV();
         input.scrollDelta = new Vector2(wheel.X, wheel.Y);
         ReadText(input);
-        ReadTouch(input, position, deltaTime);
+        ReadTouch(input, position, deltaSeconds);
     }
 
     private static void ReadText(InputSnapshot input)

@@ -11,7 +11,8 @@ public class FrameOrderTests : EngineTest
         string Frame(string entry) => $"{entry} f{Time.frameCount}";
 
         FrameLoop.cameraStage = new RecordingStage(() => trace.Add(Frame("cameras")));
-        FrameLoop.uiStage = new RecordingStage(() => trace.Add(Frame("ui")));
+        FrameLoop.SetOverlay(OverlayPass.Canvases, new RecordingStage(() => trace.Add(Frame("canvases"))));
+        FrameLoop.SetOverlay(OverlayPass.ScreenText, new RecordingStage(() => trace.Add(Frame("screen text"))));
         Application.logMessageReceived += (message, _, _) =>
         {
             if (message == "from a worker")
@@ -51,12 +52,12 @@ public class FrameOrderTests : EngineTest
             "A.Start", "coroutine step 1 f1", "C.Start",
             "A.Update", "C.Update",
             "A.LateUpdate", "C.LateUpdate",
-            "cameras f1", "ui f1", "A.OnGUI", "C.OnGUI",
+            "cameras f1", "canvases f1", "screen text f1", "A.OnGUI", "C.OnGUI",
             "-- frame 2",
             "A.Update", "C.Update",
             "coroutine step 2 f2",
             "A.LateUpdate", "C.LateUpdate",
-            "cameras f2", "ui f2", "A.OnGUI", "C.OnGUI",
+            "cameras f2", "canvases f2", "screen text f2", "A.OnGUI", "C.OnGUI",
             "B.OnDestroy",
             "populate f2", "loaded extra f2",
         ], trace);
