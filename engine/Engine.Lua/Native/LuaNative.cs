@@ -38,7 +38,6 @@ internal static unsafe partial class LuaNative
     public const int LUA_TUSERDATA = LuaType.Userdata;
     public const int LUA_TTHREAD = LuaType.Thread;
 
-    public const int LUA_GCCOLLECT = 2;
     public const int LUA_NOREF = -2;
 
     [DllImport(Library), SuppressGCTransition] public static extern int lua_gettop(IntPtr L);
