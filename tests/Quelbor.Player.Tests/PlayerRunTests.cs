@@ -107,8 +107,8 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     {
         var shot = Path.Combine(_folder, "shots", "new", "shot.png");
 
-        // The window runs at 60 frames a second: 40 frames end within the demo's first 1.5 s, while its ball still
-        // flies high, above the gems.
+        // The window runs at 60 frames a second; 40 frames are enough for the scene to stand. The ball's arc passes
+        // above and beside the pixels checked, whenever the shot is taken.
         var run = RunPlayer(gameServer: null, "--frames", "40", "--size", "640x360", "--screenshot", shot,
             "--package", _demo.packageFolder, "--data", _folder);
 
