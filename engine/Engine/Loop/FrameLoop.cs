@@ -36,6 +36,7 @@ public static class FrameLoop
         Input.BeginFrame(input);
         MainThread.RunPosted();
         BehaviourLists.RunStarts();
+        FixedStep.Run();
         BehaviourLists.update.Walk(BehaviourCallbacks.Update, startedOnly: true);
         CoroutineScheduler.ResumeAll();
         BehaviourLists.lateUpdate.Walk(BehaviourCallbacks.LateUpdate, startedOnly: true);
