@@ -92,6 +92,8 @@ internal static class ShapeMath
     /// <remarks>The distance to a convex set is convex along a segment, so a ternary search finds its minimum.</remarks>
     internal static float SegmentBoxSqrDistance(Vector3 start, Vector3 end, in CollisionVolume box)
     {
+        if (start == end)
+            return PointBoxSqrDistance(start, box);
         float low = 0f, high = 1f;
         for (var i = 0; i < SegmentSearchSteps; i++)
         {
