@@ -27,6 +27,7 @@ public static class ScriptBindings
         PoolBindings.RegisterMaterialPool(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
+        GridFindWayLua.Register(registrar);
 
         EngineBindings.Register(registrar);
 
