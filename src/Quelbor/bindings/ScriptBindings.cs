@@ -28,6 +28,7 @@ public static class ScriptBindings
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
         GridFindWayLua.Register(registrar);
+        MinimapCameraLua.Register(registrar);
 
         EngineBindings.Register(registrar);
 

@@ -6,3 +6,6 @@ namespace Quelbor;
     "IsBlockFindWay", "IsWaterWay", "IsInSafeArea", "SetBlock", "RevertBlock", "IsWayLine", "GetLineEndXY", "GetLineEndXY2",
     "GetTargetXY", "Width", "Height")]
 internal static partial class GridFindWayLua;
+
+[LuaBind(typeof(MinimapCamera), "Instance", "MapTexture", "TransformWorldToUV", "TransformUVToWorld", "__eq")]
+internal static partial class MinimapCameraLua;
