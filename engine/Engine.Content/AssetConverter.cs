@@ -123,7 +123,7 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleO
             case BundleAssetKind.Data:
                 var type = SerializedTypes.FindDataAsset(document["type"]?.GetValue<string>() ?? "", out var problem);
                 if (type is null)
-                    Error(asset, problem);
+                    Error(asset, WithTypeHint(problem));
                 else
                     CheckFields(asset, type, document["fields"], "fields");
                 break;
@@ -153,7 +153,7 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleO
                 var name = components[i]?["type"]?.GetValue<string>() ?? "";
                 var type = SerializedTypes.FindComponent(name, out var problem);
                 if (type is null)
-                    Error(asset, $"{at}: {problem}");
+                    Error(asset, $"{at}: {WithTypeHint(problem)}");
                 else
                     CheckFields(asset, type, components[i]!["fields"], $"{at}.fields");
             }
@@ -214,6 +214,12 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleO
         if (holder != asset.bundle)
             references.Add(new BundleReference(holder, path));
     }
+
+    // Only the types of the registered assemblies are known; an unknown one says how more are registered.
+    private static string WithTypeHint(string problem) =>
+        problem.StartsWith("unknown ", StringComparison.Ordinal)
+            ? problem + " (the engine's and the framework's types are known; register a game's own assemblies with --assembly PATH)"
+            : problem;
 
     private byte[]? Error(SourceAsset asset, string message)
     {

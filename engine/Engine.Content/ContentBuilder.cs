@@ -49,6 +49,8 @@ public static class ContentBuilder
                 graph.Add(source.bundle, reference.bundle, source.relativePath);
             }
         }
+        if (ChunkLookup.Build(map, sources, problems) is var (lookupPath, lookupText))
+            writers[ChunkLookup.LookupBundle].Add(lookupPath, BundleAssetKind.Text, lookupText);
         graph.CheckCycles(problems);
         if (problems.Any(problem => problem.isError))
             return failed;
@@ -100,7 +102,7 @@ public static class ContentBuilder
     {
         var root = Path.GetFullPath(contentFolder);
         var sources = new List<SourceAsset>();
-        var owner = new Dictionary<string, string>(StringComparer.Ordinal);
+        var owner = new Dictionary<string, (string bundle, string file)>(StringComparer.Ordinal);
         foreach (var bundle in map.bundles)
         {
             foreach (var include in bundle.include)
@@ -119,16 +121,19 @@ public static class ContentBuilder
                     problems.Add(new ContentProblem(true, BuildMap.FileName, $"bundle '{bundle.fullName}' includes '{include}', which holds no file"));
                 foreach (var file in files.Order(StringComparer.Ordinal))
                 {
-                    var relative = Path.GetRelativePath(root, file).Replace(Path.DirectorySeparatorChar, '/');
-                    if (relative.EndsWith(SourceAsset.ImportSuffix, StringComparison.OrdinalIgnoreCase))
+                    var fileRelative = Path.GetRelativePath(root, file).Replace(Path.DirectorySeparatorChar, '/');
+                    if (fileRelative.EndsWith(SourceAsset.ImportSuffix, StringComparison.OrdinalIgnoreCase))
                         continue;
+                    var relative = ChunkLookup.ChunkPath(fileRelative, bundle.fullName);
                     var path = relative.ToLowerInvariant();
                     if (owner.TryGetValue(path, out var first))
                     {
-                        problems.Add(new ContentProblem(true, relative, $"is in both bundle '{first}' and bundle '{bundle.fullName}'"));
+                        problems.Add(new ContentProblem(true, fileRelative, first.bundle == bundle.fullName && first.file != fileRelative
+                            ? $"and '{first.file}' both become the asset {path}; keep one"
+                            : $"is in both bundle '{first.bundle}' and bundle '{bundle.fullName}'"));
                         continue;
                     }
-                    owner[path] = bundle.fullName;
+                    owner[path] = (bundle.fullName, fileRelative);
                     sources.Add(new SourceAsset(file, relative, SourceAsset.KindOf(relative), bundle.fullName));
                 }
             }

@@ -2,14 +2,20 @@ using System.Reflection;
 using Engine;
 using Engine.Content;
 
-// The content tool: "build CONTENT_DIR OUT_DIR [--assembly PATH]... [--max-image-size WxH]" and "dump BUNDLE".
+// The content tool: "build CONTENT_DIR OUT_DIR [--assembly PATH]... [--max-image-size WxH]" and "dump BUNDLE". The
+// build always knows the engine's types and, when it is built, the framework's; --assembly adds a game's own.
 switch (args)
 {
     case ["dump", var bundle]:
         return BundleDump.Write(bundle, Console.Out) ? 0 : 1;
     case ["build", var content, var output, .. var rest] when BuildOptions(rest) is var (assemblyPaths, maxImageSize):
     {
-        var assemblies = assemblyPaths.Select(path => Assembly.LoadFrom(Path.GetFullPath(path))).ToList();
+        var paths = assemblyPaths.Select(Path.GetFullPath).ToList();
+        if (FrameworkAssembly.Find(AppContext.BaseDirectory) is { } framework)
+            paths.Insert(0, framework);
+        else
+            Console.Error.WriteLine($"warning: the framework ({FrameworkAssembly.FileName}) is not built, so content cannot name its components; build it with 'dotnet build src/Quelbor'");
+        var assemblies = paths.Distinct(StringComparer.Ordinal).Select(Assembly.LoadFrom).ToList();
         var result = ContentBuilder.Build(content, output, assemblies, maxImageSize);
         foreach (var problem in result.problems)
             (problem.isError ? Console.Error : Console.Out).WriteLine($"{(problem.isError ? "error" : "warning")}: {problem}");

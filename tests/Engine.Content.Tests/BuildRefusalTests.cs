@@ -34,7 +34,8 @@ public sealed class BuildRefusalTests : IDisposable
 
         var error = Assert.Single(_content.Build().errors);
 
-        Assert.Equal("UI/panel.prefab: root.children[0].components[0]: unknown component type 'Game.NoSuchThing'", error.ToString());
+        Assert.StartsWith("UI/panel.prefab: root.children[0].components[0]: unknown component type 'Game.NoSuchThing'", error.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith("register a game's own assemblies with --assembly PATH)", error.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

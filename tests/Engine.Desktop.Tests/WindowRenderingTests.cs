@@ -7,12 +7,26 @@ public sealed class WindowRenderingTests : IDisposable
     private const int Tolerance = 4;
 
     private static readonly Color s_background = new(0.2f, 0.2f, 0.8f, 1f);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-window-tests-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
         if (Directory.Exists(_folder))
             Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_window_aims_for_sixty_frames_a_second_until_a_script_sets_another_target()
+    {
+        using var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height });
+
+        host.Step();
+        Assert.Equal(DesktopHost.DefaultFrameRate, host.frameRate);
+        Assert.Equal(60, DesktopHost.DefaultFrameRate);
+
+        Application.targetFrameRate = 30;
+        host.Step();
+        Assert.Equal(30, host.frameRate);
     }
 
     [Fact]

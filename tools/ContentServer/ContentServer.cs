@@ -35,7 +35,7 @@ public sealed class ContentServer : IDisposable
     // Taken at start: the error stream is opened lazily, and opening it needs a descriptor, which is exactly what is
     // missing when an accept fails for want of one.
     private readonly TextWriter _log = Console.Error;
-    private readonly string _uploadFolder = Path.Combine(Path.GetTempPath(), "quelbor-content-server", Guid.NewGuid().ToString("N"));
+    private readonly string _uploadFolder = Path.Combine(Path.GetTempPath(), "quelbor-content-server-" + Guid.NewGuid().ToString("N"));
     private int _connections;
     private int _refusals;
     private readonly int _maxRefusals;

@@ -96,6 +96,7 @@ public static class EngineRuntime
         FrameLoop.Reset();
         FixedStep.Reset();
         PhysicsWorld.Reset();
+        JavaClasses.Reset();
         MainThread.Clear();
         quitRequested = false;
         s_paused = false;

@@ -5,7 +5,7 @@ namespace Engine.Tests;
 /// <summary>Bundles written directly with the file writer, for what the content tool would refuse to build.</summary>
 public sealed class HandWrittenBundleTests : EngineTest, IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-bundles", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-bundles-" + Guid.NewGuid().ToString("N"));
 
     public HandWrittenBundleTests()
     {

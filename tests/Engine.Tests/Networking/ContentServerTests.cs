@@ -11,7 +11,7 @@ public sealed class ContentServerTests : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "quelbor-content-server-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "quelbor-content-server-tests-" + Guid.NewGuid().ToString("N"));
     private readonly List<IDisposable> _owned = [];
 
     public ContentServerTests()

@@ -9,7 +9,7 @@ public sealed class WebRequestTests : EngineTest, IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-web", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-web-" + Guid.NewGuid().ToString("N"));
     private readonly ContentServer _server;
 
     public WebRequestTests()

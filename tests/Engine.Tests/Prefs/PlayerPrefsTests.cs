@@ -6,7 +6,7 @@ namespace Engine.Tests;
 /// host quits it.</summary>
 public sealed class PlayerPrefsTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-prefs-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-prefs-tests-" + Guid.NewGuid().ToString("N"));
     private readonly ConsoleCapture _console = new();
     private HeadlessHost _host;
 

@@ -46,6 +46,9 @@ public sealed class LuaBundleLoaderTests : PipelineTest
         Assert.Equal("luajit/main\r", _loader.Lookup[s_mainPath]);
         Assert.Null(_loader.ReadFile("main.lua"));
         Assert.Contains("Load lua file failed: main.lua.bytes, can not load asset fomr bundle.", console.Messages(LogType.Error));
+        // The second line says why: the bundle the line names is not in the set.
+        Assert.Equal("main.lua.bytes: the lookup file names bundle luajit/main\r, which the bundle set does not hold", _loader.LastFailure);
+        Assert.Contains("Lua chunk " + _loader.LastFailure, console.Messages(LogType.Error));
     }
 
     [Fact]
@@ -154,7 +157,8 @@ public sealed class LuaBundleLoaderTests : PipelineTest
 
         Assert.Null(_loader.ReadFile(name));
 
-        Assert.Equal([$"Load lua file failed: {reported}, bundle is not existed."], console.Messages(LogType.Error));
+        Assert.Equal([$"Load lua file failed: {reported}, bundle is not existed.", "Lua chunk " + _loader.LastFailure], console.Messages(LogType.Error));
+        Assert.StartsWith($"{reported}: no line of the chunk lookup file names assets/game/luabundlejit/", _loader.LastFailure);
     }
 
     [Fact]

@@ -127,6 +127,25 @@ public sealed class NetClientReceiveTests : NetworkTest
     }
 
     [Fact]
+    public void AListenerFailingOnAFloodOfFramesIsLoggedInFullOnceThenCounted()
+    {
+        (NetClient client, FixturePeer peer) = Connected();
+        var calls = 0;
+        client.ReceiveEvent += (_, _) =>
+        {
+            calls++;
+            throw new InvalidOperationException("listener failed");
+        };
+
+        peer.Write([.. Enumerable.Range(0, 200).SelectMany(_ => FixturePeer.Frame([7]))]);
+        StepUntil(() => calls == 200, "every frame of the flood");
+
+        var full = Assert.Single(NetLog, line => line.message.StartsWith("System.InvalidOperationException: listener failed", StringComparison.Ordinal));
+        Assert.Equal(LogSeverity.Error, full.severity);
+        Assert.All(NetLog.Where(line => line != full), line => Assert.StartsWith("NetClient ReceiveEvent: the same error again", line.message));
+    }
+
+    [Fact]
     public void AServerClosingInTheMiddleOfAFrameLogsTheDroppedBytesAtInfo()
     {
         (_, FixturePeer peer) = Listening();

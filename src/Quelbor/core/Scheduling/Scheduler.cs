@@ -14,7 +14,8 @@ namespace Quelbor;
 /// (<see cref="EngineRuntime.resetting"/>), whether or not the object was made in that world.
 /// Each frame, in this order: frame listeners; posted, next-frame and due timed tasks are gathered into the run
 /// list; the run list runs (work queued meanwhile waits for a later frame); the reference dictionary releases what
-/// was handed over. Exceptions of listeners and tasks are logged on "Scheduler"; a throwing listener is removed.
+/// was handed over. Exceptions of listeners and tasks are logged on "Scheduler" (the same error again within a second only
+/// counted, <see cref="RepeatedErrorLog"/>); a throwing listener is removed.
 /// Nothing is allocated per frame.
 /// </remarks>
 public sealed class Scheduler : Behaviour
@@ -22,6 +23,8 @@ public sealed class Scheduler : Behaviour
     private static readonly Logger s_logger = LogSystem.GetLogger("Scheduler");
     private static readonly LinkedList<Action> s_frameListeners = new();
     private static readonly List<Action> s_runNow = [];
+    private static readonly RepeatedErrorLog s_listenerErrors = new("Scheduler frame listener", s_logger.LogError);
+    private static readonly RepeatedErrorLog s_taskErrors = new("Scheduler task", s_logger.LogError);
 
     // Guarded by itself; the only list other threads touch.
     private static readonly List<Action> s_posted = [];
@@ -135,6 +138,8 @@ public sealed class Scheduler : Behaviour
 
         s_nextFrame.Clear();
         s_timed.Clear();
+        s_listenerErrors.Clear();
+        s_taskErrors.Clear();
     }
 
     private static void RunFrameStep()
@@ -159,7 +164,7 @@ public sealed class Scheduler : Behaviour
             }
             catch (Exception ex)
             {
-                s_logger.LogError(ex.ToString());
+                s_listenerErrors.Report(ex);
                 RemoveFrameListener(node);
             }
 
@@ -234,7 +239,7 @@ public sealed class Scheduler : Behaviour
             }
             catch (Exception ex)
             {
-                s_logger.LogError(ex.ToString());
+                s_taskErrors.Report(ex);
             }
         }
 

@@ -41,6 +41,7 @@ public sealed class NetClient
     private readonly Action _receivedTask;
     private readonly Action _closeAndNotifyTask;
     private readonly Action _closedByPeerTask;
+    private readonly RepeatedErrorLog _receiveErrors = new("NetClient ReceiveEvent", s_logger.LogError);
 
     private volatile Socket? _socket;
     private volatile bool _closed;
@@ -548,7 +549,7 @@ public sealed class NetClient
         }
         catch (Exception ex)
         {
-            s_logger.LogError(ex);
+            _receiveErrors.Report(ex);
         }
     }
 
