@@ -4,34 +4,10 @@ namespace Engine;
 /// long overall along the object's axis <see cref="direction"/> (0 = x, 1 = y, 2 = z).</summary>
 /// <remarks>The height scales with that axis's scale factor, the radius with the larger of the other two. A height
 /// below twice the radius makes a sphere.</remarks>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundCollider
 {
-    [SerializeField] private Vector3 _center;
-    [SerializeField] private float _radius = 0.5f;
     [SerializeField] private float _height = 2f;
     [SerializeField] private int _direction = 1;
-
-    /// <summary>The capsule's centre in the object's space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
-    /// <summary>The radius before scaling.</summary>
-    public float radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
-    }
 
     /// <summary>The length from cap to cap before scaling.</summary>
     public float height
@@ -86,11 +62,11 @@ public sealed class CapsuleCollider : Collider
         var scale = transform.lossyScale;
         var axisScale = MathF.Abs(scale[_direction]);
         var radialScale = MathF.Max(MathF.Abs(scale[(_direction + 1) % 3]), MathF.Abs(scale[(_direction + 2) % 3]));
-        radius = MathF.Abs(_radius) * radialScale;
+        radius = MathF.Abs(this.radius) * radialScale;
         var half = MathF.Max(0f, MathF.Abs(_height) * axisScale * 0.5f - radius);
         var axis = Vector3.zero;
         axis[_direction] = 1f;
-        var centre = transform.TransformPoint(_center);
+        var centre = transform.TransformPoint(center);
         var along = transform.rotation * axis * half;
         start = centre - along;
         end = centre + along;

@@ -2,33 +2,8 @@ namespace Engine;
 
 /// <summary>A sphere collider of <see cref="radius"/> around <see cref="center"/>; the radius grows with the
 /// largest of the object's scale factors.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : RoundCollider
 {
-    [SerializeField] private Vector3 _center;
-    [SerializeField] private float _radius = 0.5f;
-
-    /// <summary>The sphere's centre in the object's space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
-    /// <summary>The sphere's radius before scaling.</summary>
-    public float radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
-    }
-
     internal override Bounds ComputeWorldBounds()
     {
         Volume(out var centre, out var radius);
@@ -51,7 +26,7 @@ public sealed class SphereCollider : Collider
     private void Volume(out Vector3 centre, out float radius)
     {
         var scale = transform.lossyScale;
-        centre = transform.TransformPoint(_center);
-        radius = MathF.Abs(_radius) * MathF.Max(MathF.Abs(scale.x), MathF.Max(MathF.Abs(scale.y), MathF.Abs(scale.z)));
+        centre = transform.TransformPoint(center);
+        radius = MathF.Abs(this.radius) * MathF.Max(MathF.Abs(scale.x), MathF.Max(MathF.Abs(scale.y), MathF.Abs(scale.z)));
     }
 }
