@@ -28,12 +28,14 @@ public static class ScriptBindings
         PoolBindings.RegisterMaterialPool(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
+        UtilityBindings.RegisterClasses(registrar);
 
         EngineBindings.Register(registrar);
 
         registrar.BeginModule("Quelbor");
         PoolBindings.RegisterSingletonBases(registrar);
         SingletonFontTextureReBuildLua.Register(registrar);
+        UtilityBindings.RegisterSingletonBases(registrar);
         SignalDelegateLua.Register(registrar);
         AssetBindings.RegisterDelegates(registrar);
         NetClientBindings.RegisterDelegates(registrar);

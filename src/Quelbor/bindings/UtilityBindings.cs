@@ -1,0 +1,40 @@
+using Engine.Lua;
+
+namespace Quelbor;
+
+[LuaBind(typeof(MD5), "GetMD5FromString", "GetMD5FromFile")]
+internal static partial class MD5Lua;
+
+[LuaBind(typeof(MD52), "GetMD5")]
+internal static partial class MD52Lua;
+
+[LuaBind(typeof(StringUtil), "GetCharacterCount", "Substring", "LastIndexOf")]
+internal static partial class StringUtilLua;
+
+[LuaBind(typeof(TimeScaleManager), "SetTimeScale", "StopTimeScale", "TimeScale", "__eq", "__tostring")]
+internal static partial class TimeScaleManagerLua;
+
+[LuaBind(typeof(SceneSingleton<TimeScaleManager>), "Instance", "InstanceExisted", "CheckInstance", "__tostring",
+    Name = "SceneSingleton_TimeScaleManager")]
+internal static partial class SceneSingletonTimeScaleManagerLua;
+
+[LuaBind(typeof(FPSSampler), "SamplePeriod", "ThresholdDeltaTime", "FPSEvent", "__eq", "__tostring")]
+internal static partial class FPSSamplerLua;
+
+/// <summary>Registers the scripts' small utilities: digests, string functions, the time-scale manager and the
+/// frame-rate sampler.</summary>
+internal static class UtilityBindings
+{
+    /// <summary>The utility classes, in the open table.</summary>
+    public static void RegisterClasses(LuaRegistrar registrar)
+    {
+        FPSSamplerLua.Register(registrar);
+        MD5Lua.Register(registrar);
+        MD52Lua.Register(registrar);
+        StringUtilLua.Register(registrar);
+        TimeScaleManagerLua.Register(registrar);
+    }
+
+    /// <summary>The time-scale manager's singleton base, in the framework's table.</summary>
+    public static void RegisterSingletonBases(LuaRegistrar registrar) => SceneSingletonTimeScaleManagerLua.Register(registrar);
+}
