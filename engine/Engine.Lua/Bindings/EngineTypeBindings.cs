@@ -118,6 +118,9 @@ internal static partial class LightTypeLua;
 [LuaBind(typeof(RuntimePlatform))]
 internal static partial class RuntimePlatformLua;
 
+[LuaBind(typeof(SystemLanguage))]
+internal static partial class SystemLanguageLua;
+
 [LuaBind(typeof(Debug), "Log", "LogWarning", "LogError")]
 internal static partial class DebugLua;
 

@@ -39,6 +39,12 @@ public static class Application
     /// <summary>The platform the application runs on.</summary>
     public static RuntimePlatform platform => s_config.platform;
 
+    /// <summary>The language the device reports (the configured one, else the process's locale).</summary>
+    public static SystemLanguage systemLanguage => s_config.systemLanguage ?? SystemLanguages.FromEnvironment();
+
+    /// <summary>Whether the host runs a debug build (the player's <c>--debug</c> option).</summary>
+    public static bool isDebugBuild => s_config.isDebugBuild;
+
     /// <summary>Whether the platform is a phone or tablet.</summary>
     public static bool isMobilePlatform => platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 

@@ -32,6 +32,12 @@ public sealed record ApplicationConfig
     /// <summary>The folder for caches the system may clear; null for the default.</summary>
     public string? temporaryCachePath { get; init; }
 
+    /// <summary>The language the device reports; null reads the process's locale.</summary>
+    public SystemLanguage? systemLanguage { get; init; }
+
+    /// <summary>Whether this is a debug build: developer overlays show without being switched on.</summary>
+    public bool isDebugBuild { get; init; }
+
     /// <summary>The largest image textures are decoded from; larger ones are refused before decoding.</summary>
     public ImageSizeLimit maxImageSize { get; init; } = ImageSizeLimit.standard;
 }

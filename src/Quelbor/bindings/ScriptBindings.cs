@@ -19,6 +19,7 @@ public static class ScriptBindings
         EngineBindings.RegisterLog(registrar);
         GameLayersLua.Register(registrar);
         AssetIDLua.Register(registrar);
+        I18NLua.Register(registrar);
         SchedulerLua.Register(registrar);
         SignalHandleLua.Register(registrar);
         AssetManagerLua.Register(registrar);

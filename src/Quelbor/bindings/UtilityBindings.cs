@@ -21,6 +21,10 @@ internal static partial class SceneSingletonTimeScaleManagerLua;
 [LuaBind(typeof(FPSSampler), "SamplePeriod", "ThresholdDeltaTime", "FPSEvent", "__eq", "__tostring")]
 internal static partial class FPSSamplerLua;
 
+[LuaBind(typeof(I18N), "ListenLanguageChanged", "UnlistenLanguageChanged", "LoadMO", "GetString", "GetPluralString",
+    "GetParticularString", "GetParticularPluralString", "Catalog", "Language")]
+internal static partial class I18NLua;
+
 /// <summary>Registers the scripts' small utilities: digests, string functions, the time-scale manager and the
 /// frame-rate sampler.</summary>
 internal static class UtilityBindings
