@@ -25,14 +25,32 @@ internal static partial class FPSSamplerLua;
     "GetParticularString", "GetParticularPluralString", "Catalog", "Language")]
 internal static partial class I18NLua;
 
-/// <summary>Registers the scripts' small utilities: digests, string functions, the time-scale manager and the
-/// frame-rate sampler.</summary>
+[LuaBind(typeof(QualityBudget), "New", "AddPayload", "RemovePayload", "SetBudget", "Budget", "Payload", "__tostring")]
+internal static partial class QualityBudgetLua;
+
+[LuaBind(typeof(QualityConfig), "ClearInstance", "ListenQualityChanged", "UnlistenQualtiy", "GetLevelCount", "GetLevel",
+    "SetOverrideShadowQuality", "Instance", "QualityLevel", "New", "__eq", "__tostring")]
+internal static partial class QualityConfigLua;
+
+[LuaBind(typeof(QualityControlActive), "SetOverrideLevel", "ResetOverrideLevel", "__eq", "__tostring")]
+internal static partial class QualityControlActiveLua;
+
+[LuaBind(typeof(PostEffects), "enableBloom", "enableColorCurve", "enableSaturation", "enableVignette", "enableBlur",
+    "rebuildResource", "CheckEnabled", "__eq", "__tostring")]
+internal static partial class PostEffectsLua;
+
+/// <summary>Registers the scripts' utilities: digests, string functions, the time-scale manager, the frame-rate
+/// sampler, localisation and the quality presets and budget.</summary>
 internal static class UtilityBindings
 {
     /// <summary>The utility classes, in the open table.</summary>
     public static void RegisterClasses(LuaRegistrar registrar)
     {
         FPSSamplerLua.Register(registrar);
+        QualityBudgetLua.Register(registrar);
+        QualityConfigLua.Register(registrar);
+        QualityControlActiveLua.Register(registrar);
+        PostEffectsLua.Register(registrar);
         MD5Lua.Register(registrar);
         MD52Lua.Register(registrar);
         StringUtilLua.Register(registrar);

@@ -9,7 +9,8 @@ namespace Quelbor.Tests.Support;
 /// is on the server only ("dl/top" depends on "dl/base"). The pools' bundles: "pools/templates" (templates "t0" to
 /// "t9", "hero" with a pool strategy and a child, and a text "plain.prefab.txt"), "pools/art" (the images "icon.png"
 /// and "photo.png", each with its sprite), "pools/misc" (a font, a material and a data asset) and, on the server
-/// only, "dl/pools" (the template "far"); "i18n" holds the message catalogs of <see cref="Catalogs"/>.</remarks>
+/// only, "dl/pools" (the template "far"); "i18n" holds the message catalogs of <see cref="Catalogs"/>, "quality" the quality presets "presets.asset" (levels "low"
+/// and "mid").</remarks>
 internal static class PipelineContent
 {
     private static readonly Lazy<Built> s_built = new(Build);
@@ -78,6 +79,11 @@ internal static class PipelineContent
         }
 
         bundles.Add("""{ "name": "i18n", "include": ["Assets/I18N/"] }""");
+        files["Assets/Quality/presets.asset"] = """
+            { "type": "Quelbor.QualityConfig", "fields": { "levels": [
+              { "name": "low", "pixelLightCount": 7 }, { "name": "mid", "pixelLightCount": 8, "shadows": 1 } ] } }
+            """;
+        bundles.Add("""{ "name": "quality", "include": ["Assets/Quality/"] }""");
         files["buildmap.json"] = $$"""{ "bundles": [ {{string.Join(", ", bundles)}} ] }""";
         foreach (var (path, text) in files)
         {
