@@ -39,13 +39,19 @@ internal static partial class QualityControlActiveLua;
     "rebuildResource", "CheckEnabled", "__eq", "__tostring")]
 internal static partial class PostEffectsLua;
 
-/// <summary>Registers the scripts' utilities: digests, string functions, the time-scale manager, the frame-rate
+[LuaBind(typeof(UtilU3d), "CacheData", "DelCacheData", "GetCacheData", "SetFilterLogType", "PrefabLoad", "RequestGet", "Download",
+    "Upload", "WatchFunRunTime", "AudioPlayerIsPlaying", "StopAudioPlayer", "Screenshot", "DeleteFile", "ForceReSetCamera",
+    "SetOtherRoleSkillSoundMaxCount")]
+internal static partial class UtilU3dLua;
+
+/// <summary>Registers the scripts' utilities: the utility facade, digests, string functions, the time-scale manager, the frame-rate
 /// sampler, localisation and the quality presets and budget.</summary>
 internal static class UtilityBindings
 {
     /// <summary>The utility classes, in the open table.</summary>
     public static void RegisterClasses(LuaRegistrar registrar)
     {
+        UtilU3dLua.Register(registrar);
         FPSSamplerLua.Register(registrar);
         QualityBudgetLua.Register(registrar);
         QualityConfigLua.Register(registrar);
