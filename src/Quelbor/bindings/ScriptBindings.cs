@@ -18,6 +18,7 @@ public static class ScriptBindings
 
         EngineBindings.RegisterLog(registrar);
         GameLayersLua.Register(registrar);
+        NativeBindings.RegisterGameLayer(registrar);
         AssetIDLua.Register(registrar);
         I18NLua.Register(registrar);
         SchedulerLua.Register(registrar);
@@ -25,11 +26,14 @@ public static class ScriptBindings
         AssetManagerLua.Register(registrar);
         AssetBundleFileInfoLua.Register(registrar);
         PoolBindings.RegisterClasses(registrar);
+        NativeBindings.RegisterDeviceBridges(registrar);
         NetClientBindings.RegisterClass(registrar);
+        NativeBindings.RegisterChannelBridges(registrar);
         PoolBindings.RegisterMaterialPool(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
         UtilityBindings.RegisterClasses(registrar);
+        InterfaceManagerLua.Register(registrar);
 
         EngineBindings.Register(registrar);
 
