@@ -27,6 +27,9 @@ public sealed record PlayerOptions
     /// <summary>Let the window library's information lines (its start-up report) reach the console.</summary>
     public bool verbose { get; init; }
 
+    /// <summary>Whether to run as a debug build: developer overlays show without being switched on.</summary>
+    public bool debug { get; init; }
+
     /// <summary>The game's crash-report application id (10 hexadecimal digits); empty leaves the agent off.</summary>
     public string crashReportAppId { get; init; } = "";
 
@@ -48,7 +51,7 @@ public sealed record PlayerOptions
 
     /// <summary>The usage text printed with an option error.</summary>
     public const string Usage =
-        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--verbose] [--size WxH] [--crash-report-app-id ID]" +
+        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--verbose] [--debug] [--size WxH] [--crash-report-app-id ID]" +
         " [--lua-memory MIB] [--account NAME] [--pay-result success|failure|cancel] [--notch PIXELS] [--pictures DIR]";
 
     /// <summary>Reads the options; on a bad command line returns null and says what is wrong in <paramref name="error"/>.</summary>
@@ -67,6 +70,11 @@ public sealed record PlayerOptions
             if (name == "--verbose")
             {
                 options = options with { verbose = true };
+                continue;
+            }
+            if (name == "--debug")
+            {
+                options = options with { debug = true };
                 continue;
             }
             if (!TakesValue(name))
