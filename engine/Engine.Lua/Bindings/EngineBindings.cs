@@ -33,6 +33,7 @@ public static class EngineBindings
         TransformLua.Register(registrar);
         CameraLua.Register(registrar);
         LightLua.Register(registrar);
+        ScreenTextLua.Register(registrar);
         RendererLua.Register(registrar);
         MeshRendererLua.Register(registrar);
         MeshFilterLua.Register(registrar);

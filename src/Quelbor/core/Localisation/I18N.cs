@@ -165,8 +165,10 @@ public static class I18N
         }
     }
 
-    private static string Format(string translation, object?[] args)
+    // A script passes no array where it gives a single value; the text is then filled with nothing.
+    private static string Format(string translation, object?[]? args)
     {
+        args ??= [];
         try
         {
             return string.Format(CultureInfo.InvariantCulture, translation, args);
