@@ -21,14 +21,14 @@ public sealed record PlayerOptions
     /// <summary>Where to write the last frame before quitting; null for no screenshot.</summary>
     public string? screenshotPath { get; init; }
 
+    /// <summary>Run as a debug build, with the diagnostics overlay.</summary>
+    public bool debug { get; init; }
+
     /// <summary>Run without a window.</summary>
     public bool headless { get; init; }
 
     /// <summary>Let the window library's information lines (its start-up report) reach the console.</summary>
     public bool verbose { get; init; }
-
-    /// <summary>Whether to run as a debug build: developer overlays show without being switched on.</summary>
-    public bool debug { get; init; }
 
     /// <summary>The game's crash-report application id (10 hexadecimal digits); empty leaves the agent off.</summary>
     public string crashReportAppId { get; init; } = "";

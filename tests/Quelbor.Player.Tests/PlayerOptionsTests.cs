@@ -28,6 +28,7 @@ public class PlayerOptionsTests
             accountName = "ann", payResult = Desktop.DesktopPayResult.Cancel, notchHeight = 80, pictureFolder = Path.GetFullPath("pics"),
         }, options.platform);
         Assert.True(options.verbose);
+        Assert.True(options.debug);
         Assert.True(PlayerBoot.ConfigFor(options).isDebugBuild);
     }
 
