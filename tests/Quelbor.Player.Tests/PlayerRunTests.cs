@@ -26,7 +26,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:6", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:7", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -42,6 +42,17 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Single(Lines(run.output), line => line == "[Log] Crash report not started: no application id is set.");
         Assert.DoesNotContain("[Error]", run.output);
         Assert.DoesNotContain("[Exception]", run.output);
+    }
+
+    [Fact]
+    public void TheDemoStartsInTheDevicesLanguageWithItsCatalog()
+    {
+        var run = DotnetProcess.Run("quelbor-player.dll", ["--headless", "--frames", "60", "--package", _demo.packageFolder, "--data", _folder],
+            environment: new Dictionary<string, string> { ["LC_ALL"] = "fr_FR.UTF-8" });
+
+        Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
+        Assert.Contains("[Log] demo: language    14    L change la langue, Q change la qualité", run.output);
+        Assert.DoesNotContain("[Error]", run.output);
     }
 
     [Fact]
