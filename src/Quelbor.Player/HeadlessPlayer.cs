@@ -4,12 +4,11 @@ namespace Quelbor.Player;
 
 /// <summary>Runs the player without a window: real clocks, no input, cameras and screen texts recorded instead of
 /// drawn.</summary>
-/// <remarks>Frames are paced to about 60 per second so an endless run does not spin a core; Ctrl+C ends the run
-/// cleanly, with the application's quit callbacks.</remarks>
+/// <remarks>Frames run one after the other as fast as they go, unless <see cref="PlayerOptions.fps"/> asks for a pace
+/// (so an endless run need not spin a core); Ctrl+C ends the run cleanly, with the application's quit
+/// callbacks.</remarks>
 public static class HeadlessPlayer
 {
-    private const double FrameSeconds = 1.0 / 60.0;
-
     /// <summary>Runs frames until the frame limit, a quit request or Ctrl+C; returns the process exit code.</summary>
     public static int Run(PlayerOptions options)
     {
@@ -28,7 +27,7 @@ public static class HeadlessPlayer
             FrameLoop.cameraStage = new CameraRenderStage(device);
             FrameLoop.uiStage = new ScreenTextStage(device);
             PlayerBoot.OpenBootScene(options);
-            RunFrames(clock, options.frames, cancel.Token);
+            RunFrames(clock, options.frames, options.fps is { } fps ? 1.0 / fps : 0, cancel.Token);
             EngineRuntime.Stop();
             return 0;
         }
@@ -38,7 +37,7 @@ public static class HeadlessPlayer
         }
     }
 
-    private static void RunFrames(SystemRealTimeClock clock, int? frameLimit, CancellationToken cancel)
+    private static void RunFrames(SystemRealTimeClock clock, int? frameLimit, double frameSeconds, CancellationToken cancel)
     {
         var input = new InputSnapshot();
         var last = clock.seconds;
@@ -50,7 +49,7 @@ public static class HeadlessPlayer
             FrameLoop.RunFrame((float)(now - last), input);
             input.ClearFrameEvents();
             last = now;
-            var spare = FrameSeconds - (clock.seconds - now);
+            var spare = frameSeconds - (clock.seconds - now);
             if (spare > 0)
                 cancel.WaitHandle.WaitOne(TimeSpan.FromSeconds(spare));
         }

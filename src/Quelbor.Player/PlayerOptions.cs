@@ -23,6 +23,9 @@ public sealed record PlayerOptions
     /// <summary>Run without a window.</summary>
     public bool headless { get; init; }
 
+    /// <summary>Without a window, run at most this many frames a second; null runs them as fast as they go.</summary>
+    public int? fps { get; init; }
+
     /// <summary>The game's crash-report application id (10 hexadecimal digits); empty leaves the agent off.</summary>
     public string crashReportAppId { get; init; } = "";
 
@@ -34,7 +37,7 @@ public sealed record PlayerOptions
 
     /// <summary>The usage text printed with an option error.</summary>
     public const string Usage =
-        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--size WxH] [--crash-report-app-id ID]";
+        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--fps N] [--size WxH] [--crash-report-app-id ID]";
 
     /// <summary>Reads the options; on a bad command line returns null and says what is wrong in <paramref name="error"/>.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -82,6 +85,14 @@ public sealed record PlayerOptions
                     }
                     options = options with { frames = frames };
                     break;
+                case "--fps":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 1)
+                    {
+                        error = $"--fps takes a whole number of at least 1, not '{value}'";
+                        return null;
+                    }
+                    options = options with { fps = fps };
+                    break;
                 case "--size":
                     if (!TryParseSize(value, out var width, out var height))
                     {
@@ -97,11 +108,16 @@ public sealed record PlayerOptions
             error = "--screenshot needs a window; leave out --headless";
             return null;
         }
+        if (!options.headless && options.fps is not null)
+        {
+            error = "--fps paces runs without a window; add --headless";
+            return null;
+        }
         return options;
     }
 
     private static bool TakesValue(string name) =>
-        name is "--package" or "--data" or "--frames" or "--screenshot" or "--size" or "--crash-report-app-id";
+        name is "--package" or "--data" or "--frames" or "--fps" or "--screenshot" or "--size" or "--crash-report-app-id";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

@@ -30,9 +30,19 @@ public class PlayerOptionsTests
 
         Assert.NotNull(options);
         Assert.Null(options.frames);
+        Assert.Null(options.fps);
         Assert.Null(options.packagePath);
         Assert.Equal("", options.crashReportAppId);
         Assert.Equal((PlayerOptions.DefaultWidth, PlayerOptions.DefaultHeight), (options.width, options.height));
+    }
+
+    [Fact]
+    public void AHeadlessRunTakesAPace()
+    {
+        var options = PlayerOptions.Parse(["--headless", "--fps", "30"], out var error);
+
+        Assert.Equal("", error);
+        Assert.Equal(30, options?.fps);
     }
 
     [Theory]
@@ -44,6 +54,8 @@ public class PlayerOptionsTests
     [InlineData(new[] { "--size", "640" }, "--size takes WIDTHxHEIGHT in pixels (for example 1280x720), not '640'")]
     [InlineData(new[] { "--size", "10x10" }, "--size takes WIDTHxHEIGHT in pixels (for example 1280x720), not '10x10'")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; leave out --headless")]
+    [InlineData(new[] { "--headless", "--fps", "0" }, "--fps takes a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--fps", "60" }, "--fps paces runs without a window; add --headless")]
     public void BadCommandLinesSayWhatIsWrong(string[] args, string expected)
     {
         Assert.Null(PlayerOptions.Parse(args, out var error));
