@@ -10,7 +10,7 @@ internal sealed class PipelineBundleSet
 {
     public PipelineBundleSet(int count)
     {
-        Root = Path.Combine(Path.GetTempPath(), "quelbor-bench-pipeline", Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(Path.GetTempPath(), "quelbor-bench-pipeline-" + Guid.NewGuid().ToString("N"));
         PackageFolder = Path.Combine(Root, "package");
         PersistentFolder = Path.Combine(Root, "persistent");
         string cache = Path.Combine(PersistentFolder, "AssetCache");

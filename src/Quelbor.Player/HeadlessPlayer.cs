@@ -2,8 +2,8 @@ using Engine;
 
 namespace Quelbor.Player;
 
-/// <summary>Runs the player without a window: real clocks, no input, cameras and screen texts recorded instead of
-/// drawn.</summary>
+/// <summary>Runs the player without a window: a headless host on the real clock, no input, cameras and screen texts
+/// recorded instead of drawn.</summary>
 /// <remarks>Frames run one after the other as fast as they go, unless <see cref="PlayerOptions.fps"/> asks for a pace
 /// (so an endless run need not spin a core); Ctrl+C ends the run cleanly, with the application's quit
 /// callbacks.</remarks>
@@ -21,14 +21,9 @@ public static class HeadlessPlayer
         Console.CancelKeyPress += onCancel;
         try
         {
-            var clock = new SystemRealTimeClock();
-            EngineRuntime.Start(clock, PlayerBoot.ConfigFor(options));
-            var device = new RecordingGraphicsDevice();
-            FrameLoop.cameraStage = new CameraRenderStage(device);
-            FrameLoop.uiStage = new ScreenTextStage(device);
+            using var host = new HeadlessHost(PlayerBoot.ConfigFor(options), new SystemRealTimeClock());
             PlayerBoot.OpenBootScene(options);
-            RunFrames(clock, options.frames, options.fps is { } fps ? 1.0 / fps : 0, cancel.Token);
-            EngineRuntime.Stop();
+            RunFrames(host, options.frames, options.fps is { } fps ? 1.0 / fps : 0, cancel.Token);
             return 0;
         }
         finally
@@ -37,17 +32,16 @@ public static class HeadlessPlayer
         }
     }
 
-    private static void RunFrames(SystemRealTimeClock clock, int? frameLimit, double frameSeconds, CancellationToken cancel)
+    private static void RunFrames(HeadlessHost host, int? frameLimit, double frameSeconds, CancellationToken cancel)
     {
-        var input = new InputSnapshot();
+        var clock = host.clock;
         var last = clock.seconds;
         for (var frame = 0; frameLimit is not { } limit || frame < limit; frame++)
         {
-            if (cancel.IsCancellationRequested || EngineRuntime.quitRequested)
+            if (cancel.IsCancellationRequested || host.quitRequested)
                 return;
             var now = clock.seconds;
-            FrameLoop.RunFrame((float)(now - last), input);
-            input.ClearFrameEvents();
+            host.Step((float)(now - last));
             last = now;
             var spare = frameSeconds - (clock.seconds - now);
             if (spare > 0)

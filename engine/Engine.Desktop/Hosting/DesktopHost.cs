@@ -3,21 +3,27 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>Runs the engine in a raylib window: real clocks, keyboard and mouse input, window focus and
-/// minimising, the screen size, and cameras drawn by <see cref="RaylibGraphicsDevice"/>.</summary>
-/// <remarks>Create it on the thread that will run the frames: it starts a fresh world there (which marks it as
-/// the main thread) and opens the window, titled after <see cref="Application.productName"/>, resizable and with
-/// vertical sync. Build the first scene, then call <see cref="Run"/> (or <see cref="Step"/> frame by frame).
-/// Focus and pause are raised only when the window's focus or minimised state changes; F12 raises
-/// <see cref="Application.lowMemory"/>. Dispose quits the world and closes the window. One window per process.</remarks>
+/// minimising, the screen size, cameras and screen texts drawn by <see cref="RaylibGraphicsDevice"/>, sounds played
+/// by <see cref="RaylibAudioDevice"/> (silent when the machine has no sound device).</summary>
+/// <remarks>Create it on the thread that will run the frames: it opens the window, titled after the configured
+/// product name, resizable and with vertical sync, at <see cref="DefaultFrameRate"/> frames a second unless a script
+/// sets another target, and its devices, then starts a fresh world on them through
+/// <see cref="EngineWorld.Start"/> (which marks the thread as the main thread). Build the first scene, then call
+/// <see cref="Run"/> (or <see cref="Step"/> frame by frame). Focus and pause are raised only when the window's focus
+/// or minimised state changes; F12 raises <see cref="Application.lowMemory"/>. Dispose quits the world and closes the
+/// window. One window per process.</remarks>
 public sealed class DesktopHost : IScreenWindow, IDisposable
 {
     private const float DesktopDpi = 96f;
 
+    /// <summary>The frame rate a window aims for while <see cref="Application.targetFrameRate"/> is -1 (the host's
+    /// choice): vertical sync alone does not bound it where there is none, as under a virtual screen.</summary>
+    public const int DefaultFrameRate = 60;
+
     private readonly DesktopHostOptions _options;
     private readonly SystemRealTimeClock _clock = new();
-    private readonly InputSnapshot _input = new();
-    private readonly DesktopInput _reader = new();
-    private readonly int _worldVersion;
+    private readonly IAudioDevice _audio;
+    private readonly EngineWorld _world;
     private double _lastFrameSeconds;
     private bool _focused = true;
     private bool _minimised;
@@ -25,22 +31,18 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
     private string? _pendingScreenshot;
     private bool _disposed;
 
-    /// <summary>Starts a world and opens its window; throws when no window can be opened.</summary>
+    /// <summary>Opens the window and its devices, then starts a world on them; throws when no window can be opened.</summary>
     public DesktopHost(DesktopHostOptions? options = null)
     {
         _options = options ?? new DesktopHostOptions();
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(_options.width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(_options.height);
-        EngineRuntime.Start(_clock, _options.config ?? new ApplicationConfig());
-        _worldVersion = EngineRuntime.worldVersion;
-        RaylibLog.Install();
+        var config = _options.config ?? new ApplicationConfig();
+        RaylibLog.Install(_options.verboseLog);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.width, _options.height, Application.productName);
+        Raylib.InitWindow(_options.width, _options.height, config.productName);
         if (!Raylib.IsWindowReady())
-        {
-            EngineRuntime.Stop();
             throw new InvalidOperationException("the window could not be opened; is there a display?");
-        }
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         try
@@ -50,18 +52,25 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         catch
         {
             Raylib.CloseWindow();
-            EngineRuntime.Stop();
             throw;
         }
-        FrameLoop.cameraStage = new CameraRenderStage(graphics);
-        FrameLoop.uiStage = new ScreenTextStage(graphics);
+        _audio = RaylibAudioDevice.Open();
+        _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics) { audio = _audio, input = new DesktopInput() });
+        // A world reset forgets the graphics facts, so they are reported once the world is up.
+        SystemInfo.SetGraphicsDevice(GpuFacts.Read());
         Screen.AttachWindow(this);
         ReportScreen();
         _lastFrameSeconds = _clock.seconds;
     }
 
-    /// <summary>The device the cameras draw through.</summary>
+    /// <summary>The device the cameras and screen texts draw through.</summary>
     public RaylibGraphicsDevice graphics { get; }
+
+    /// <summary>The device the world's sounds play through: raylib's, or the silent one when it did not open.</summary>
+    public IAudioDevice audio => _audio;
+
+    /// <summary>The frame rate the window aims for since the last frame (0 for no bound).</summary>
+    public int frameRate { get; private set; }
 
     /// <summary>How many frames have run.</summary>
     public int frameCount { get; private set; }
@@ -78,20 +87,18 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
     public void Step()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (EngineRuntime.worldVersion != _worldVersion)
+        if (!_world.isCurrent)
             throw new InvalidOperationException("this host's world was replaced by a newer one");
         FollowWindowState();
         var now = _clock.seconds;
         var delta = (float)(now - _lastFrameSeconds);
         _lastFrameSeconds = now;
-        _reader.Read(_input, Screen.height, delta);
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             Application.RaiseLowMemory();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        FrameLoop.RunFrame(delta, _input);
-        _input.ClearFrameEvents();
+        _world.Step(delta);
         frameCount++;
         if (_options.screenshotPath is { } finalPath && (EngineRuntime.quitRequested || LimitReached()))
             _pendingScreenshot ??= finalPath;
@@ -119,15 +126,16 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         ReportScreen();
     }
 
-    /// <summary>Quits the world (OnApplicationQuit, every object destroyed), frees the GPU copies and closes the window.</summary>
+    /// <summary>Quits the world (OnApplicationQuit, every object destroyed), frees the GPU copies, closes the sound
+    /// device and the window.</summary>
     public void Dispose()
     {
         if (_disposed)
             return;
         _disposed = true;
-        if (EngineRuntime.worldVersion == _worldVersion)
-            EngineRuntime.Stop();
+        _world.Dispose();
         graphics.Dispose();
+        (_audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -151,7 +159,8 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         if (Application.targetFrameRate != _appliedFrameRate)
         {
             _appliedFrameRate = Application.targetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(_appliedFrameRate, 0));
+            frameRate = _appliedFrameRate < 0 ? DefaultFrameRate : _appliedFrameRate;
+            Raylib.SetTargetFPS(frameRate);
         }
         ReportScreen();
     }

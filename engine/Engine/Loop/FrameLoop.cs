@@ -1,25 +1,28 @@
+using Engine.Tweening;
+
 namespace Engine;
 
 /// <summary>Runs one frame of the engine, in its fixed order; hosts call <see cref="RunFrame"/> once per frame.</summary>
-/// <remarks>Main thread only, inside a world started with <see cref="EngineRuntime.Start"/>. The render stage has
-/// three slots: <see cref="cameraStage"/> and <see cref="uiStage"/> are set by the parts that own cameras and UI
-/// (empty until then), <see cref="guiStage"/> defaults to <see cref="OnGuiPass"/>. Slots are cleared when a world
-/// is reset; hosts set them after starting the world. The frame allocates nothing in the steady state.</remarks>
+/// <remarks>Main thread only, inside a world started with <see cref="EngineWorld.Start"/>. The render stage is
+/// <see cref="cameraStage"/>, then one slot per <see cref="OverlayPass"/>, in that enumeration's order. Slots are
+/// empty until set and cleared when a world is reset; <see cref="EngineWorld.Start"/> fills them. The frame
+/// allocates nothing in the steady state.</remarks>
 public static class FrameLoop
 {
-    private static IRenderStage s_guiStage = OnGuiPass.instance;
+    private static readonly IRenderStage?[] s_overlays = new IRenderStage?[Enum.GetValues<OverlayPass>().Length];
 
     /// <summary>Renders every camera; the first render slot.</summary>
     public static IRenderStage? cameraStage { get; set; }
 
-    /// <summary>Renders the UI canvases; the second render slot.</summary>
-    public static IRenderStage? uiStage { get; set; }
+    /// <summary>The stage in an overlay slot; null when the slot is empty.</summary>
+    public static IRenderStage? GetOverlay(OverlayPass pass) => s_overlays[(int)pass];
 
-    /// <summary>Runs the immediate-mode GUI; the third render slot. Setting null restores <see cref="OnGuiPass"/>.</summary>
-    public static IRenderStage guiStage
+    /// <summary>Fills an overlay slot, replacing its stage; null empties it. The frame draws the overlays after the
+    /// cameras, in <see cref="OverlayPass"/> order.</summary>
+    public static void SetOverlay(OverlayPass pass, IRenderStage? stage)
     {
-        get => s_guiStage;
-        set => s_guiStage = value ?? OnGuiPass.instance;
+        MainThread.Check();
+        s_overlays[(int)pass] = stage;
     }
 
     /// <summary>Runs one frame covering <paramref name="deltaSeconds"/> of real time, with this frame's input.</summary>
@@ -28,7 +31,7 @@ public static class FrameLoop
         MainThread.Check();
         ArgumentNullException.ThrowIfNull(input);
         if (!EngineRuntime.isRunning)
-            throw new InvalidOperationException("start a world with EngineRuntime.Start (or a host) before running frames");
+            throw new InvalidOperationException("start a world with EngineWorld.Start (or a host) before running frames");
 
         // The order of a frame; tests pin it.
         Time.BeginFrame(deltaSeconds);
@@ -37,10 +40,11 @@ public static class FrameLoop
         BehaviourLists.RunStarts();
         BehaviourLists.update.Walk(BehaviourCallbacks.Update, startedOnly: true);
         CoroutineScheduler.ResumeAll();
+        TweenRunner.Step();
         BehaviourLists.lateUpdate.Walk(BehaviourCallbacks.LateUpdate, startedOnly: true);
         Render(cameraStage);
-        Render(uiStage);
-        Render(s_guiStage);
+        foreach (var overlay in s_overlays)
+            Render(overlay);
         DestroyQueue.RunEndOfFrame();
         SceneManager.RunPendingLoads();
     }
@@ -48,8 +52,7 @@ public static class FrameLoop
     internal static void Reset()
     {
         cameraStage = null;
-        uiStage = null;
-        s_guiStage = OnGuiPass.instance;
+        Array.Clear(s_overlays);
     }
 
     private static void Render(IRenderStage? stage)

@@ -2,50 +2,49 @@ namespace Engine;
 
 /// <summary>Runs the engine without a window: tests build a world, step frames by hand with chosen deltas and feed
 /// input, focus and pause.</summary>
-/// <remarks>Creating a host starts a fresh world on the calling thread (see <see cref="EngineRuntime.Start"/>);
-/// use it from that thread only; its cameras and screen texts draw into <see cref="graphics"/>. Real time comes
-/// from <see cref="clock"/>, which moves by each step's delta unless the test moved it since the last step. Keys and mouse buttons set on <see cref="input"/> stay held until
-/// released; scroll, typed text and touches count for the next step only. Dispose quits the world. A host whose
-/// world was replaced by a newer host refuses to step, and its Dispose leaves the newer world alone.</remarks>
+/// <remarks>Creating a host starts a fresh world on the calling thread through <see cref="EngineWorld.Start"/>; use
+/// it from that thread only; its cameras and screen texts draw into <see cref="graphics"/>, its sounds go to the
+/// silent device. Real time comes from <see cref="clock"/>: a manual clock by default, which moves by each step's
+/// delta unless the test moved it since the last step; any other clock moves on its own. Keys and mouse buttons set
+/// on <see cref="input"/> stay held until released; scroll, typed text and touches count for the next step only.
+/// Dispose quits the world. A host whose world was replaced by a newer host refuses to step, and its Dispose leaves
+/// the newer world alone.</remarks>
 public sealed class HeadlessHost : IDisposable
 {
     /// <summary>The delta a step covers when none is given: one frame at 60 frames per second.</summary>
     public const float DefaultDeltaSeconds = 1f / 60f;
 
-    private readonly int _worldVersion;
+    private readonly EngineWorld _world;
     private readonly string? _temporaryRoot;
     private double _clockAtLastStep;
     private bool _disposed;
 
     /// <summary>Starts a fresh world; without a config, the folders that persist point into a new temporary folder,
-    /// which Dispose deletes.</summary>
-    public HeadlessHost(ApplicationConfig? config = null)
+    /// which Dispose deletes; without a clock, real time moves only with the steps.</summary>
+    public HeadlessHost(ApplicationConfig? config = null, IRealTimeClock? clock = null)
     {
         if (config is null)
         {
-            _temporaryRoot = Path.Combine(Path.GetTempPath(), "quelbor-headless", Guid.NewGuid().ToString("N"));
+            _temporaryRoot = Path.Combine(Path.GetTempPath(), "quelbor-headless-" + Guid.NewGuid().ToString("N"));
             config = new ApplicationConfig
             {
                 persistentDataPath = Path.Combine(_temporaryRoot, "persistent"),
                 temporaryCachePath = Path.Combine(_temporaryRoot, "cache"),
             };
         }
-        EngineRuntime.Start(clock, config);
-        FrameLoop.cameraStage = new CameraRenderStage(graphics);
-        FrameLoop.uiStage = new ScreenTextStage(graphics);
-        _worldVersion = EngineRuntime.worldVersion;
-        _clockAtLastStep = clock.seconds;
+        _world = EngineWorld.Start(clock ?? new ManualRealTimeClock(), config, new WorldDevices(graphics, graphics));
+        _clockAtLastStep = this.clock.seconds;
     }
 
-    /// <summary>The world's real-time clock.</summary>
-    public ManualRealTimeClock clock { get; } = new();
+    /// <summary>The world's real-time clock; a <see cref="ManualRealTimeClock"/> unless another was given.</summary>
+    public IRealTimeClock clock => _world.clock;
 
     /// <summary>The graphics device the cameras and screen texts draw through: it records what each frame would
     /// draw.</summary>
     public RecordingGraphicsDevice graphics { get; } = new();
 
     /// <summary>The input the next step reads.</summary>
-    public InputSnapshot input { get; } = new();
+    public InputSnapshot input => _world.input;
 
     /// <summary>Whether a script asked the application to quit.</summary>
     public bool quitRequested => EngineRuntime.quitRequested;
@@ -54,10 +53,9 @@ public sealed class HeadlessHost : IDisposable
     public void Step(float deltaSeconds = DefaultDeltaSeconds)
     {
         EnsureCurrent();
-        if (clock.seconds == _clockAtLastStep)
-            clock.Advance(Math.Max(deltaSeconds, 0f));
-        FrameLoop.RunFrame(deltaSeconds, input);
-        input.ClearFrameEvents();
+        if (clock is ManualRealTimeClock manual && manual.seconds == _clockAtLastStep)
+            manual.Advance(Math.Max(deltaSeconds, 0f));
+        _world.Step(deltaSeconds);
         _clockAtLastStep = clock.seconds;
     }
 
@@ -102,8 +100,7 @@ public sealed class HeadlessHost : IDisposable
         if (_disposed)
             return;
         _disposed = true;
-        if (EngineRuntime.worldVersion == _worldVersion)
-            EngineRuntime.Stop();
+        _world.Dispose();
         DeleteTemporaryRoot();
     }
 
@@ -125,7 +122,7 @@ public sealed class HeadlessHost : IDisposable
     private void EnsureCurrent()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (EngineRuntime.worldVersion != _worldVersion)
+        if (!_world.isCurrent)
             throw new InvalidOperationException("this host's world was replaced by a newer host");
     }
 }

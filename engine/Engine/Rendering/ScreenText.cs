@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The simplest text on screen: a text at a pixel position, drawn over the cameras in the backend's
-/// default font by the UI slot's <see cref="ScreenTextStage"/>.</summary>
+/// default font by the screen-text overlay pass, <see cref="ScreenTextStage"/>.</summary>
 /// <remarks>Main thread only. Drawn while enabled on an active object; line feeds start new lines.</remarks>
 public sealed class ScreenText : Behaviour
 {

@@ -1,7 +1,7 @@
 namespace Engine;
 
-/// <summary>A UI slot for the frame loop: draws every <see cref="ScreenText"/> through a text device, in creation
-/// order.</summary>
+/// <summary>The screen-text overlay pass (<see cref="OverlayPass.ScreenText"/>): draws every <see cref="ScreenText"/>
+/// through a text device, in creation order.</summary>
 /// <remarks>Main thread only; allocates nothing per frame.</remarks>
 public sealed class ScreenTextStage : IRenderStage
 {

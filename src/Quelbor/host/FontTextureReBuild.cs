@@ -27,6 +27,9 @@ public sealed class FontTextureReBuild : Singleton<FontTextureReBuild>
 
     internal FontTextureReBuild(Action<Font>? rebuildTextsOfFont) => rebuildForFontFun = rebuildTextsOfFont;
 
+    /// <summary>True: the collected fonts and transforms are the world's objects.</summary>
+    protected override bool BelongsToWorld => true;
+
     /// <summary>The UI library's routine that rebuilds every text using a font; read when the service is made.</summary>
     public static Action<Font>? TextRebuilder { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Tweening;
 
 namespace Engine.Tests;
 
@@ -11,7 +12,8 @@ public class FrameOrderTests : EngineTest
         string Frame(string entry) => $"{entry} f{Time.frameCount}";
 
         FrameLoop.cameraStage = new RecordingStage(() => trace.Add(Frame("cameras")));
-        FrameLoop.uiStage = new RecordingStage(() => trace.Add(Frame("ui")));
+        FrameLoop.SetOverlay(OverlayPass.Canvases, new RecordingStage(() => trace.Add(Frame("canvases"))));
+        FrameLoop.SetOverlay(OverlayPass.ScreenText, new RecordingStage(() => trace.Add(Frame("screen text"))));
         Application.logMessageReceived += (message, _, _) =>
         {
             if (message == "from a worker")
@@ -24,7 +26,11 @@ public class FrameOrderTests : EngineTest
         var a = Spawn<FrameRecorder>("A", trace);
         var c = Spawn<FrameRecorder>("C", trace);
         var doomed = Spawn<FrameRecorder>("B", trace);
-        a.onStart = () => a.StartCoroutine(Steps(trace));
+        a.onStart = () =>
+        {
+            a.StartCoroutine(Steps(trace));
+            Tweens.ToFloat(() => 0f, _ => trace.Add(Frame("tween")), 1f, 10f);
+        };
         a.onUpdate = () =>
         {
             if (Time.frameCount != 2)
@@ -50,13 +56,15 @@ public class FrameOrderTests : EngineTest
             "notified key=True f1",
             "A.Start", "coroutine step 1 f1", "C.Start",
             "A.Update", "C.Update",
+            "tween f1",
             "A.LateUpdate", "C.LateUpdate",
-            "cameras f1", "ui f1", "A.OnGUI", "C.OnGUI",
+            "cameras f1", "canvases f1", "screen text f1", "A.OnGUI", "C.OnGUI",
             "-- frame 2",
             "A.Update", "C.Update",
             "coroutine step 2 f2",
+            "tween f2",
             "A.LateUpdate", "C.LateUpdate",
-            "cameras f2", "ui f2", "A.OnGUI", "C.OnGUI",
+            "cameras f2", "canvases f2", "screen text f2", "A.OnGUI", "C.OnGUI",
             "B.OnDestroy",
             "populate f2", "loaded extra f2",
         ], trace);

@@ -53,7 +53,7 @@ public class TimeTests : EngineTest
     public void Real_time_follows_the_host_clock_when_the_test_moves_it()
     {
         host.Step(0.1f);
-        host.clock.Advance(5.0);
+        ((ManualRealTimeClock)host.clock).Advance(5.0);
         MathAssert.Near(5.1f, Time.realtimeSinceStartup);
         host.Step(0.1f);
 

@@ -33,7 +33,7 @@ public abstract class PoolTest : PipelineTest
     /// <summary>Moves only the real-time clock on, then steps a frame of zero length.</summary>
     private protected void PassRealTime(float seconds)
     {
-        host.clock.Advance(seconds);
+        ((ManualRealTimeClock)host.clock).Advance(seconds);
         host.Step(0f);
     }
 

@@ -69,7 +69,7 @@ public sealed class SchedulerTests : WorldTest
         host.Step(2f);
         Assert.Equal(["a after 2", "b after 1"], _trace);
 
-        host.clock.Advance(8f);
+        ((ManualRealTimeClock)host.clock).Advance(8f);
         host.Step();
         Assert.Equal(["a after 2", "b after 1", "c after 10", "d after 10"], _trace);
     }

@@ -1,0 +1,11 @@
+namespace Engine;
+
+/// <summary>What the engine's sound asks of the backend: the device a world's sounds play through.</summary>
+/// <remarks>Main thread only. A world has one, given to <see cref="EngineWorld.Start"/>; without a sound card
+/// (headless runs, CI, a device that does not open) it is <see cref="NullAudioDevice"/>, and everything but the
+/// audible output still runs.</remarks>
+public interface IAudioDevice
+{
+    /// <summary>Whether sound reaches a speaker; false for the silent device.</summary>
+    bool isAudible { get; }
+}
