@@ -85,21 +85,13 @@ public sealed record PlayerOptions
                 case "--screenshot":
                     options = options with { screenshotPath = Path.GetFullPath(value) };
                     break;
-                case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                case "--frames" or "--fps":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
                     {
-                        error = $"--frames takes a whole number of at least 1, not '{value}'";
+                        error = $"{name} takes a whole number of at least 1, not '{value}'";
                         return null;
                     }
-                    options = options with { frames = frames };
-                    break;
-                case "--fps":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 1)
-                    {
-                        error = $"--fps takes a whole number of at least 1, not '{value}'";
-                        return null;
-                    }
-                    options = options with { fps = fps };
+                    options = name == "--frames" ? options with { frames = count } : options with { fps = count };
                     break;
                 case "--size":
                     if (!TryParseSize(value, out var width, out var height))
