@@ -1,5 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Reports;
+using Quelbor.Benchmarks.Lua;
 
 namespace Quelbor.Benchmarks;
 
@@ -21,6 +22,13 @@ public static class FloorRatios
             $"{nameof(SchedulerWorkFloor)}.{nameof(SchedulerWorkFloor.CallsAndTimerChecks)}", 2, 0),
         ($"{nameof(AssetPipelineBenchmarks)}.{nameof(AssetPipelineBenchmarks.LoadFromCacheThroughTheAssetManager)}",
             $"{nameof(RawFileReadFloor)}.{nameof(RawFileReadFloor.ReadAllBytes)}", 2, 1024),
+        ($"{nameof(TransformPositionBenchmark)}.{nameof(TransformPositionBenchmark.GetAndSet)}",
+            $"{nameof(LuaTableJitOffFloor)}.{nameof(LuaTableJitOffFloor.GetAndSet)}", 5, 0),
+        ($"{nameof(TransformPositionBenchmark)}.{nameof(TransformPositionBenchmark.GetAndSet)}",
+            $"{nameof(LuaTableJitOnFloor)}.{nameof(LuaTableJitOnFloor.GetAndSet)}", double.PositiveInfinity, 0),
+        // NLua is the peer, not a floor: the binding should take at most a tenth of its time.
+        ($"{nameof(TransformPositionBenchmark)}.{nameof(TransformPositionBenchmark.GetAndSet)}",
+            $"{nameof(NLuaTransformPositionBenchmark)}.{nameof(NLuaTransformPositionBenchmark.GetAndSet)}", 0.1, 0),
     ];
 
     /// <summary>Prints a line for every pair of which both sides are in <paramref name="summaries"/>.</summary>
