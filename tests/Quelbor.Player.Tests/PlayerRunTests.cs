@@ -23,7 +23,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     [Fact]
     public void HeadlessRunOfTheDemoLogsItsLinesAndPlaysOffline()
     {
-        var run = RunPlayer(gameServer: null, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
+        var run = RunPlayer(gameServer: null, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
         Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:7", run.output);
@@ -65,7 +65,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         using (var server = new DemoGameServer(0, time, TextWriter.Synchronized(serverLog)))
         {
             address = string.Create(CultureInfo.InvariantCulture, $"127.0.0.1:{server.Port}");
-            run = RunPlayer(address, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
+            run = RunPlayer(address, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
         }
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
