@@ -99,7 +99,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     }
 
     /// <inheritdoc />
-    public void DrawLines(IReadOnlyList<DebugLine> lines) => RaylibDebugLines.Draw(lines);
+    public void DrawLines(IReadOnlyList<DebugLine> lines)
+    {
+        // Lines show over the camera's meshes, so the row of meshes still held back goes out first.
+        DrawRow();
+        RaylibDebugLines.Draw(lines);
+    }
 
     /// <inheritdoc />
     public void EndCamera()
