@@ -50,7 +50,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
             throw;
         }
         _audio = RaylibAudioDevice.Open();
-        _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics) { audio = _audio, input = new DesktopInput() });
+        _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics) { canvases = graphics, audio = _audio, input = new DesktopInput() });
         Screen.AttachWindow(this);
         ReportScreen();
         _lastFrameSeconds = _clock.seconds;
