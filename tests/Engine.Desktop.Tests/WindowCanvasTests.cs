@@ -21,6 +21,7 @@ public sealed class WindowCanvasTests : IDisposable
     {
         var screenshot = Path.Combine(_folder, "canvas.png");
         Image outside;
+        Text block;
         using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
         {
             var camera = new GameObject("camera").AddComponent<Camera>();
@@ -44,6 +45,9 @@ public sealed class WindowCanvasTests : IDisposable
             panel.gameObject.AddComponent<RectMask2D>();
             Image(panel, new Vector2(200f, 20f), Vector2.zero, Color.cyan);
             outside = Image(panel, new Vector2(10f, 10f), new Vector2(0f, 100f), Color.green);
+            block = Rect(canvas, new Vector2(80f, 60f), new Vector2(-100f, -60f)).gameObject.AddComponent<Text>();
+            block.text = "<color=#FF0000>\u2588</color>\u2588";
+            block.fontSize = 30;
             host.Run();
         }
 
@@ -63,6 +67,17 @@ public sealed class WindowCanvasTests : IDisposable
         Pixels.AssertPixel(image, 200, 60, s_background);
         Pixels.AssertPixel(image, 300, 60, s_background);
         Assert.True(outside.isCulled);
+        // Full blocks of the default font: the first red by its colour tag, the second the text's white.
+        Pixels.AssertPixel(image, 160 + (int)MathF.Round(-100f + QuadCentre(block, 15).x), 120 + (int)MathF.Round(-60f + QuadCentre(block, 15).y), Color.red);
+        Pixels.AssertPixel(image, 160 + (int)MathF.Round(-100f + QuadCentre(block, 24).x), 120 + (int)MathF.Round(-60f + QuadCentre(block, 24).y), Color.white);
+    }
+
+    private static Vector2 QuadCentre(Text text, int character)
+    {
+        var topLeft = text.meshVertices[character * 4].position;
+        var bottomRight = text.meshVertices[character * 4 + 2].position;
+        Assert.True(bottomRight.x - topLeft.x > 10f, "the glyph has a body");
+        return new Vector2((topLeft.x + bottomRight.x) / 2f, (topLeft.y + bottomRight.y) / 2f);
     }
 
     private static Sprite FramedSprite()

@@ -3,7 +3,8 @@ namespace Engine.UI;
 /// <summary>The queues of what the UI must rebuild before the next draw: layouts first, then graphics.</summary>
 /// <remarks>Main thread only. Registering is idempotent and cheap: an element already queued is not queued twice,
 /// so a thousand writes in one frame cost one rebuild. What registers while a rebuild runs waits for the next
-/// frame's rebuild. An element that throws is logged and the rest go on.</remarks>
+/// frame's rebuild, except graphics marked during the graphics' own rebuild, which get one more pass in the same
+/// frame. An element that throws is logged and the rest go on.</remarks>
 public static class CanvasUpdateRegistry
 {
     private static readonly RebuildQueue s_layouts = new();
@@ -58,19 +59,24 @@ public static class CanvasUpdateRegistry
             layouts.Clear();
         }
 
-        var graphics = s_graphics.TakeAll();
-        isRebuildingGraphics = true;
-        try
+        // A second pass takes the graphics that a rebuild marked again in this frame (a text whose font atlas was
+        // packed again moves glyphs of texts already rebuilt); what the second pass marks waits for the next frame.
+        for (var pass = 0; pass < 2 && s_graphics.count > 0; pass++)
         {
-            for (var step = CanvasUpdate.PreRender; step <= CanvasUpdate.LatePreRender; step++)
-                RunStep(graphics, step);
-            foreach (var element in graphics)
-                Complete(element, layout: false);
-        }
-        finally
-        {
-            isRebuildingGraphics = false;
-            graphics.Clear();
+            var graphics = s_graphics.TakeAll();
+            isRebuildingGraphics = true;
+            try
+            {
+                for (var step = CanvasUpdate.PreRender; step <= CanvasUpdate.LatePreRender; step++)
+                    RunStep(graphics, step);
+                foreach (var element in graphics)
+                    Complete(element, layout: false);
+            }
+            finally
+            {
+                isRebuildingGraphics = false;
+                graphics.Clear();
+            }
         }
     }
 
@@ -131,6 +137,8 @@ public static class CanvasUpdateRegistry
         private readonly HashSet<ICanvasElement> _queued = new(ReferenceEqualityComparer.Instance);
         private List<ICanvasElement> _pending = [];
         private List<ICanvasElement> _spare = [];
+
+        internal int count => _pending.Count;
 
         internal bool Add(ICanvasElement element)
         {

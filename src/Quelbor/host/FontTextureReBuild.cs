@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Quelbor;
 
@@ -7,7 +8,8 @@ namespace Quelbor;
 /// <remarks>
 /// Main thread only. Collecting needs <see cref="SetIsOpen"/> (the game root switches it on); rebuilding also needs
 /// <see cref="SetCanRefresh"/> (the scripts switch it on). The rebuild routine belongs to the UI library
-/// (<see cref="TextRebuilder"/>); whatever rebuilds a font's glyph texture calls <see cref="OnFontTextureRebuilt"/>.
+/// (<see cref="TextRebuilder"/>, the UI's <see cref="FontUpdateTracker.RebuildForFont"/> unless replaced); the
+/// service listens to the engine's <see cref="Font.textureRebuilt"/> from the moment it is made.
 /// </remarks>
 public sealed class FontTextureReBuild : Singleton<FontTextureReBuild>
 {
@@ -25,10 +27,14 @@ public sealed class FontTextureReBuild : Singleton<FontTextureReBuild>
     {
     }
 
-    internal FontTextureReBuild(Action<Font>? rebuildTextsOfFont) => rebuildForFontFun = rebuildTextsOfFont;
+    internal FontTextureReBuild(Action<Font>? rebuildTextsOfFont)
+    {
+        rebuildForFontFun = rebuildTextsOfFont;
+        Font.textureRebuilt += OnFontTextureRebuilt;
+    }
 
     /// <summary>The UI library's routine that rebuilds every text using a font; read when the service is made.</summary>
-    public static Action<Font>? TextRebuilder { get; set; }
+    public static Action<Font>? TextRebuilder { get; set; } = FontUpdateTracker.RebuildForFont;
 
     /// <summary>The transforms registered by the scripts; kept for them, not consulted by the rebuild.</summary>
     internal IReadOnlyCollection<Transform> SearchTransforms => searchTransformSet;
