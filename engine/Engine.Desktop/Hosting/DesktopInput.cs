@@ -4,11 +4,10 @@ namespace Engine.Desktop;
 
 /// <summary>Reads raylib's keyboard, mouse and text input into the engine's input snapshot once per frame.</summary>
 /// <remarks>Main thread only. Mouse positions turn from raylib's top-left origin into the engine's bottom-left one.
-/// The left mouse button doubles as touch 0, so touch-driven screens work with a mouse.</remarks>
+/// The engine makes the left mouse button finger 0 (<see cref="Input.mouseAsTouch"/>), so touch-driven screens work
+/// with a mouse.</remarks>
 internal sealed class DesktopInput : IInputSource
 {
-    private Vector2 _lastTouchPosition;
-
     public void Read(InputSnapshot input, float deltaSeconds)
     {
         var screenHeight = Raylib.GetScreenHeight();
@@ -23,7 +22,6 @@ internal sealed class DesktopInput : IInputSource
         var wheel = Raylib.GetMouseWheelMoveV();
         input.scrollDelta = new Vector2(wheel.X, wheel.Y);
         ReadText(input);
-        ReadTouch(input, position, deltaSeconds);
     }
 
     private static void ReadText(InputSnapshot input)
@@ -40,28 +38,5 @@ internal sealed class DesktopInput : IInputSource
             input.AddText('\b');
         if (Raylib.IsKeyPressed(KeyboardKey.Enter))
             input.AddText('\n');
-    }
-
-    private void ReadTouch(InputSnapshot input, Vector2 position, float deltaTime)
-    {
-        TouchPhase phase;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            phase = TouchPhase.Began;
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            phase = TouchPhase.Ended;
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
-            phase = position == _lastTouchPosition ? TouchPhase.Stationary : TouchPhase.Moved;
-        else
-            return;
-        input.AddTouch(new Touch
-        {
-            fingerId = 0,
-            position = position,
-            deltaPosition = phase == TouchPhase.Began ? default : position - _lastTouchPosition,
-            deltaTime = deltaTime,
-            tapCount = 1,
-            phase = phase,
-        });
-        _lastTouchPosition = position;
     }
 }

@@ -2,13 +2,16 @@ namespace Engine;
 
 /// <summary>The input of the current frame, as scripts read it: keys, mouse, typed text and touches.</summary>
 /// <remarks>Main thread only. The frame loop reads the host's snapshot at the start of each frame; "down" and "up"
-/// mean the state changed since the previous frame.</remarks>
+/// mean the state changed since the previous frame. With <see cref="mouseAsTouch"/> on, a frame whose snapshot holds
+/// no touch gets finger 0 from the left mouse button, so touch-driven code works with a mouse; code that handles both
+/// (the UI event system) reads the touches then and leaves the mouse alone, so nothing sees the mouse twice.</remarks>
 public static class Input
 {
     private static bool[] s_held = new bool[InputSnapshot.KeyCount];
     private static bool[] s_previous = new bool[InputSnapshot.KeyCount];
     private static Touch[] s_touches = new Touch[8];
     private static int s_touchCount;
+    private static Vector2 s_mouseTouchPosition;
 
     /// <summary>Whether any key or mouse button is held.</summary>
     public static bool anyKey { get; private set; }
@@ -27,6 +30,10 @@ public static class Input
 
     /// <summary>Whether the platform delivers touches; on the desktop the left mouse button acts as one finger.</summary>
     public static bool touchSupported => true;
+
+    /// <summary>Whether the left mouse button acts as finger 0 while the platform reports no touch (default on); code
+    /// that reads both the mouse and the touches takes only the touches while it is on.</summary>
+    public static bool mouseAsTouch { get; set; } = true;
 
     /// <summary>Whether more than one touch is reported; when false only the first is.</summary>
     public static bool multiTouchEnabled { get; set; } = true;
@@ -94,6 +101,8 @@ public static class Input
         for (var i = 0; i < touches.Count; i++)
             s_touches[i] = touches[i];
         s_touchCount = touches.Count;
+        if (touches.Count == 0 && mouseAsTouch)
+            AddMouseTouch();
     }
 
     internal static void Reset()
@@ -107,6 +116,35 @@ public static class Input
         mousePosition = default;
         mouseScrollDelta = default;
         multiTouchEnabled = true;
+        mouseAsTouch = true;
+        s_mouseTouchPosition = default;
+    }
+
+    /// <summary>Finger 0 from the left mouse button: down when it went down, up when it was released, moved or resting
+    /// while held.</summary>
+    private static void AddMouseTouch()
+    {
+        TouchPhase phase;
+        if (GetMouseButtonDown(0))
+            phase = TouchPhase.Began;
+        else if (GetMouseButtonUp(0))
+            phase = TouchPhase.Ended;
+        else if (GetMouseButton(0))
+            phase = (Vector2)mousePosition == s_mouseTouchPosition ? TouchPhase.Stationary : TouchPhase.Moved;
+        else
+            return;
+        Vector2 position = mousePosition;
+        s_touches[0] = new Touch
+        {
+            fingerId = 0,
+            position = position,
+            deltaPosition = phase == TouchPhase.Began ? default : position - s_mouseTouchPosition,
+            deltaTime = Time.unscaledDeltaTime,
+            tapCount = 1,
+            phase = phase,
+        };
+        s_touchCount = 1;
+        s_mouseTouchPosition = position;
     }
 
     private static bool IsMouseButton(int button) => (uint)button < InputSnapshot.MouseButtonCount;

@@ -1,3 +1,5 @@
+using Engine.Tweening;
+
 namespace Engine;
 
 /// <summary>Runs one frame of the engine, in its fixed order; hosts call <see cref="RunFrame"/> once per frame.</summary>
@@ -38,6 +40,7 @@ public static class FrameLoop
         BehaviourLists.RunStarts();
         BehaviourLists.update.Walk(BehaviourCallbacks.Update, startedOnly: true);
         CoroutineScheduler.ResumeAll();
+        TweenRunner.Step();
         BehaviourLists.lateUpdate.Walk(BehaviourCallbacks.LateUpdate, startedOnly: true);
         Render(cameraStage);
         foreach (var overlay in s_overlays)

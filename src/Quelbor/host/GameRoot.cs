@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Lua;
+using Engine.Tweening;
 
 namespace Quelbor;
 
@@ -92,7 +93,7 @@ public sealed class GameRoot : Behaviour
     }
 
     /// <summary>Stops the scripts and boots the game again: "GameStop", <see cref="StopEvent"/>, the state disposed
-    /// in the next frame, the instance, template, data-asset and sprite pools cleared, unused assets unloaded, this
+    /// in the next frame, every value animation killed where it stands, the instance, template, data-asset and sprite pools cleared, unused assets unloaded, this
     /// object destroyed and scene 0 loaded.</summary>
     /// <remarks>Safe to call from a script: the state that runs it is disposed only in the next frame. Without a
     /// state (a failed boot) everything from the pools on still runs. Clearing makes the asset pools forget their
@@ -109,6 +110,7 @@ public sealed class GameRoot : Behaviour
 
         // The host goes with its state; the next root makes its own.
         scriptHost = null;
+        Tweens.KillAll(complete: false);
         GameObjectPool.Instance.Clear();
         PrefabPool.Instance.Clear();
         ScriptablePool.Instance.Clear();

@@ -71,4 +71,42 @@ public class InputTests : EngineTest
         Assert.Equal(0, Input.touchCount);
         Assert.Throws<ArgumentOutOfRangeException>(() => Input.GetTouch(0));
     }
+
+    [Fact]
+    public void The_left_mouse_button_is_finger_0_while_no_touch_is_reported_unless_switched_off()
+    {
+        var seen = new List<(TouchPhase phase, Vector2 position, Vector2 delta)>();
+        void Step(bool held, float x)
+        {
+            host.input.SetMouseButton(0, held);
+            host.input.mousePosition = new Vector2(x, 50f);
+            host.Step();
+            if (Input.touchCount == 1)
+                seen.Add((Input.GetTouch(0).phase, Input.GetTouch(0).position, Input.GetTouch(0).deltaPosition));
+        }
+
+        Step(held: false, 10f);
+        Step(held: true, 10f);
+        Step(held: true, 10f);
+        Step(held: true, 14f);
+        Step(held: false, 15f);
+        Step(held: false, 15f);
+
+        Assert.Equal(
+        [
+            (TouchPhase.Began, new Vector2(10f, 50f), Vector2.zero),
+            (TouchPhase.Stationary, new Vector2(10f, 50f), Vector2.zero),
+            (TouchPhase.Moved, new Vector2(14f, 50f), new Vector2(4f, 0f)),
+            (TouchPhase.Ended, new Vector2(15f, 50f), new Vector2(1f, 0f)),
+        ], seen);
+
+        host.input.AddTouch(new Touch { fingerId = 7, phase = TouchPhase.Began });
+        Step(held: true, 15f);
+        Assert.Equal(7, Input.GetTouch(0).fingerId);
+
+        Input.mouseAsTouch = false;
+        Step(held: false, 15f);
+        Step(held: true, 15f);
+        Assert.Equal(0, Input.touchCount);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Tweening;
 
 namespace Engine.Tests;
 
@@ -25,7 +26,11 @@ public class FrameOrderTests : EngineTest
         var a = Spawn<FrameRecorder>("A", trace);
         var c = Spawn<FrameRecorder>("C", trace);
         var doomed = Spawn<FrameRecorder>("B", trace);
-        a.onStart = () => a.StartCoroutine(Steps(trace));
+        a.onStart = () =>
+        {
+            a.StartCoroutine(Steps(trace));
+            Tweens.ToFloat(() => 0f, _ => trace.Add(Frame("tween")), 1f, 10f);
+        };
         a.onUpdate = () =>
         {
             if (Time.frameCount != 2)
@@ -51,11 +56,13 @@ public class FrameOrderTests : EngineTest
             "notified key=True f1",
             "A.Start", "coroutine step 1 f1", "C.Start",
             "A.Update", "C.Update",
+            "tween f1",
             "A.LateUpdate", "C.LateUpdate",
             "cameras f1", "canvases f1", "screen text f1", "A.OnGUI", "C.OnGUI",
             "-- frame 2",
             "A.Update", "C.Update",
             "coroutine step 2 f2",
+            "tween f2",
             "A.LateUpdate", "C.LateUpdate",
             "cameras f2", "canvases f2", "screen text f2", "A.OnGUI", "C.OnGUI",
             "B.OnDestroy",

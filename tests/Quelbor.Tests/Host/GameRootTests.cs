@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Lua;
+using Engine.Tweening;
 using Quelbor.Tests.Support;
 
 namespace Quelbor.Tests.Host;
@@ -298,12 +299,27 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         host.Step();
         GameRoot first = GameRoot.Instance!;
         host.RunFrames(2);
-        GameObject parked = GameObjectPool.Instance.Spawn(new GameObject("Coin"), null)!;
+        var coin = new GameObject("Coin");
+        GameObject parked = GameObjectPool.Instance.Spawn(coin, null)!;
         GameObjectPool.Instance.Free(parked);
+        var completed = false;
+        var parkedAtKill = false;
+        float fade = 0f;
+        Tween tween = Tweens.ToFloat(() => fade, value => fade = value, 1f, 10f).OnComplete(() => completed = true).OnKill(() =>
+        {
+            parkedAtKill = GameObjectPool.Instance.Spawn(coin, null) == parked;
+            GameObjectPool.Instance.Free(parked);
+        });
+        host.Step();
 
         first.Restart();
         host.Step();
 
+        // Every value animation was killed where it stood, before the pools were cleared.
+        Assert.False(tween.isActive);
+        Assert.False(completed);
+        Assert.True(parkedAtKill);
+        Assert.True(fade < 1f);
         // Parked under the surviving hidden root, it is gone only because the pools were still cleared.
         Assert.True(parked == null);
         Assert.True(first == null);
