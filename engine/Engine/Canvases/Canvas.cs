@@ -16,10 +16,17 @@ public sealed class Canvas : Behaviour
     private static readonly List<Canvas> s_enabled = [];
     private static int s_nextOrder;
 
-    static Canvas() => EngineRuntime.resetting += Reset;
+    [SerializeField] private RenderMode _renderMode;
+    [SerializeField] private Camera? _worldCamera;
+    [SerializeField] private float _planeDistance = DefaultPlaneDistance;
+    [SerializeField] private float _scaleFactor = 1f;
+    [SerializeField] private float _referencePixelsPerUnit = 100f;
+    [SerializeField] private bool _overrideSorting;
+    [SerializeField] private int _sortingOrder;
+    [SerializeField] private int _sortingLayerID;
+    [SerializeField] private string _sortingLayerName = "Default";
 
-    private float _scaleFactor = 1f;
-    private float _planeDistance = DefaultPlaneDistance;
+    static Canvas() => EngineRuntime.resetting += Reset;
 
     /// <summary>The callback type of <see cref="willRenderCanvases"/>.</summary>
     public delegate void WillRenderCanvases();
@@ -28,11 +35,19 @@ public sealed class Canvas : Behaviour
     public static event WillRenderCanvases? willRenderCanvases;
 
     /// <summary>Where the canvas draws.</summary>
-    public RenderMode renderMode { get; set; }
+    public RenderMode renderMode
+    {
+        get => _renderMode;
+        set => _renderMode = value;
+    }
 
     /// <summary>The camera of a camera canvas (without one it draws like an overlay); world canvases use it for
     /// events only.</summary>
-    public Camera? worldCamera { get; set; }
+    public Camera? worldCamera
+    {
+        get => _worldCamera;
+        set => _worldCamera = value;
+    }
 
     /// <summary>How far in front of its camera a camera canvas sits, in world units (at least a small positive
     /// distance).</summary>
@@ -50,19 +65,39 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Texels per canvas unit of sprites drawn at their native size.</summary>
-    public float referencePixelsPerUnit { get; set; } = 100f;
+    public float referencePixelsPerUnit
+    {
+        get => _referencePixelsPerUnit;
+        set => _referencePixelsPerUnit = value;
+    }
 
     /// <summary>Whether a nested canvas draws at its own sorting order instead of inside its parent.</summary>
-    public bool overrideSorting { get; set; }
+    public bool overrideSorting
+    {
+        get => _overrideSorting;
+        set => _overrideSorting = value;
+    }
 
     /// <summary>The order among canvases of one sorting layer; higher draws later, on top.</summary>
-    public int sortingOrder { get; set; }
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set => _sortingOrder = value;
+    }
 
     /// <summary>The sorting layer's id; layers sort by it before the order.</summary>
-    public int sortingLayerID { get; set; }
+    public int sortingLayerID
+    {
+        get => _sortingLayerID;
+        set => _sortingLayerID = value;
+    }
 
     /// <summary>The sorting layer's name ("Default" for layer 0).</summary>
-    public string sortingLayerName { get; set; } = "Default";
+    public string sortingLayerName
+    {
+        get => _sortingLayerName;
+        set => _sortingLayerName = value;
+    }
 
     /// <summary>Whether no enabled canvas is above this one.</summary>
     public bool isRootCanvas => ParentCanvas() is null;

@@ -5,7 +5,10 @@ namespace Engine;
 /// <remarks>Main thread only. Groups multiply down the hierarchy until one that ignores its parent groups.</remarks>
 public sealed class CanvasGroup : Behaviour
 {
-    private float _alpha = 1f;
+    [SerializeField] private bool _interactable = true;
+    [SerializeField] private bool _blocksRaycasts = true;
+    [SerializeField] private bool _ignoreParentGroups;
+    [SerializeField] private float _alpha = 1f;
 
     /// <summary>The opacity multiplied into the subtree's graphics, held to 0..1.</summary>
     public float alpha
@@ -15,13 +18,25 @@ public sealed class CanvasGroup : Behaviour
     }
 
     /// <summary>Whether controls below take input.</summary>
-    public bool interactable { get; set; } = true;
+    public bool interactable
+    {
+        get => _interactable;
+        set => _interactable = value;
+    }
 
     /// <summary>Whether graphics below can be hit by raycasts.</summary>
-    public bool blocksRaycasts { get; set; } = true;
+    public bool blocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => _blocksRaycasts = value;
+    }
 
     /// <summary>Whether the groups above this one are ignored.</summary>
-    public bool ignoreParentGroups { get; set; }
+    public bool ignoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set => _ignoreParentGroups = value;
+    }
 
     /// <summary>Whether a raycast may hit the subtree here: what <see cref="blocksRaycasts"/> says.</summary>
     public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera) => blocksRaycasts;

@@ -1,8 +1,14 @@
 namespace Engine;
 
 /// <summary>Insets from the four edges of a rectangle, in whole units.</summary>
+[Serializable]
 public sealed class RectOffset
 {
+    [SerializeField] private int _left;
+    [SerializeField] private int _right;
+    [SerializeField] private int _top;
+    [SerializeField] private int _bottom;
+
     /// <summary>No insets.</summary>
     public RectOffset()
     {
@@ -18,16 +24,32 @@ public sealed class RectOffset
     }
 
     /// <summary>From the left edge.</summary>
-    public int left { get; set; }
+    public int left
+    {
+        get => _left;
+        set => _left = value;
+    }
 
     /// <summary>From the right edge.</summary>
-    public int right { get; set; }
+    public int right
+    {
+        get => _right;
+        set => _right = value;
+    }
 
     /// <summary>From the top edge.</summary>
-    public int top { get; set; }
+    public int top
+    {
+        get => _top;
+        set => _top = value;
+    }
 
     /// <summary>From the bottom edge.</summary>
-    public int bottom { get; set; }
+    public int bottom
+    {
+        get => _bottom;
+        set => _bottom = value;
+    }
 
     /// <summary>Left plus right.</summary>
     public int horizontal => left + right;

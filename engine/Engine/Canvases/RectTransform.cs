@@ -12,23 +12,38 @@ namespace Engine;
 /// A change of the rectangle tells the object's UI components (their graphics and layouts mark themselves dirty)
 /// and the child rectangles, which follow their anchors. Setting a value equal to the current one changes nothing.
 /// </remarks>
-public sealed class RectTransform : Transform
+public sealed class RectTransform : Transform, ISerializationCallbackReceiver
 {
     // Reused for the component walk of a change notification: notifications never nest across objects' lists.
     private static readonly List<UIBehaviour> s_listeners = [];
 
-    private Vector2 _anchorMin = new(0.5f, 0.5f);
-    private Vector2 _anchorMax = new(0.5f, 0.5f);
-    private Vector2 _sizeDelta = new(100f, 100f);
-    private Vector2 _pivot = new(0.5f, 0.5f);
+    [SerializeField] private Vector2 _anchorMin = new(0.5f, 0.5f);
+    [SerializeField] private Vector2 _anchorMax = new(0.5f, 0.5f);
+    [SerializeField] private Vector2 _sizeDelta = new(100f, 100f);
+    [SerializeField] private Vector2 _pivot = new(0.5f, 0.5f);
 
-    // The point of the parent's space the anchored position is measured from, as last applied to the local position.
-    private Vector2 _anchorReference;
+    // Only for templates and scenes: written before saving, applied after loading when a file gives it (NaN: none
+    // given, the local position stands). The local position is the truth otherwise.
+    [SerializeField] private Vector2 _anchoredPosition = s_unset;
+
+    private static readonly Vector2 s_unset = new(float.NaN, float.NaN);
+
     private Rect _lastRect;
 
     private RectTransform()
     {
         _lastRect = rect;
+    }
+
+    // Saving and loading: the anchored position travels in its own field, so files can place rectangles by it.
+    void ISerializationCallbackReceiver.OnBeforeSerialize() => _anchoredPosition = anchoredPosition;
+
+    void ISerializationCallbackReceiver.OnAfterDeserialize()
+    {
+        if (!float.IsNaN(_anchoredPosition.x))
+            anchoredPosition = _anchoredPosition;
+        _anchoredPosition = s_unset;
+        Notify(parentChanged: false);
     }
 
     /// <summary>The two axes of a rectangle.</summary>
@@ -119,12 +134,14 @@ public sealed class RectTransform : Transform
         get
         {
             var local = localPosition;
-            return new Vector2(local.x - _anchorReference.x, local.y - _anchorReference.y);
+            var reference = AnchorReference(ParentRect());
+            return new Vector2(local.x - reference.x, local.y - reference.y);
         }
         set
         {
             var local = localPosition;
-            var placed = new Vector3(value.x + _anchorReference.x, value.y + _anchorReference.y, local.z);
+            var reference = AnchorReference(ParentRect());
+            var placed = new Vector3(value.x + reference.x, value.y + reference.y, local.z);
             if (!placed.Equals(local))
                 localPosition = placed;
         }
@@ -140,7 +157,8 @@ public sealed class RectTransform : Transform
         }
         set
         {
-            var placed = new Vector3(value.x + _anchorReference.x, value.y + _anchorReference.y, value.z);
+            var reference = AnchorReference(ParentRect());
+            var placed = new Vector3(value.x + reference.x, value.y + reference.y, value.z);
             if (!placed.Equals(localPosition))
                 localPosition = placed;
         }
@@ -230,13 +248,25 @@ public sealed class RectTransform : Transform
         Apply(anchored);
     }
 
-    /// <summary>Recomputes the placement after the parent's rectangle changed, keeping the anchored position.</summary>
-    internal void FollowParent() => Apply(anchoredPosition);
-
-    private protected override void OnParentChanged()
+    /// <summary>Moves with the parent's rectangle, which was <paramref name="oldParentRect"/>, keeping the
+    /// anchored position.</summary>
+    internal void FollowParent(Rect oldParentRect)
     {
-        // The local position was set by the move; measure the anchored position from the new parent's rectangle.
-        _anchorReference = AnchorReference(ParentRect());
+        var old = AnchorReference(oldParentRect);
+        var local = localPosition;
+        Apply(new Vector2(local.x - old.x, local.y - old.y));
+    }
+
+    // Kept in local terms, a rectangle keeps its anchored position (measured from the old parent's rectangle) rather
+    // than its local position, as layouts and templates expect.
+    private protected override void OnParentChanged(Transform? oldParent, bool worldPositionStays)
+    {
+        if (!worldPositionStays)
+        {
+            var old = AnchorReference(oldParent is RectTransform rectParent ? rectParent.rect : default);
+            var local = localPosition;
+            anchoredPosition = new Vector2(local.x - old.x, local.y - old.y);
+        }
         Notify(parentChanged: true);
     }
 
@@ -252,7 +282,6 @@ public sealed class RectTransform : Transform
 
     private void Apply(Vector2 anchored)
     {
-        _anchorReference = AnchorReference(ParentRect());
         anchoredPosition = anchored;
         Notify(parentChanged: false);
     }
@@ -260,7 +289,8 @@ public sealed class RectTransform : Transform
     private void Notify(bool parentChanged)
     {
         var current = rect;
-        var resized = !current.Equals(_lastRect);
+        var old = _lastRect;
+        var resized = !current.Equals(old);
         _lastRect = current;
         if (!resized && !parentChanged)
             return;
@@ -270,7 +300,7 @@ public sealed class RectTransform : Transform
         foreach (var child in children)
         {
             if (child is RectTransform rectChild)
-                rectChild.FollowParent();
+                rectChild.FollowParent(old);
         }
     }
 

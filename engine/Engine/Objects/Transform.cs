@@ -228,7 +228,7 @@ public class Transform : Component, ISiblingSlot
             PlaceInWorld(worldPosition, worldRotation, worldScale);
         else
             Invalidate();
-        OnParentChanged();
+        OnParentChanged(oldParent, worldPositionStays);
         oldParent?.OnChildrenChanged();
         parent?.OnChildrenChanged();
         gameObject.RefreshActiveInHierarchy();
@@ -374,7 +374,7 @@ public class Transform : Component, ISiblingSlot
         _localRotation = replaced._localRotation;
         _localScale = replaced._localScale;
         Invalidate();
-        OnParentChanged();
+        OnParentChanged(_parent, worldPositionStays: true);
     }
 
     /// <summary>Takes the transform out of its parent's children, or out of its scene's roots.</summary>
@@ -451,8 +451,9 @@ public class Transform : Component, ISiblingSlot
         _inverseStale = true;
     }
 
-    /// <summary>Called after the transform moved to another parent (or took another transform's place).</summary>
-    private protected virtual void OnParentChanged()
+    /// <summary>Called after the transform moved from <paramref name="oldParent"/> to another parent (or took another
+    /// transform's place), keeping its world placement or its local one.</summary>
+    private protected virtual void OnParentChanged(Transform? oldParent, bool worldPositionStays)
     {
     }
 

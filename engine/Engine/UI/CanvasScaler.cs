@@ -6,7 +6,12 @@ namespace Engine.UI;
 /// match), which blends width and height matching evenly in ratio terms. World canvases keep their factor.</remarks>
 public sealed class CanvasScaler : UIBehaviour
 {
-    private float _matchWidthOrHeight;
+    [SerializeField] private ScaleMode _uiScaleMode;
+    [SerializeField] private float _scaleFactor = 1f;
+    [SerializeField] private Vector2 _referenceResolution = new(800f, 600f);
+    [SerializeField] private ScreenMatchMode _screenMatchMode;
+    [SerializeField] private float _referencePixelsPerUnit = 100f;
+    [SerializeField] private float _matchWidthOrHeight;
 
     /// <summary>How the scale is chosen.</summary>
     public enum ScaleMode
@@ -32,16 +37,32 @@ public sealed class CanvasScaler : UIBehaviour
     }
 
     /// <summary>How the scale is chosen.</summary>
-    public ScaleMode uiScaleMode { get; set; }
+    public ScaleMode uiScaleMode
+    {
+        get => _uiScaleMode;
+        set => _uiScaleMode = value;
+    }
 
     /// <summary>The factor of <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
-    public float scaleFactor { get; set; } = 1f;
+    public float scaleFactor
+    {
+        get => _scaleFactor;
+        set => _scaleFactor = value;
+    }
 
     /// <summary>The resolution the UI is laid out for.</summary>
-    public Vector2 referenceResolution { get; set; } = new(800f, 600f);
+    public Vector2 referenceResolution
+    {
+        get => _referenceResolution;
+        set => _referenceResolution = value;
+    }
 
     /// <summary>How another aspect is matched.</summary>
-    public ScreenMatchMode screenMatchMode { get; set; }
+    public ScreenMatchMode screenMatchMode
+    {
+        get => _screenMatchMode;
+        set => _screenMatchMode = value;
+    }
 
     /// <summary>0 matches the width, 1 the height; held to 0..1.</summary>
     public float matchWidthOrHeight
@@ -51,7 +72,11 @@ public sealed class CanvasScaler : UIBehaviour
     }
 
     /// <summary>Texels of sprites per canvas unit, given to the canvas.</summary>
-    public float referencePixelsPerUnit { get; set; } = 100f;
+    public float referencePixelsPerUnit
+    {
+        get => _referencePixelsPerUnit;
+        set => _referencePixelsPerUnit = value;
+    }
 
     /// <summary>The factor for a screen of <paramref name="screenSize"/> pixels under the current settings.</summary>
     public float ScaleFor(Vector2 screenSize)

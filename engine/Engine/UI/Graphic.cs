@@ -17,8 +17,9 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
 
     private readonly List<UIVertex> _meshVertices = [];
     private readonly List<int> _meshIndices = [];
-    private Color _color = Color.white;
-    private Material? _material;
+    [SerializeField] private Color _color = Color.white;
+    [SerializeField] private Material? _material;
+    [SerializeField] private bool _raycastTarget = true;
     private Material? _renderMaterial;
     private Coroutine? _fade;
     private bool _verticesDirty;
@@ -84,7 +85,11 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
     }
 
     /// <summary>Whether pointer raycasts can hit the graphic.</summary>
-    public bool raycastTarget { get; set; } = true;
+    public bool raycastTarget
+    {
+        get => _raycastTarget;
+        set => _raycastTarget = value;
+    }
 
     /// <summary>The graphic's rectangle transform.</summary>
     public RectTransform rectTransform => transform as RectTransform

@@ -8,16 +8,16 @@ namespace Engine.UI;
 /// </remarks>
 public class Image : MaskableGraphic, ILayoutElement
 {
-    private Sprite? _sprite;
+    [SerializeField] private Sprite? _sprite;
     private Sprite? _overrideSprite;
-    private Type _type;
-    private bool _preserveAspect;
-    private bool _fillCenter = true;
-    private FillMethod _fillMethod = FillMethod.Radial360;
-    private float _fillAmount = 1f;
-    private bool _fillClockwise = true;
-    private int _fillOrigin;
-    private float _pixelsPerUnitMultiplier = 1f;
+    [SerializeField] private Type _type;
+    [SerializeField] private bool _preserveAspect;
+    [SerializeField] private bool _fillCenter = true;
+    [SerializeField] private FillMethod _fillMethod = FillMethod.Radial360;
+    [SerializeField] private float _fillAmount = 1f;
+    [SerializeField] private bool _fillClockwise = true;
+    [SerializeField] private int _fillOrigin;
+    [SerializeField] private float _pixelsPerUnitMultiplier = 1f;
 
     /// <summary>How the sprite fills the rectangle.</summary>
     public enum Type

@@ -4,7 +4,7 @@ namespace Engine.UI;
 /// or not (<see cref="showMaskGraphic"/>). Nested clips intersect.</summary>
 public class Mask : UIBehaviour, IClipRegion
 {
-    private bool _showMaskGraphic = true;
+    [SerializeField] private bool _showMaskGraphic = true;
 
     /// <summary>Whether the mask's own graphic is drawn.</summary>
     public bool showMaskGraphic

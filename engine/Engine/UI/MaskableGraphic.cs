@@ -4,8 +4,14 @@ namespace Engine.UI;
 /// by raycasts) when wholly outside.</summary>
 public abstract class MaskableGraphic : Graphic
 {
+    [SerializeField] private bool _maskable = true;
+
     /// <summary>Whether the masks above clip the graphic.</summary>
-    public bool maskable { get; set; } = true;
+    public bool maskable
+    {
+        get => _maskable;
+        set => _maskable = value;
+    }
 
     /// <summary>Whether the last frame clipped the graphic.</summary>
     public bool isClipped { get; internal set; }

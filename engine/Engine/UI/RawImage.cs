@@ -4,8 +4,8 @@ namespace Engine.UI;
 /// white rectangle tinted by its colour.</summary>
 public class RawImage : MaskableGraphic
 {
-    private Texture? _texture;
-    private Rect _uvRect = new(0f, 0f, 1f, 1f);
+    [SerializeField] private Texture? _texture;
+    [SerializeField] private Rect _uvRect = new(0f, 0f, 1f, 1f);
 
     /// <summary>The texture shown, or null.</summary>
     public Texture? texture

@@ -4,8 +4,14 @@ namespace Engine.UI;
 /// outside is culled (not drawn, not hit by raycasts). Nested clips intersect.</summary>
 public class RectMask2D : UIBehaviour, IClipRegion
 {
+    [SerializeField] private Vector4 _padding;
+
     /// <summary>Insets of the clip from the rectangle's edges: left, bottom, right, top.</summary>
-    public Vector4 padding { get; set; }
+    public Vector4 padding
+    {
+        get => _padding;
+        set => _padding = value;
+    }
 
     /// <summary>The rectangle clipped to.</summary>
     public Rect canvasRect => localClipRect;

@@ -9,8 +9,9 @@ public class Shadow : BaseMeshEffect
     // One stream shared by every effect: rebuilds never overlap.
     private static readonly List<UIVertex> s_stream = [];
 
-    private Color _effectColor = new(0f, 0f, 0f, 0.5f);
-    private Vector2 _effectDistance = new(1f, -1f);
+    [SerializeField] private Color _effectColor = new(0f, 0f, 0f, 0.5f);
+    [SerializeField] private Vector2 _effectDistance = new(1f, -1f);
+    [SerializeField] private bool _useGraphicAlpha = true;
 
     /// <summary>The colour of the copies.</summary>
     public Color effectColor
@@ -40,7 +41,11 @@ public class Shadow : BaseMeshEffect
     }
 
     /// <summary>Whether the copies multiply the original's alpha into their colour.</summary>
-    public bool useGraphicAlpha { get; set; } = true;
+    public bool useGraphicAlpha
+    {
+        get => _useGraphicAlpha;
+        set => _useGraphicAlpha = value;
+    }
 
     /// <inheritdoc />
     public override void ModifyMesh(VertexHelper vh)

@@ -11,20 +11,20 @@ public class Text : MaskableGraphic, ILayoutElement
 {
     private readonly TextGenerator _generator = new();
     private readonly TextGenerator _layoutGenerator = new();
-    private string _text = "";
-    private Font? _font;
+    [SerializeField] private string _text = "";
+    [SerializeField] private Font? _font;
     private Font? _trackedFont;
-    private int _fontSize = 14;
-    private FontStyle _fontStyle;
-    private float _lineSpacing = 1f;
-    private TextAnchor _alignment = TextAnchor.UpperLeft;
-    private bool _alignByGeometry;
-    private bool _richText = true;
-    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
-    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
-    private bool _bestFit;
-    private int _minSize = 10;
-    private int _maxSize = 40;
+    [SerializeField] private int _fontSize = 14;
+    [SerializeField] private FontStyle _fontStyle;
+    [SerializeField] private float _lineSpacing = 1f;
+    [SerializeField] private TextAnchor _alignment = TextAnchor.UpperLeft;
+    [SerializeField] private bool _alignByGeometry;
+    [SerializeField] private bool _richText = true;
+    [SerializeField] private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    [SerializeField] private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
+    [SerializeField] private bool _bestFit;
+    [SerializeField] private int _minSize = 10;
+    [SerializeField] private int _maxSize = 40;
 
     /// <summary>The string shown; null reads as empty.</summary>
     public virtual string text

@@ -62,6 +62,25 @@ public sealed class RectTransformTests : UITest
     }
 
     [Fact]
+    public void Moving_to_another_parent_keeps_the_anchored_position_or_the_world_place()
+    {
+        var canvas = OverlayCanvas();
+        var small = Rect(canvas, "small", new Vector2(100f, 100f));
+        var large = Rect(canvas, "large", new Vector2(400f, 300f));
+        var child = Rect(small, "child", new Vector2(10f, 10f), new Vector2(5f, 6f));
+        child.anchorMin = child.anchorMax = Vector2.one;
+
+        child.SetParent(large, worldPositionStays: false);
+        AssertNear(new Vector2(5f, 6f), child.anchoredPosition);
+        AssertNear(new Vector2(205f, 156f), new Vector2(child.localPosition.x, child.localPosition.y));
+
+        var world = child.position;
+        child.SetParent(small, worldPositionStays: true);
+        AssertNear(new Vector2(world.x, world.y), new Vector2(child.position.x, child.position.y));
+        AssertNear(new Vector2(155f, 106f), child.anchoredPosition);
+    }
+
+    [Fact]
     public void Corners_are_bottom_left_top_left_top_right_bottom_right_and_the_world_ones_follow_the_transform()
     {
         var parent = Rect(OverlayCanvas(), "parent", new Vector2(400f, 300f));

@@ -4,8 +4,8 @@ namespace Engine.UI;
 /// covers its parent.</summary>
 public class AspectRatioFitter : UIBehaviour, ILayoutSelfController
 {
-    private AspectMode _aspectMode;
-    private float _aspectRatio = 1f;
+    [SerializeField] private AspectMode _aspectMode;
+    [SerializeField] private float _aspectRatio = 1f;
 
     /// <summary>How the ratio is kept.</summary>
     public enum AspectMode

@@ -3,8 +3,8 @@ namespace Engine.UI;
 /// <summary>Sizes its own rectangle to its content's minimum or preferred size, per axis.</summary>
 public class ContentSizeFitter : UIBehaviour, ILayoutSelfController
 {
-    private FitMode _horizontalFit;
-    private FitMode _verticalFit;
+    [SerializeField] private FitMode _horizontalFit;
+    [SerializeField] private FitMode _verticalFit;
 
     /// <summary>What an axis is sized to.</summary>
     public enum FitMode

@@ -4,12 +4,12 @@ namespace Engine.UI;
 /// chosen corner.</summary>
 public class GridLayoutGroup : LayoutGroup
 {
-    private Corner _startCorner;
-    private Axis _startAxis;
-    private Vector2 _cellSize = new(100f, 100f);
-    private Vector2 _spacing;
-    private Constraint _constraint;
-    private int _constraintCount = 2;
+    [SerializeField] private Corner _startCorner;
+    [SerializeField] private Axis _startAxis;
+    [SerializeField] private Vector2 _cellSize = new(100f, 100f);
+    [SerializeField] private Vector2 _spacing;
+    [SerializeField] private Constraint _constraint;
+    [SerializeField] private int _constraintCount = 2;
 
     /// <summary>The corner the first cell is in.</summary>
     public enum Corner

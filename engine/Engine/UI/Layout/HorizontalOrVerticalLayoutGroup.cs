@@ -4,14 +4,14 @@ namespace Engine.UI;
 /// sizes controlled or kept, extra room shared by flexibility or force-expanded.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    private float _spacing;
-    private bool _childForceExpandWidth = true;
-    private bool _childForceExpandHeight = true;
-    private bool _childControlWidth = true;
-    private bool _childControlHeight = true;
-    private bool _childScaleWidth;
-    private bool _childScaleHeight;
-    private bool _reverseArrangement;
+    [SerializeField] private float _spacing;
+    [SerializeField] private bool _childForceExpandWidth = true;
+    [SerializeField] private bool _childForceExpandHeight = true;
+    [SerializeField] private bool _childControlWidth = true;
+    [SerializeField] private bool _childControlHeight = true;
+    [SerializeField] private bool _childScaleWidth;
+    [SerializeField] private bool _childScaleHeight;
+    [SerializeField] private bool _reverseArrangement;
 
     /// <summary>The room between neighbouring children.</summary>
     public float spacing

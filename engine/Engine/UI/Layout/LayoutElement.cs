@@ -4,14 +4,14 @@ namespace Engine.UI;
 /// <remarks>Sizes are −1 (unset) until given; its priority (1) beats the graphics' (0).</remarks>
 public class LayoutElement : UIBehaviour, ILayoutElement, ILayoutIgnorer
 {
-    private bool _ignoreLayout;
-    private float _minWidth = -1f;
-    private float _minHeight = -1f;
-    private float _preferredWidth = -1f;
-    private float _preferredHeight = -1f;
-    private float _flexibleWidth = -1f;
-    private float _flexibleHeight = -1f;
-    private int _layoutPriority = 1;
+    [SerializeField] private bool _ignoreLayout;
+    [SerializeField] private float _minWidth = -1f;
+    [SerializeField] private float _minHeight = -1f;
+    [SerializeField] private float _preferredWidth = -1f;
+    [SerializeField] private float _preferredHeight = -1f;
+    [SerializeField] private float _flexibleWidth = -1f;
+    [SerializeField] private float _flexibleHeight = -1f;
+    [SerializeField] private int _layoutPriority = 1;
 
     /// <inheritdoc />
     public virtual bool ignoreLayout

@@ -10,8 +10,8 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
     private Vector2 _totalMin = Vector2.zero;
     private Vector2 _totalPreferred = Vector2.zero;
     private Vector2 _totalFlexible = Vector2.zero;
-    private RectOffset _padding = new();
-    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    [SerializeField] private RectOffset _padding = new();
+    [SerializeField] private TextAnchor _childAlignment = TextAnchor.UpperLeft;
 
     /// <summary>Insets of the placing area from the rectangle's edges.</summary>
     public RectOffset padding
