@@ -30,7 +30,7 @@ public sealed class FontTextureReBuild : Singleton<FontTextureReBuild>
     internal FontTextureReBuild(Action<Font>? rebuildTextsOfFont)
     {
         rebuildForFontFun = rebuildTextsOfFont;
-        Font.textureRebuilt += OnFontTextureRebuilt;
+        ListenWeakly(new WeakReference<FontTextureReBuild>(this));
     }
 
     /// <summary>The UI library's routine that rebuilds every text using a font; read when the service is made.</summary>
@@ -64,6 +64,21 @@ public sealed class FontTextureReBuild : Singleton<FontTextureReBuild>
     {
         if (isOpen && font != null)
             dirtyFontSet.Add(font);
+    }
+
+    // The engine's notification is static; a service the scripts made and dropped must not be kept alive by it, so the
+    // listener holds the service weakly and removes itself once the service is gone.
+    private static void ListenWeakly(WeakReference<FontTextureReBuild> service)
+    {
+        Action<Font>? listener = null;
+        listener = font =>
+        {
+            if (service.TryGetTarget(out var alive))
+                alive.OnFontTextureRebuilt(font);
+            else
+                Font.textureRebuilt -= listener;
+        };
+        Font.textureRebuilt += listener;
     }
 
     /// <summary>The per-frame check: rebuilds the texts of every collected font when allowed and more than a second
