@@ -25,7 +25,7 @@ public static class BootTimeBenchmark
     public static int Run(IReadOnlyList<string> args)
     {
         var runs = args.Count > 0 ? int.Parse(args[0], NumberStyles.None, CultureInfo.InvariantCulture) : DefaultRuns;
-        var folder = Path.Combine(Path.GetTempPath(), "quelbor-boot-time", Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "quelbor-boot-time-" + Guid.NewGuid().ToString("N"));
         try
         {
             var build = ContentBuilder.Build(Path.Combine(RepositoryRoot(), "content", "demo"), Path.Combine(folder, "out"), [typeof(GameRoot).Assembly]);

@@ -10,7 +10,7 @@ internal sealed class PipelineBundleSet
 {
     public PipelineBundleSet(int count)
     {
-        string root = Path.Combine(Path.GetTempPath(), "quelbor-bench-pipeline", Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(Path.GetTempPath(), "quelbor-bench-pipeline-" + Guid.NewGuid().ToString("N"));
         PackageFolder = Path.Combine(root, "package");
         PersistentFolder = Path.Combine(root, "persistent");
         string cache = Path.Combine(PersistentFolder, "AssetCache");

@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using StbImageSharp;
 
 namespace Engine.Content;
 
@@ -11,8 +10,10 @@ namespace Engine.Content;
 /// <remarks>JSON sources are parsed and checked by kind: templates and scenes against the registered component types
 /// (an unknown type is an error naming the file), data assets against the registered data-asset types, fields against
 /// the types' serialised fields (unknown ones are warnings). Every <c>{"$asset": ...}</c> reference must name an asset
-/// of the build; a reference without a bundle gets the bundle that holds the path written in.</remarks>
-internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleOfPath, List<ContentProblem> problems)
+/// of the build; a reference without a bundle gets the bundle that holds the path written in.
+/// Images are decoded whole, so a damaged, cut or oversized image is refused at build time as the player would
+/// refuse it at load time.</remarks>
+internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleOfPath, List<ContentProblem> problems, ImageSizeLimit maxImageSize)
 {
     /// <summary>The payload and the cross-bundle references of a source; null when it has errors.</summary>
     internal (byte[] payload, List<BundleReference> references)? Convert(SourceAsset asset)
@@ -33,18 +34,8 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleO
 
     private byte[]? Texture(SourceAsset asset, byte[] image)
     {
-        ImageInfo? info;
-        try
-        {
-            info = ImageInfo.FromStream(new MemoryStream(image));
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or IOException or ArgumentException)
-        {
-            info = null;
-            Warn(asset, $"image header unreadable: {ex.Message}");
-        }
-        if (info is not { } size)
-            return Error(asset, "not a PNG or JPG image");
+        if (ImageDecoder.Decode(image, maxImageSize, out var problem) is not { } size)
+            return Error(asset, $"not an image the player can load: {problem}");
         var sideFile = asset.file + SourceAsset.ImportSuffix;
         JsonObject meta;
         try
@@ -62,8 +53,8 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleO
             if (sprite?["rect"] is JsonArray rect && rect.Count == 4)
             {
                 var (x, y, w, h) = ((float)rect[0]!, (float)rect[1]!, (float)rect[2]!, (float)rect[3]!);
-                if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > size.Width || y + h > size.Height)
-                    return Error(asset, $"sprite rectangle [{x}, {y}, {w}, {h}] is outside the {size.Width} x {size.Height} image");
+                if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > size.width || y + h > size.height)
+                    return Error(asset, $"sprite rectangle [{x}, {y}, {w}, {h}] is outside the {size.width} x {size.height} image");
             }
         }
         var metaBytes = Encoding.UTF8.GetBytes(meta.ToJsonString());
@@ -132,7 +123,7 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleO
             case BundleAssetKind.Data:
                 var type = SerializedTypes.FindDataAsset(document["type"]?.GetValue<string>() ?? "", out var problem);
                 if (type is null)
-                    Error(asset, problem);
+                    Error(asset, WithTypeHint(problem));
                 else
                     CheckFields(asset, type, document["fields"], "fields");
                 break;
@@ -162,7 +153,7 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleO
                 var name = components[i]?["type"]?.GetValue<string>() ?? "";
                 var type = SerializedTypes.FindComponent(name, out var problem);
                 if (type is null)
-                    Error(asset, $"{at}: {problem}");
+                    Error(asset, $"{at}: {WithTypeHint(problem)}");
                 else
                     CheckFields(asset, type, components[i]!["fields"], $"{at}.fields");
             }
@@ -223,6 +214,12 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleO
         if (holder != asset.bundle)
             references.Add(new BundleReference(holder, path));
     }
+
+    // Only the types of the registered assemblies are known; an unknown one says how more are registered.
+    private static string WithTypeHint(string problem) =>
+        problem.StartsWith("unknown ", StringComparison.Ordinal)
+            ? problem + " (the engine's and the framework's types are known; register a game's own assemblies with --assembly PATH)"
+            : problem;
 
     private byte[]? Error(SourceAsset asset, string message)
     {

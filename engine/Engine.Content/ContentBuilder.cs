@@ -16,8 +16,10 @@ public static class ContentBuilder
     public const string BundleSetName = "AssetBundle";
 
     /// <summary>Builds <paramref name="contentFolder"/> into <paramref name="outputFolder"/>, checking templates,
-    /// scenes and data assets against the types of <paramref name="assemblies"/> (and the engine's).</summary>
-    public static ContentBuildResult Build(string contentFolder, string outputFolder, IEnumerable<Assembly>? assemblies = null)
+    /// scenes and data assets against the types of <paramref name="assemblies"/> (and the engine's), and images
+    /// against <paramref name="maxImageSize"/> (by default the player's standard limit).</summary>
+    public static ContentBuildResult Build(string contentFolder, string outputFolder, IEnumerable<Assembly>? assemblies = null,
+        ImageSizeLimit? maxImageSize = null)
     {
         ArgumentNullException.ThrowIfNull(contentFolder);
         ArgumentNullException.ThrowIfNull(outputFolder);
@@ -33,7 +35,7 @@ public static class ContentBuilder
             return failed;
         var sources = Collect(contentFolder, map, problems);
         var bundleOfPath = sources.ToDictionary(source => source.assetPath, source => source.bundle, StringComparer.Ordinal);
-        var converter = new AssetConverter(bundleOfPath, problems);
+        var converter = new AssetConverter(bundleOfPath, problems, maxImageSize ?? ImageSizeLimit.standard);
         var writers = map.bundles.ToDictionary(bundle => bundle.fullName, bundle => new BundleFileWriter(bundle.fullName), StringComparer.Ordinal);
         var graph = new DependencyGraph(writers.Keys);
         foreach (var source in sources)
@@ -47,6 +49,8 @@ public static class ContentBuilder
                 graph.Add(source.bundle, reference.bundle, source.relativePath);
             }
         }
+        if (ChunkLookup.Build(map, sources, problems) is var (lookupPath, lookupText))
+            writers[ChunkLookup.LookupBundle].Add(lookupPath, BundleAssetKind.Text, lookupText);
         graph.CheckCycles(problems);
         if (problems.Any(problem => problem.isError))
             return failed;
@@ -98,7 +102,7 @@ public static class ContentBuilder
     {
         var root = Path.GetFullPath(contentFolder);
         var sources = new List<SourceAsset>();
-        var owner = new Dictionary<string, string>(StringComparer.Ordinal);
+        var owner = new Dictionary<string, (string bundle, string file)>(StringComparer.Ordinal);
         foreach (var bundle in map.bundles)
         {
             foreach (var include in bundle.include)
@@ -117,16 +121,19 @@ public static class ContentBuilder
                     problems.Add(new ContentProblem(true, BuildMap.FileName, $"bundle '{bundle.fullName}' includes '{include}', which holds no file"));
                 foreach (var file in files.Order(StringComparer.Ordinal))
                 {
-                    var relative = Path.GetRelativePath(root, file).Replace(Path.DirectorySeparatorChar, '/');
-                    if (relative.EndsWith(SourceAsset.ImportSuffix, StringComparison.OrdinalIgnoreCase))
+                    var fileRelative = Path.GetRelativePath(root, file).Replace(Path.DirectorySeparatorChar, '/');
+                    if (fileRelative.EndsWith(SourceAsset.ImportSuffix, StringComparison.OrdinalIgnoreCase))
                         continue;
+                    var relative = ChunkLookup.ChunkPath(fileRelative, bundle.fullName);
                     var path = relative.ToLowerInvariant();
                     if (owner.TryGetValue(path, out var first))
                     {
-                        problems.Add(new ContentProblem(true, relative, $"is in both bundle '{first}' and bundle '{bundle.fullName}'"));
+                        problems.Add(new ContentProblem(true, fileRelative, first.bundle == bundle.fullName && first.file != fileRelative
+                            ? $"and '{first.file}' both become the asset {path}; keep one"
+                            : $"is in both bundle '{first.bundle}' and bundle '{bundle.fullName}'"));
                         continue;
                     }
-                    owner[path] = bundle.fullName;
+                    owner[path] = (bundle.fullName, fileRelative);
                     sources.Add(new SourceAsset(file, relative, SourceAsset.KindOf(relative), bundle.fullName));
                 }
             }

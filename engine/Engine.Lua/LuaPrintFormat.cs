@@ -19,28 +19,28 @@ public static class LuaPrintFormat
 
     private const string Separator = "    ";
 
-    private static readonly StringBuilder Line = new(256);
+    private static readonly StringBuilder s_line = new(256);
 
     /// <summary>Every value on the stack (the arguments of the running C function), joined by four blanks.</summary>
     public static string FormatPrint(IntPtr L)
     {
-        Line.Clear();
+        s_line.Clear();
         var top = lua_gettop(L);
         for (var i = 1; i <= top; i++)
         {
             if (i > 1)
-                Line.Append(Separator);
+                s_line.Append(Separator);
             Append(L, i, 0);
         }
-        return Line.ToString();
+        return s_line.ToString();
     }
 
     /// <summary>The text of the value at <paramref name="index"/>, with tables at <paramref name="depth"/> or deeper cut off.</summary>
     public static string PrintVariable(IntPtr L, int index, int depth)
     {
-        Line.Clear();
+        s_line.Clear();
         Append(L, LuaValues.Absolute(L, index), depth);
-        return Line.ToString();
+        return s_line.ToString();
     }
 
     private static unsafe void Append(IntPtr L, int index, int depth)
@@ -49,16 +49,16 @@ public static class LuaPrintFormat
         {
             case LUA_TNONE:
             case LUA_TNIL:
-                Line.Append("nil");
+                s_line.Append("nil");
                 break;
             case LUA_TBOOLEAN:
-                Line.Append(lua_toboolean(L, index) != 0 ? "true" : "false");
+                s_line.Append(lua_toboolean(L, index) != 0 ? "true" : "false");
                 break;
             case LUA_TSTRING:
             case LUA_TNUMBER:
                 // Converted from a copy: Lua turns a number into a string in place, which would break a traversal.
                 lua_pushvalue(L, index);
-                Line.Append(LuaStrings.Read(L, -1));
+                s_line.Append(LuaStrings.Read(L, -1));
                 lua_pop(L, 1);
                 break;
             case LUA_TTABLE:
@@ -74,10 +74,10 @@ public static class LuaPrintFormat
     {
         if (depth >= MaxDepth)
         {
-            Line.Append("{...}");
+            s_line.Append("{...}");
             return;
         }
-        Line.Append('{');
+        s_line.Append('{');
         lua_pushvalue(L, index);
         var table = lua_gettop(L);
         lua_pushnil(L);
@@ -85,15 +85,15 @@ public static class LuaPrintFormat
         while (lua_next(L, table) != 0)
         {
             if (!first)
-                Line.Append(", ");
+                s_line.Append(", ");
             first = false;
             Append(L, table + 1, depth + 1);
-            Line.Append(" = ");
+            s_line.Append(" = ");
             Append(L, table + 2, depth + 1);
             lua_pop(L, 1);
         }
         lua_pop(L, 1);
-        Line.Append('}');
+        s_line.Append('}');
     }
 
     private static void AppendAddress(IntPtr L, int index)
@@ -101,10 +101,10 @@ public static class LuaPrintFormat
         var address = lua_topointer(L, index);
         if (address == IntPtr.Zero)
         {
-            Line.Append("nil");
+            s_line.Append("nil");
             return;
         }
         var name = System.Runtime.InteropServices.Marshal.PtrToStringUTF8(lua_typename(L, lua_type(L, index)));
-        Line.Append(name).Append(":0x").Append(((nuint)address).ToString("X", CultureInfo.InvariantCulture));
+        s_line.Append(name).Append(":0x").Append(((nuint)address).ToString("X", CultureInfo.InvariantCulture));
     }
 }

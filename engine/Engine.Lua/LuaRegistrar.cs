@@ -14,6 +14,7 @@ public sealed unsafe class LuaRegistrar
     private readonly LuaState _state;
     private readonly IntPtr _L;
     private readonly Stack<int> _tables = new();
+    private readonly List<string> _path = [];
 
     /// <summary>Starts registering into <paramref name="state"/>'s global table.</summary>
     public LuaRegistrar(LuaState state)
@@ -43,6 +44,7 @@ public sealed unsafe class LuaRegistrar
             lua_rawsetfield(_L, parent, name);
         }
         _tables.Push(lua_gettop(_L));
+        _path.Add(name);
     }
 
     /// <summary>Closes the table opened by the matching <see cref="BeginModule"/>.</summary>
@@ -51,6 +53,7 @@ public sealed unsafe class LuaRegistrar
         if (_tables.Count <= 1)
             throw new InvalidOperationException("no module table is open");
         lua_settop(_L, _tables.Pop() - 1);
+        _path.RemoveAt(_path.Count - 1);
     }
 
     /// <summary>Starts a class in the open table; finish it with <see cref="LuaClassBuilder.Dispose"/>.</summary>
@@ -87,11 +90,12 @@ public sealed unsafe class LuaRegistrar
             _state.Objects.SetMetatable(type, metatable);
         lua_rawgetfield(_L, record, "cls");
         lua_rawsetfield(_L, _tables.Peek(), name);
+        Record(name, type);
         return new LuaClassBuilder(_state, _L, record, top, name);
     }
 
-    /// <summary>Registers an enumeration: read-only values and <c>IntToEnum</c>.</summary>
-    public void Enum(string name, params ReadOnlySpan<(string Name, double Value)> values)
+    /// <summary>Registers the enumeration <typeparamref name="T"/>: read-only values and <c>IntToEnum</c>.</summary>
+    public void Enum<T>(string name, params ReadOnlySpan<(string Name, double Value)> values) where T : struct, System.Enum
     {
         var top = lua_gettop(_L);
         lua_createtable(_L, 0, 2);
@@ -109,6 +113,7 @@ public sealed unsafe class LuaRegistrar
         LuaStrings.Push(_L, name);
         _state.ProtectedCall(_L, table, 3, 0);
         lua_settop(_L, top);
+        Record(name, typeof(T));
     }
 
     /// <summary>Puts a C function in the open table under <paramref name="name"/>; <paramref name="results"/> is its most results.</summary>
@@ -124,7 +129,10 @@ public sealed unsafe class LuaRegistrar
         lua_pushinteger(_L, LuaDelegateConstructor.IndexOf<T>());
         _state.PushFunction(_L, &LuaDelegateConstructor.Construct, 1, 1);
         lua_rawsetfield(_L, _tables.Peek(), name);
+        Record(name, typeof(T));
     }
+
+    private void Record(string name, Type type) => _state.RegistrationList.Add(new LuaRegistration(string.Join(".", _path), name, type));
 
     /// <summary>The nearest registered base class; a value table has none, since it is no object.</summary>
     private int? NearestRegisteredBase(Type type, bool isTable)

@@ -16,8 +16,8 @@ namespace Engine.Lua;
 /// </remarks>
 public sealed unsafe class LuaState : IDisposable
 {
-    private static readonly void* OwnerKey = NativeMemory.Alloc(1);
-    private static readonly List<LuaState?> States = [null];
+    private static readonly void* s_ownerKey = NativeMemory.Alloc(1);
+    private static readonly List<LuaState?> s_states = [null];
     private static LuaState? s_last;
 
     private readonly ConcurrentQueue<int> _finalisedRefs = new();
@@ -37,11 +37,11 @@ public sealed unsafe class LuaState : IDisposable
         Handle = luaL_newstate();
         if (Handle == IntPtr.Zero)
             throw new InvalidOperationException("LuaJIT could not create a state");
-        Id = States.Count;
-        States.Add(this);
+        Id = s_states.Count;
+        s_states.Add(this);
         Objects = new LuaObjectTable(this);
         Delegates = new LuaDelegateCache(this);
-        lua_pushlightuserdata(Handle, OwnerKey);
+        lua_pushlightuserdata(Handle, s_ownerKey);
         lua_pushinteger(Handle, Id);
         lua_rawset(Handle, LUA_REGISTRYINDEX);
     }
@@ -64,6 +64,12 @@ public sealed unsafe class LuaState : IDisposable
     /// <summary>Registry references of the class records, by C# type, so derived classes find their base.</summary>
     internal Dictionary<Type, int> ClassRecords { get; } = [];
 
+    /// <summary>The classes, enumerations and delegate constructors registered so far, in order, for the script API
+    /// reference.</summary>
+    public IReadOnlyList<LuaRegistration> Registrations => RegistrationList;
+
+    internal List<LuaRegistration> RegistrationList { get; } = [];
+
     /// <summary>The behaviour whose coroutines run the state's Lua tasks, set by <see cref="LuaTaskRunner.Register"/>.</summary>
     internal Behaviour? TaskHost { get; set; }
 
@@ -83,11 +89,11 @@ public sealed unsafe class LuaState : IDisposable
     /// <summary>The state that owns <paramref name="L"/>, or null when it is not one of ours.</summary>
     public static LuaState? TryOf(IntPtr L)
     {
-        lua_pushlightuserdata(L, OwnerKey);
+        lua_pushlightuserdata(L, s_ownerKey);
         lua_rawget(L, LUA_REGISTRYINDEX);
         var id = (int)lua_tointeger(L, -1);
         lua_pop(L, 1);
-        var state = id > 0 && id < States.Count ? States[id] : null;
+        var state = id > 0 && id < s_states.Count ? s_states[id] : null;
         if (state is not null && state.Handle == L)
             s_last = state;
         return state;
@@ -238,7 +244,7 @@ public sealed unsafe class LuaState : IDisposable
         var L = Handle;
         lua_close(L);
         Handle = IntPtr.Zero;
-        States[Id] = null;
+        s_states[Id] = null;
         if (s_last == this)
             s_last = null;
         Objects.Clear();

@@ -5,14 +5,14 @@ namespace Engine.Lua;
 /// <summary>The conversions of registered value types by run-time type, for boxed values on paths that are not hot.</summary>
 internal static class LuaValueBoxes
 {
-    private static readonly ConcurrentDictionary<Type, (Action<IntPtr, object> Push, Func<IntPtr, int, object> Read)> Conversions = new();
+    private static readonly ConcurrentDictionary<Type, (Action<IntPtr, object> Push, Func<IntPtr, int, object> Read)> s_conversions = new();
 
-    public static void Install(Type type, Action<IntPtr, object> push, Func<IntPtr, int, object> read) => Conversions[type] = (push, read);
+    public static void Install(Type type, Action<IntPtr, object> push, Func<IntPtr, int, object> read) => s_conversions[type] = (push, read);
 
     /// <summary>Pushes a boxed registered value type as its table; false when its type is not registered.</summary>
     public static bool TryPush(IntPtr L, object value)
     {
-        if (!Conversions.TryGetValue(value.GetType(), out var conversion))
+        if (!s_conversions.TryGetValue(value.GetType(), out var conversion))
             return false;
         conversion.Push(L, value);
         return true;
@@ -21,7 +21,7 @@ internal static class LuaValueBoxes
     /// <summary>Reads the table at <paramref name="idx"/> as a boxed <paramref name="type"/>; false when it is not registered.</summary>
     public static bool TryRead(IntPtr L, int idx, Type type, out object? value)
     {
-        value = Conversions.TryGetValue(type, out var conversion) ? conversion.Read(L, idx) : null;
+        value = s_conversions.TryGetValue(type, out var conversion) ? conversion.Read(L, idx) : null;
         return value is not null;
     }
 }

@@ -12,13 +12,14 @@ public static class BootScene
     /// <summary>The name of the object holding the game root.</summary>
     public const string RootObjectName = "GameRoot";
 
-    /// <summary>The scene definition for build index 0, with the crash-report application id the root is given.</summary>
-    public static SceneDefinition Create(string crashReportAppId) =>
-        new CodeSceneDefinition(Name, () => Populate(crashReportAppId));
+    /// <summary>The scene definition for build index 0, with the crash-report application id the root is given;
+    /// with a <paramref name="bootFailure"/> the root shows it and boots nothing.</summary>
+    public static SceneDefinition Create(string crashReportAppId, string? bootFailure = null) =>
+        new CodeSceneDefinition(Name, () => Populate(crashReportAppId, bootFailure));
 
     // The template is made on each load, like a scene's own objects; the root copies it at creation only while no
     // loading screen survives from an earlier boot.
-    private static void Populate(string crashReportAppId)
+    private static void Populate(string crashReportAppId, string? bootFailure)
     {
         var template = LoadingScreen.CreateTemplate();
         var rootObject = new GameObject(RootObjectName);
@@ -28,6 +29,8 @@ public static class BootScene
         root.crashReportAppId = crashReportAppId;
         // Woken only now, so that its creation step sees the fields set.
         rootObject.SetActive(true);
+        if (bootFailure is not null)
+            root.FailBoot(bootFailure);
         // The root has made its copy; without this every restart would leave one more template in the asset scene.
         Engine.Object.Destroy(template);
     }

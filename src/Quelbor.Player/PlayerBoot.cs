@@ -7,12 +7,35 @@ namespace Quelbor.Player;
 public static class PlayerBoot
 {
     /// <summary>Lets content name the system's types, installs the build list and asks for scene 0, which opens at
-    /// the end of the first frame.</summary>
+    /// the end of the first frame; a data folder that cannot be written is logged and fails that boot.</summary>
     public static void OpenBootScene(PlayerOptions options)
     {
         SerializedTypes.Register(typeof(GameRoot).Assembly);
-        SceneManager.SetBuildList([BootScene.Create(options.crashReportAppId)]);
+        var dataFailure = DataFolderProblem(Application.persistentDataPath) is { } reason
+            ? BootFailures.DataFolder(Application.persistentDataPath, reason)
+            : null;
+        if (dataFailure is not null)
+            Debug.LogError(dataFailure);
+        SceneManager.SetBuildList([BootScene.Create(options.crashReportAppId, dataFailure)]);
         SceneManager.LoadScene(0);
+    }
+
+    /// <summary>Null when <paramref name="folder"/> exists (or can be made) and takes a new file, else why not.</summary>
+    public static string? DataFolderProblem(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(Path.Combine(folder, $".write-test-{Environment.ProcessId}"), FileMode.Create,
+                       FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
     }
 
     /// <summary>The application's names and folders for the given options.</summary>

@@ -23,6 +23,9 @@ public sealed record PlayerOptions
     /// <summary>Run without a window.</summary>
     public bool headless { get; init; }
 
+    /// <summary>Let the window library's information lines (its start-up report) reach the console.</summary>
+    public bool verbose { get; init; }
+
     /// <summary>The game's crash-report application id (10 hexadecimal digits); empty leaves the agent off.</summary>
     public string crashReportAppId { get; init; } = "";
 
@@ -34,7 +37,7 @@ public sealed record PlayerOptions
 
     /// <summary>The usage text printed with an option error.</summary>
     public const string Usage =
-        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--size WxH] [--crash-report-app-id ID]";
+        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--verbose] [--size WxH] [--crash-report-app-id ID]";
 
     /// <summary>Reads the options; on a bad command line returns null and says what is wrong in <paramref name="error"/>.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -47,6 +50,11 @@ public sealed record PlayerOptions
             if (name == "--headless")
             {
                 options = options with { headless = true };
+                continue;
+            }
+            if (name == "--verbose")
+            {
+                options = options with { verbose = true };
                 continue;
             }
             if (!TakesValue(name))

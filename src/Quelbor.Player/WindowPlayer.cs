@@ -18,6 +18,7 @@ public static class WindowPlayer
             config = PlayerBoot.ConfigFor(options),
             frameLimit = options.frames,
             screenshotPath = options.screenshotPath,
+            verboseLog = options.verbose,
         }))
         {
             PlayerBoot.OpenBootScene(options);

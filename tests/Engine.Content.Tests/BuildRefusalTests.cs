@@ -1,3 +1,5 @@
+using Engine.Tests;
+
 namespace Engine.Content.Tests;
 
 public sealed class BuildRefusalTests : IDisposable
@@ -32,7 +34,8 @@ public sealed class BuildRefusalTests : IDisposable
 
         var error = Assert.Single(_content.Build().errors);
 
-        Assert.Equal("UI/panel.prefab: root.children[0].components[0]: unknown component type 'Game.NoSuchThing'", error.ToString());
+        Assert.StartsWith("UI/panel.prefab: root.children[0].components[0]: unknown component type 'Game.NoSuchThing'", error.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith("register a game's own assemblies with --assembly PATH)", error.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -92,6 +95,30 @@ public sealed class BuildRefusalTests : IDisposable
         var error = Assert.Single(_content.Build().errors);
 
         Assert.Equal("UI/panel.prefab: the reference to 'ui/missing.png' names no asset of the build", error.ToString());
+    }
+
+    [Fact]
+    public void Images_that_are_cut_damaged_or_over_the_size_limit_are_refused_naming_the_file()
+    {
+        var jpeg = JpegFile.Encode(PngFile.PatternRows(16));
+        _content
+            .Write("buildmap.json", """{ "bundles": [ { "name": "art", "include": ["Art/"] } ] }""")
+            .Write("Art/cut.jpg", jpeg[..^10])
+            .Write("Art/huge.png", PngFile.HeaderClaiming(20000, 20000))
+            .Write("Art/text.png", "not an image")
+            .Write("Art/fine.jpg", jpeg);
+
+        var result = _content.Build();
+
+        Assert.Equal(
+            [
+                "Art/cut.jpg: not an image the player can load: the image is cut short",
+                "Art/huge.png: not an image the player can load: the image is 20000 x 20000, over the limit of 8192 x 8192",
+                "Art/text.png: not an image the player can load: not a PNG or JPG image",
+            ],
+            result.errors.Select(error => error.ToString()).Order(StringComparer.Ordinal));
+        Assert.Contains(ContentBuilder.Build(_content.source, _content.output, maxImageSize: new ImageSizeLimit(8, 8)).errors,
+            error => error.ToString() == "Art/fine.jpg: not an image the player can load: the image is 16 x 16, over the limit of 8 x 8");
     }
 
     private static string Template(string fields) =>

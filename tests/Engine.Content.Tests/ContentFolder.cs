@@ -6,7 +6,7 @@ namespace Engine.Content.Tests;
 /// <summary>A content folder made in a temporary directory, file by file, and built with the content tool.</summary>
 internal sealed class ContentFolder : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "quelbor-content", Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "quelbor-content-" + Guid.NewGuid().ToString("N"));
 
     public ContentFolder() => Directory.CreateDirectory(source);
 

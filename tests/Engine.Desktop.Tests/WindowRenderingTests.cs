@@ -6,7 +6,7 @@ public sealed class WindowRenderingTests : IDisposable
     private const int Height = 240;
 
     private static readonly Color s_background = new(0.2f, 0.2f, 0.8f, 1f);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-window-tests-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
@@ -15,11 +15,29 @@ public sealed class WindowRenderingTests : IDisposable
     }
 
     [Fact]
+    public void The_window_aims_for_sixty_frames_a_second_until_a_script_sets_another_target()
+    {
+        using var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height });
+
+        host.Step();
+        Assert.Equal(DesktopHost.DefaultFrameRate, host.frameRate);
+        Assert.Equal(60, DesktopHost.DefaultFrameRate);
+
+        Application.targetFrameRate = 30;
+        host.Step();
+        Assert.Equal(30, host.frameRate);
+    }
+
+    [Fact]
     public void Cameras_draw_meshes_viewports_and_render_textures_into_the_window()
     {
         var screenshot = Path.Combine(_folder, "scene.png");
         using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 4, screenshotPath = screenshot }))
         {
+            // The window's device reports itself, the largest texture side included.
+            Assert.NotEqual(GraphicsDeviceFacts.nullDevice.name, SystemInfo.graphicsDeviceName);
+            Assert.InRange(SystemInfo.maxTextureSize, 2048, 1 << 20);
+            Assert.True(SystemInfo.graphicsShaderLevel >= 21, SystemInfo.graphicsDeviceVersion);
             BuildScene();
             host.Run();
             Assert.Equal(4, host.frameCount);

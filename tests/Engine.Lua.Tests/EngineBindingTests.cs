@@ -96,6 +96,16 @@ public sealed class EngineBindingTests : IDisposable
     }
 
     [Fact]
+    public void AnImpossibleTextureSizeIsAnErrorToTheScript()
+    {
+        _lua.Run("ok, problem = pcall(Engine.Texture2D.New, 1e10, 1e10) small = Engine.Texture2D.New(2, 3)");
+
+        Assert.False(_lua.Eval<bool>("ok"));
+        Assert.Contains("each side must be 1 to 16384", _lua.Eval<string>("problem"), StringComparison.Ordinal);
+        Assert.Equal(3, _lua.Eval<double>("small.height"));
+    }
+
+    [Fact]
     public void RotationsCrossAsQuaternionTables()
     {
         _lua.Run("hero = Engine.GameObject.New('hero') hero.transform.rotation = Engine.Quaternion.Euler(0, 90, 0)");

@@ -179,11 +179,11 @@ public sealed class LuaBindingTests : IDisposable
             bound++;
             var registrar = new LuaRegistrar(state);
             registrar.BeginModule("Lazy");
-            registrar.Enum("Level", ("Low", 1), ("High", 2));
+            Fixtures.ModeLua.Register(registrar);
             registrar.Finish();
         });
         Assert.Equal(0, bound);
-        Assert.Equal(2, _lua.Eval<int>("require('Engine.Tests.Lazy') and Lazy.Level.High"));
+        Assert.Equal(5, _lua.Eval<int>("require('Engine.Tests.Lazy') and Lazy.Mode.Auto"));
         _lua.Run("require('Engine.Tests.Lazy')");
         Assert.Equal(1, bound);
     }

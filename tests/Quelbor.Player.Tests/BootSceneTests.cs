@@ -5,7 +5,7 @@ namespace Quelbor.Player.Tests;
 /// <summary>Scene 0 in this process: the game root, its settings and the loading screen it shows first.</summary>
 public sealed class BootSceneTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-boot-scene-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-boot-scene-tests-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost _host;
 
     public BootSceneTests()
@@ -54,6 +54,7 @@ public sealed class BootSceneTests : IDisposable
         Assert.NotNull(GameRoot.Instance);
         Assert.NotSame(first, GameRoot.Instance);
         Assert.Single(Engine.Object.FindObjectsOfType<GameObject>(includeInactive: true), found => found.name == GameRoot.LoadingObjectName);
-        Assert.Equal([LoadingScreen.Text], _host.graphics.texts.Select(text => text.text));
+        // One screen text: this folder holds no game, so by now it says why the boot failed.
+        Assert.Single(_host.graphics.texts);
     }
 }

@@ -9,7 +9,7 @@ public class PlayerOptionsTests
     {
         var options = PlayerOptions.Parse(
             ["--package", "pkg", "--data", "data", "--frames", "60", "--screenshot", "out.png", "--size", "640x480",
-             "--crash-report-app-id", "0123456789"],
+             "--crash-report-app-id", "0123456789", "--verbose"],
             out var error);
 
         Assert.NotNull(options);
@@ -21,6 +21,7 @@ public class PlayerOptionsTests
         Assert.Equal((640, 480), (options.width, options.height));
         Assert.Equal("0123456789", options.crashReportAppId);
         Assert.False(options.headless);
+        Assert.True(options.verbose);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
+using Engine.Tests;
 using Quelbor.GameServer;
-using StbImageSharp;
+using SkiaSharp;
 
 namespace Quelbor.Player.Tests;
 
@@ -9,8 +9,7 @@ namespace Quelbor.Player.Tests;
 public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
 {
     private const string GameServerVariable = "QUELBOR_GAME_SERVER";
-    private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(2);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-player-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-player-tests-" + Guid.NewGuid().ToString("N"));
     private readonly DemoContent _demo;
 
     public PlayerRunTests(DemoContent demo)
@@ -65,16 +64,19 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("logged in as \"demo player\"", serverLog.ToString());
     }
 
-    [Fact]
-    public void APackageFolderWithoutABundleSetFailsTheBootVisiblyAndTheRunStillEnds()
+    [Theory]
+    [MemberData(nameof(FailingBoot.All), MemberType = typeof(FailingBoot))]
+    public void AFailedBootEndsTheRunWithItsTextAsTheLastLineAndAFailingStatus(string failure)
     {
-        var empty = Directory.CreateDirectory(Path.Combine(_folder, "empty package")).FullName;
+        using var boot = FailingBoot.Make(failure);
 
-        var run = RunPlayer(gameServer: null, "--headless", "--frames", "30", "--package", empty, "--data", _folder);
+        var run = RunPlayer(gameServer: null, "--headless", "--frames", "30", "--package", boot.package, "--data", boot.data);
 
-        Assert.Equal(0, run.exitCode);
-        Assert.Contains("[Error] Load local manifest failed: ", run.output);
-        Assert.DoesNotContain("demo: started", run.output);
+        Assert.Equal(1, run.exitCode);
+        var last = Lines(run.errors).Last(line => line.Length > 0);
+        Assert.StartsWith("quelbor-player: exit status 1: " + BootFailures.Prefix, last);
+        Assert.Contains(boot.expected, last);
+        Assert.Contains("[Error] ", run.output);
     }
 
     [Fact]
@@ -88,15 +90,32 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     }
 
     [Fact]
-    public void WindowRunWritesAScreenshotOfTheDemoScene()
+    public void AScreenshotPathWhoseFolderCannotBeMadeIsRefusedBeforeTheRun()
     {
-        var shot = Path.Combine(_folder, "shot.png");
+        File.WriteAllText(Path.Combine(_folder, "file"), "a file where a folder should be");
 
-        var run = RunPlayer(gameServer: null, "--frames", "120", "--size", "640x360", "--screenshot", shot,
+        var run = RunPlayer(gameServer: null, "--frames", "1", "--screenshot", Path.Combine(_folder, "file", "shot.png"));
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("--screenshot", run.errors);
+        Assert.Contains("its folder cannot be made", run.errors);
+        Assert.Empty(run.output);
+    }
+
+    [Fact]
+    public void WindowRunWritesAScreenshotOfTheDemoSceneIntoAFolderItMakes()
+    {
+        var shot = Path.Combine(_folder, "shots", "new", "shot.png");
+
+        // The window runs at 60 frames a second: 40 frames end within the demo's first 1.5 s, while its ball still
+        // flies high, above the gems.
+        var run = RunPlayer(gameServer: null, "--frames", "40", "--size", "640x360", "--screenshot", shot,
             "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        // raylib's start-up report stays out of the console without --verbose.
+        Assert.DoesNotContain("[Log] raylib:", run.output);
+        using var image = SKBitmap.Decode(File.ReadAllBytes(shot));
         Assert.Equal((640, 360), (image.Width, image.Height));
         // The dark blue sky above, the red, yellow and blue cubes in a row across the middle, the green-grey floor
         // below; the loading text at the top left is gone once the scene stands. The cubes turn, so their checks
@@ -119,33 +138,15 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     private static bool Near((int r, int g, int b) p, int r, int g, int b) =>
         Math.Abs(p.r - r) <= 6 && Math.Abs(p.g - g) <= 6 && Math.Abs(p.b - b) <= 6;
 
-    private static void AssertPixel(ImageResult image, int x, int yFromTop, Func<(int r, int g, int b), bool> expected, string what)
+    private static void AssertPixel(SKBitmap image, int x, int yFromTop, Func<(int r, int g, int b), bool> expected, string what)
     {
-        var i = (yFromTop * image.Width + x) * 4;
-        var pixel = (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        var color = image.GetPixel(x, yFromTop);
+        var pixel = ((int)color.Red, (int)color.Green, (int)color.Blue);
         Assert.True(expected(pixel), $"the {what} at ({x}, {yFromTop}) is {pixel}");
     }
 
     // The game-server variable is set only when a test gives one, so a server of the caller's shell never leaks in.
-    private static (int exitCode, string output, string errors) RunPlayer(string? gameServer, params string[] args)
-    {
-        var player = Path.Combine(AppContext.BaseDirectory, "quelbor-player.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(player);
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        start.Environment.Remove("QUELBOR_CONTENT_URL");
-        start.Environment.Remove(GameServerVariable);
-        if (gameServer is not null)
-            start.Environment[GameServerVariable] = gameServer;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(s_timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the player did not stop within {s_timeout}");
-        }
-        return (process.ExitCode, output.Result, errors.Result);
-    }
+    private static (int exitCode, string output, string errors) RunPlayer(string? gameServer, params string[] args) =>
+        DotnetProcess.Run("quelbor-player.dll", args,
+            environment: gameServer is null ? null : new Dictionary<string, string> { [GameServerVariable] = gameServer });
 }

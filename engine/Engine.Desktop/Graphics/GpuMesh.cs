@@ -3,23 +3,17 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>A mesh uploaded to the GPU: raylib's vertex arrays and buffers built from an engine mesh.</summary>
-/// <remarks>Main thread only. Missing normals and texture coordinates are uploaded as zeros. Indices are 16-bit, so
-/// a mesh with more than 65535 vertices cannot be uploaded.</remarks>
+/// <remarks>Main thread only. Missing normals and texture coordinates are uploaded as zeros. Indices are 16-bit, which
+/// is why an engine mesh holds at most <see cref="Engine.Mesh.MaxVertexCount"/> vertices.</remarks>
 internal sealed unsafe class GpuMesh : NativeResource
 {
-    /// <summary>The most vertices 16-bit indices can reach.</summary>
-    internal const int MaxVertices = ushort.MaxValue + 1;
-
     private Raylib_cs.Mesh _mesh;
 
-    /// <summary>Uploads <paramref name="source"/>, which has triangles; throws when it has too many vertices.</summary>
+    /// <summary>Uploads <paramref name="source"/>, which has triangles.</summary>
     internal GpuMesh(Engine.Mesh source)
     {
         var vertexCount = source.vertexCount;
         var triangles = source.triangleData;
-        if (vertexCount > MaxVertices)
-            throw new InvalidOperationException($"mesh '{source.name}' has {vertexCount} vertices; at most {MaxVertices} can be drawn");
-
         _mesh = new Raylib_cs.Mesh(vertexCount, triangles.Length / 3);
         _mesh.AllocVertices();
         _mesh.AllocTexCoords();

@@ -6,7 +6,8 @@ namespace Engine.Desktop;
 /// minimising, the screen size, cameras and screen texts drawn by <see cref="RaylibGraphicsDevice"/>, sounds played
 /// by <see cref="RaylibAudioDevice"/> (silent when the machine has no sound device).</summary>
 /// <remarks>Create it on the thread that will run the frames: it opens the window, titled after the configured
-/// product name, resizable and with vertical sync, and its devices, then starts a fresh world on them through
+/// product name, resizable and with vertical sync, at <see cref="DefaultFrameRate"/> frames a second unless a script
+/// sets another target, and its devices, then starts a fresh world on them through
 /// <see cref="EngineWorld.Start"/> (which marks the thread as the main thread). Build the first scene, then call
 /// <see cref="Run"/> (or <see cref="Step"/> frame by frame). Focus and pause are raised only when the window's focus
 /// or minimised state changes; F12 raises <see cref="Application.lowMemory"/>. Dispose quits the world and closes the
@@ -14,6 +15,10 @@ namespace Engine.Desktop;
 public sealed class DesktopHost : IScreenWindow, IDisposable
 {
     private const float DesktopDpi = 96f;
+
+    /// <summary>The frame rate a window aims for while <see cref="Application.targetFrameRate"/> is -1 (the host's
+    /// choice): vertical sync alone does not bound it where there is none, as under a virtual screen.</summary>
+    public const int DefaultFrameRate = 60;
 
     private readonly DesktopHostOptions _options;
     private readonly SystemRealTimeClock _clock = new();
@@ -33,7 +38,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(_options.width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(_options.height);
         var config = _options.config ?? new ApplicationConfig();
-        RaylibLog.Install();
+        RaylibLog.Install(_options.verboseLog);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.width, _options.height, config.productName);
         if (!Raylib.IsWindowReady())
@@ -51,13 +56,21 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         }
         _audio = RaylibAudioDevice.Open();
         _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics) { canvases = graphics, audio = _audio, input = new DesktopInput() });
+        // A world reset forgets the graphics facts, so they are reported once the world is up.
+        SystemInfo.SetGraphicsDevice(GpuFacts.Read());
         Screen.AttachWindow(this);
         ReportScreen();
         _lastFrameSeconds = _clock.seconds;
     }
 
-    /// <summary>The device the cameras draw through.</summary>
+    /// <summary>The device the cameras and screen texts draw through.</summary>
     public RaylibGraphicsDevice graphics { get; }
+
+    /// <summary>The device the world's sounds play through: raylib's, or the silent one when it did not open.</summary>
+    public IAudioDevice audio => _audio;
+
+    /// <summary>The frame rate the window aims for since the last frame (0 for no bound).</summary>
+    public int frameRate { get; private set; }
 
     /// <summary>How many frames have run.</summary>
     public int frameCount { get; private set; }
@@ -146,7 +159,8 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         if (Application.targetFrameRate != _appliedFrameRate)
         {
             _appliedFrameRate = Application.targetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(_appliedFrameRate, 0));
+            frameRate = _appliedFrameRate < 0 ? DefaultFrameRate : _appliedFrameRate;
+            Raylib.SetTargetFPS(frameRate);
         }
         ReportScreen();
     }

@@ -17,4 +17,8 @@ public sealed record DesktopHostOptions
 
     /// <summary>Where to write a PNG of the last frame when the run ends; null for none.</summary>
     public string? screenshotPath { get; init; }
+
+    /// <summary>Whether raylib's information lines (its start-up report) reach the console; warnings and errors
+    /// always do.</summary>
+    public bool verboseLog { get; init; }
 }

@@ -12,8 +12,13 @@ internal static unsafe partial class RaylibLog
 {
     private const int MessageCapacity = 1024;
 
-    /// <summary>Installs the callback; call it before the window opens so start-up messages arrive too.</summary>
-    internal static void Install() => Raylib.SetTraceLogCallback(&Write);
+    /// <summary>Installs the callback for warnings and errors, and with <paramref name="verbose"/> every line; call it
+    /// before the window opens so start-up messages arrive too.</summary>
+    internal static void Install(bool verbose)
+    {
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.All : TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&Write);
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Write(int level, sbyte* format, sbyte* arguments)

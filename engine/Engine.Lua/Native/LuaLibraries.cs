@@ -18,10 +18,10 @@ internal static unsafe class LuaLibraries
     private const int RtldNow = 0x2;
     private const int RtldGlobal = 0x100;
 
-    private static readonly Lazy<IntPtr> LuaJit = new(OpenLuaJit);
-    private static readonly Lazy<IntPtr> Json = new(() => OpenModule(JsonSoname));
-    private static readonly Lazy<IntPtr> Socket = new(() => OpenModule(SocketSoname));
-    private static readonly Lazy<IntPtr> Mime = new(() => OpenModule(MimeSoname));
+    private static readonly Lazy<IntPtr> s_luaJit = new(OpenLuaJit);
+    private static readonly Lazy<IntPtr> s_json = new(() => OpenModule(JsonSoname));
+    private static readonly Lazy<IntPtr> s_socket = new(() => OpenModule(SocketSoname));
+    private static readonly Lazy<IntPtr> s_mime = new(() => OpenModule(MimeSoname));
 
     [DllImport("libc", EntryPoint = "dlopen")]
     private static extern IntPtr DlOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string file, int mode);
@@ -34,19 +34,19 @@ internal static unsafe class LuaLibraries
 
     /// <summary>Installs the resolver for <see cref="LuaNative.Library"/>; called by the module initialiser.</summary>
     public static void InstallResolver(Assembly assembly) =>
-        NativeLibrary.SetDllImportResolver(assembly, (name, _, _) => name == LuaNative.Library ? LuaJit.Value : IntPtr.Zero);
+        NativeLibrary.SetDllImportResolver(assembly, (name, _, _) => name == LuaNative.Library ? s_luaJit.Value : IntPtr.Zero);
 
     /// <summary>Opener of the JSON module ("cjson").</summary>
-    public static delegate* unmanaged[Cdecl]<IntPtr, int> JsonOpener => Symbol(Json.Value, "luaopen_cjson");
+    public static delegate* unmanaged[Cdecl]<IntPtr, int> JsonOpener => Symbol(s_json.Value, "luaopen_cjson");
 
     /// <summary>Opener of the safe JSON module ("cjson.safe").</summary>
-    public static delegate* unmanaged[Cdecl]<IntPtr, int> SafeJsonOpener => Symbol(Json.Value, "luaopen_cjson_safe");
+    public static delegate* unmanaged[Cdecl]<IntPtr, int> SafeJsonOpener => Symbol(s_json.Value, "luaopen_cjson_safe");
 
     /// <summary>Opener of "socket.core".</summary>
-    public static delegate* unmanaged[Cdecl]<IntPtr, int> SocketCoreOpener => Symbol(Socket.Value, "luaopen_socket_core");
+    public static delegate* unmanaged[Cdecl]<IntPtr, int> SocketCoreOpener => Symbol(s_socket.Value, "luaopen_socket_core");
 
     /// <summary>Opener of "mime.core".</summary>
-    public static delegate* unmanaged[Cdecl]<IntPtr, int> MimeCoreOpener => Symbol(Mime.Value, "luaopen_mime_core");
+    public static delegate* unmanaged[Cdecl]<IntPtr, int> MimeCoreOpener => Symbol(s_mime.Value, "luaopen_mime_core");
 
     private static IntPtr OpenLuaJit()
     {
@@ -56,7 +56,7 @@ internal static unsafe class LuaLibraries
 
     private static IntPtr OpenModule(string soname)
     {
-        _ = LuaJit.Value;
+        _ = s_luaJit.Value;
         var handle = DlOpen(soname, RtldNow | RtldGlobal);
         return handle != IntPtr.Zero ? handle : throw Failure(soname, soname.Contains("cjson") ? "lua-cjson" : "lua-socket");
     }

@@ -27,16 +27,16 @@ internal static unsafe partial class LuaNative
     public const int LUA_ERRMEM = 4;
     public const int LUA_ERRERR = 5;
 
-    public const int LUA_TNONE = -1;
-    public const int LUA_TNIL = 0;
-    public const int LUA_TBOOLEAN = 1;
-    public const int LUA_TLIGHTUSERDATA = 2;
-    public const int LUA_TNUMBER = 3;
-    public const int LUA_TSTRING = 4;
-    public const int LUA_TTABLE = 5;
-    public const int LUA_TFUNCTION = 6;
-    public const int LUA_TUSERDATA = 7;
-    public const int LUA_TTHREAD = 8;
+    public const int LUA_TNONE = LuaType.None;
+    public const int LUA_TNIL = LuaType.Nil;
+    public const int LUA_TBOOLEAN = LuaType.Boolean;
+    public const int LUA_TLIGHTUSERDATA = LuaType.LightUserdata;
+    public const int LUA_TNUMBER = LuaType.Number;
+    public const int LUA_TSTRING = LuaType.String;
+    public const int LUA_TTABLE = LuaType.Table;
+    public const int LUA_TFUNCTION = LuaType.Function;
+    public const int LUA_TUSERDATA = LuaType.Userdata;
+    public const int LUA_TTHREAD = LuaType.Thread;
 
     public const int LUA_GCCOLLECT = 2;
     public const int LUA_NOREF = -2;

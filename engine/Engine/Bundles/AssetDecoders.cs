@@ -63,12 +63,13 @@ internal static class AssetDecoders
             return [];
         }
         var metaLength = (int)BinaryPrimitives.ReadUInt32LittleEndian(span);
-        var texture = new Texture2D(1, 1) { name = name };
-        if (!texture.LoadImage(payload.Slice(4 + metaLength).ToArray()))
+        if (ImageDecoder.Decode(span[(4 + metaLength)..], Application.maxImageSize, out var problem) is not { } image)
         {
-            Object.DestroyImmediate(texture);
+            Debug.LogWarning($"{where}: not an image: {problem}");
             return [];
         }
+        var texture = new Texture2D(1, 1) { name = name };
+        texture.SetImage(image);
         using var meta = JsonDocument.Parse(payload.Slice(4, metaLength));
         var settings = new FileReferences(where, assets: null);
         var root = meta.RootElement;

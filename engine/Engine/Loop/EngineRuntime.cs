@@ -1,16 +1,19 @@
 namespace Engine;
 
 /// <summary>Starts and stops the engine world and carries the application events a host raises between frames.</summary>
-/// <remarks>Main thread only. A host calls <see cref="Start"/> once (which marks its thread as the main thread),
-/// then <see cref="FrameLoop.RunFrame"/> once per frame until <see cref="quitRequested"/> or its own end, raising
-/// <see cref="SetFocus"/> and <see cref="SetPause"/> when those change, and finally <see cref="Stop"/>.
-/// The engine is process-wide state: starting a world drops whatever world was there.</remarks>
+/// <remarks>Main thread only. Hosts reach it through <see cref="EngineWorld"/>, which calls <see cref="Start"/> (marking
+/// the thread as the main thread), then runs frames until <see cref="quitRequested"/> or the host's own end, and
+/// <see cref="Stop"/> at the end; between frames the host raises <see cref="SetFocus"/> and <see cref="SetPause"/>
+/// when those change. The engine is process-wide state: starting a world drops whatever world was there.</remarks>
 public static class EngineRuntime
 {
     private static bool s_paused;
 
-    /// <summary>Raised at the end of every world reset, so engine parts outside the core can forget their state.</summary>
-    internal static event Action? resetting;
+    /// <summary>Raised at the end of every world reset (when a world starts, replacing any before it, and when one
+    /// stops), so state kept outside the engine core forgets what belonged to the old world.</summary>
+    /// <remarks>Raised on the thread that starts or stops the world, before a new world marks its main thread; the
+    /// old world's objects are already destroyed. A handler that throws is logged and the others still run.</remarks>
+    public static event Action? resetting;
 
     /// <summary>Whether a world is running.</summary>
     public static bool isRunning { get; private set; }

@@ -3,7 +3,7 @@ using Engine.Tweening;
 namespace Engine;
 
 /// <summary>Runs one frame of the engine, in its fixed order; hosts call <see cref="RunFrame"/> once per frame.</summary>
-/// <remarks>Main thread only, inside a world started with <see cref="EngineRuntime.Start"/>. The render stage is
+/// <remarks>Main thread only, inside a world started with <see cref="EngineWorld.Start"/>. The render stage is
 /// <see cref="cameraStage"/>, then one slot per <see cref="OverlayPass"/>, in that enumeration's order. Slots are
 /// empty until set and cleared when a world is reset; <see cref="EngineWorld.Start"/> fills them. The frame
 /// allocates nothing in the steady state.</remarks>
@@ -31,7 +31,7 @@ public static class FrameLoop
         MainThread.Check();
         ArgumentNullException.ThrowIfNull(input);
         if (!EngineRuntime.isRunning)
-            throw new InvalidOperationException("start a world with EngineRuntime.Start (or a host) before running frames");
+            throw new InvalidOperationException("start a world with EngineWorld.Start (or a host) before running frames");
 
         // The order of a frame; tests pin it.
         Time.BeginFrame(deltaSeconds);

@@ -25,7 +25,7 @@ public sealed class HeadlessHost : IDisposable
     {
         if (config is null)
         {
-            _temporaryRoot = Path.Combine(Path.GetTempPath(), "quelbor-headless", Guid.NewGuid().ToString("N"));
+            _temporaryRoot = Path.Combine(Path.GetTempPath(), "quelbor-headless-" + Guid.NewGuid().ToString("N"));
             config = new ApplicationConfig
             {
                 persistentDataPath = Path.Combine(_temporaryRoot, "persistent"),

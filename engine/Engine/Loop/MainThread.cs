@@ -6,8 +6,9 @@ namespace Engine;
 /// <summary>Knows the engine's main thread and carries work posted to it from other threads.</summary>
 /// <remarks>The host marks the main thread when it creates the world. Posted work runs at the start of the next
 /// frame, in the order it was posted. This queue is the engine's own (console notifications, operation
-/// completions, native releases); the system's scheduler owns the scripts' posted tasks.</remarks>
-internal static class MainThread
+/// completions, native releases); the system's scheduler owns the scripts' posted tasks. Only <see cref="Check"/>
+/// is public: main-thread entry points outside the engine call it too.</remarks>
+public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> s_posted = new();
     private static volatile int s_threadId;
@@ -26,9 +27,11 @@ internal static class MainThread
         s_posted.Clear();
     }
 
-    /// <summary>Throws when a main-thread engine entry point is called from another thread.</summary>
+    /// <summary>Throws when a main-thread entry point is called from another thread while a world runs.</summary>
+    /// <remarks>A debug-build check: calls to it are compiled only where DEBUG is defined, so a release build pays
+    /// nothing.</remarks>
     [Conditional("DEBUG")]
-    internal static void Check()
+    public static void Check()
     {
         if (IsMarked && !IsCurrent)
             throw new InvalidOperationException("call this on the main thread; hand it over through the scheduler");

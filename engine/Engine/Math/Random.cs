@@ -8,7 +8,7 @@ namespace Engine;
 public static class Random
 {
     // xorshift128: small, fast and the same on every platform, so a seed gives the same game everywhere.
-    private static uint _s0, _s1, _s2, _s3;
+    private static uint s_x, s_y, s_z, s_w;
 
     static Random() => InitState(System.Random.Shared.Next());
 
@@ -18,10 +18,10 @@ public static class Random
         // Spread the seed over the four state words with a linear congruential step; the state is never all zero
         // (the generator's one dead state), since a zero seed still gives a second word of 1.
         uint s = (uint)seed;
-        _s0 = s;
-        _s1 = s = s * 1812433253u + 1u;
-        _s2 = s = s * 1812433253u + 1u;
-        _s3 = s * 1812433253u + 1u;
+        s_x = s;
+        s_y = s = s * 1812433253u + 1u;
+        s_z = s = s * 1812433253u + 1u;
+        s_w = s * 1812433253u + 1u;
     }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
@@ -78,11 +78,11 @@ public static class Random
 
     private static uint Next()
     {
-        uint t = _s0 ^ (_s0 << 11);
-        _s0 = _s1;
-        _s1 = _s2;
-        _s2 = _s3;
-        _s3 = _s3 ^ (_s3 >> 19) ^ t ^ (t >> 8);
-        return _s3;
+        uint t = s_x ^ (s_x << 11);
+        s_x = s_y;
+        s_y = s_z;
+        s_z = s_w;
+        s_w = s_w ^ (s_w >> 19) ^ t ^ (t >> 8);
+        return s_w;
     }
 }

@@ -63,6 +63,9 @@ public static class Application
     /// <summary>The folder for caches the system may clear.</summary>
     public static string temporaryCachePath { get; private set; } = "";
 
+    /// <summary>The largest image a texture is decoded from (8192 × 8192 unless the host sets another).</summary>
+    public static ImageSizeLimit maxImageSize => s_config.maxImageSize;
+
     /// <summary>The frame rate the host aims for; -1 lets it choose.</summary>
     public static int targetFrameRate { get; set; } = -1;
 

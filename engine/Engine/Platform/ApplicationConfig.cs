@@ -1,6 +1,7 @@
 namespace Engine;
 
-/// <summary>What a host tells the application about itself: names, version, platform and folders.</summary>
+/// <summary>What a host tells the application about itself: names, version, platform, folders and the largest image
+/// it loads.</summary>
 /// <remarks>A folder left null gets its default: <c>dataPath</c> the program's folder, <c>streamingAssetsPath</c>
 /// the "package" folder inside it, <c>persistentDataPath</c> the user's data folder
 /// (<c>$XDG_DATA_HOME</c> or <c>~/.local/share</c>) / company / product, and <c>temporaryCachePath</c> the system
@@ -30,4 +31,7 @@ public sealed record ApplicationConfig
 
     /// <summary>The folder for caches the system may clear; null for the default.</summary>
     public string? temporaryCachePath { get; init; }
+
+    /// <summary>The largest image textures are decoded from; larger ones are refused before decoding.</summary>
+    public ImageSizeLimit maxImageSize { get; init; } = ImageSizeLimit.standard;
 }

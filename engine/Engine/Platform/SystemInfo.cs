@@ -41,6 +41,9 @@ public static class SystemInfo
     /// <summary>The graphics device's shader capability level.</summary>
     public static int graphicsShaderLevel => s_graphics.shaderLevel;
 
+    /// <summary>The longest side of a texture the graphics device can make; 16384 without a device.</summary>
+    public static int maxTextureSize => s_graphics.maxTextureSize;
+
     /// <summary>The machine's maker and model ("PC" when the system does not say).</summary>
     public static string deviceModel => s_machine.Value.deviceModel;
 

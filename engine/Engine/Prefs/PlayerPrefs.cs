@@ -5,7 +5,8 @@ namespace Engine;
 /// <see cref="Application.persistentDataPath"/>, and live in memory; <see cref="Save"/> writes them back, and so
 /// does quitting the application (<see cref="Application.quitting"/>) when anything changed. A key holds one value
 /// of one type: setting it with another type replaces it, and a getter of another type returns its default.
-/// A world reset forgets the values in memory without saving them.</remarks>
+/// A world reset forgets the values in memory without saving them. Keys and string values are at most 1 MiB of UTF-8
+/// and valid Unicode; anything else is refused when set, so a save never fails on what it holds.</remarks>
 public static class PlayerPrefs
 {
     private static Dictionary<string, object>? s_values;
@@ -27,9 +28,13 @@ public static class PlayerPrefs
     public static float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
 
     /// <summary>Stores a string under <paramref name="key"/>.</summary>
+    /// <exception cref="ArgumentException">The value is longer than 1 MiB of UTF-8 or holds a lone surrogate; nothing
+    /// is stored and the other keys are kept.</exception>
     public static void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        if (PrefsFile.TextProblem(value) is { } problem)
+            throw new ArgumentException($"the preferences value for \"{Shown(key)}\" is refused: {problem}", nameof(value));
         Set(key, value);
     }
 
@@ -78,9 +83,14 @@ public static class PlayerPrefs
     private static void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (PrefsFile.TextProblem(key) is { } problem)
+            throw new ArgumentException($"the preferences key \"{Shown(key)}\" is refused: {problem}", nameof(key));
         Values()[key] = value;
         s_changed = true;
     }
+
+    // A refused key can be huge: its start is enough to recognise it.
+    private static string Shown(string? key) => key is null ? "" : key.Length <= 64 ? key : key[..64] + "...";
 
     private static T Get<T>(string key, T defaultValue)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Engine;
@@ -14,7 +15,12 @@ internal static class PrefsFile
     internal const string TemporarySuffix = ".tmp";
     internal const string SetAsideSuffix = ".bad";
 
+    /// <summary>The longest key or string value, in bytes of UTF-8: 1 MiB.</summary>
+    internal const int MaxTextBytes = 1024 * 1024;
+
     private const int FormatVersion = 1;
+
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private const string VersionProperty = "version";
     private const string IntSection = "int";
     private const string FloatSection = "float";
@@ -29,7 +35,9 @@ internal static class PrefsFile
         {
             return Parse(File.ReadAllBytes(path));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        // Text that is not valid UTF-8, or a lone surrogate escape, fails only when a key or value is read out:
+        // InvalidOperationException.
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
         {
             Debug.LogWarning($"the preferences file {path} is unreadable ({ex.Message}); starting with no preferences");
             SetAside(path);
@@ -74,6 +82,23 @@ internal static class PrefsFile
             static (json, key, number) => json.WriteString(key, number.ToString("R", CultureInfo.InvariantCulture)));
         WriteSection<string>(writer, StringSection, keys, values, static (json, key, text) => json.WriteString(key, text));
         writer.WriteEndObject();
+    }
+
+    /// <summary>Why a key or string value cannot be stored, or null when it can: it must be valid Unicode (no lone
+    /// surrogate) and at most <see cref="MaxTextBytes"/> bytes of UTF-8, so that every save can write it.</summary>
+    internal static string? TextProblem(string text)
+    {
+        int bytes;
+        try
+        {
+            // Every character takes at least one byte, so a longer text is refused without counting.
+            bytes = text.Length > MaxTextBytes ? int.MaxValue : s_strictUtf8.GetByteCount(text);
+        }
+        catch (EncoderFallbackException)
+        {
+            return "it holds a lone surrogate, which is not valid Unicode";
+        }
+        return bytes > MaxTextBytes ? $"it is longer than {MaxTextBytes} bytes of UTF-8" : null;
     }
 
     private static void WriteSection<T>(Utf8JsonWriter writer, string section, string[] keys,

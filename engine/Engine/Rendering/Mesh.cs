@@ -3,10 +3,14 @@ namespace Engine;
 /// <summary>Triangles over a vertex list with optional normals, texture coordinates and colours.</summary>
 /// <remarks>Main thread only. Every array goes in and comes out as a copy. Per-vertex arrays other than
 /// <see cref="vertices"/> are empty or exactly <see cref="vertexCount"/> long; a wrong length, like a triangle
-/// index past the vertices, is refused with an error and the mesh keeps what it had. Any change moves the
+/// index past the vertices or more than <see cref="MaxVertexCount"/> vertices, is refused with an error and the mesh
+/// keeps what it had. Any change moves the
 /// version a graphics device compares against its uploaded copy; destroying the mesh tells devices to free it.</remarks>
 public sealed class Mesh : Object
 {
+    /// <summary>The most vertices a mesh holds: what 16-bit triangle indices reach.</summary>
+    public const int MaxVertexCount = ushort.MaxValue + 1;
+
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
     private Vector2[] _uv = [];
@@ -22,6 +26,11 @@ public sealed class Mesh : Object
         get => (Vector3[])_vertices.Clone();
         set
         {
+            if (value?.Length > MaxVertexCount)
+            {
+                Debug.LogError($"mesh '{name}': {value.Length} vertices are refused; a mesh holds at most {MaxVertexCount}", this);
+                return;
+            }
             _vertices = Copy(value);
             RecalculateBounds();
             MarkChanged();

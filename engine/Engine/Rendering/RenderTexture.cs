@@ -6,11 +6,12 @@ namespace Engine;
 public sealed class RenderTexture : Texture
 {
     /// <summary>A render texture of the given size with a depth buffer of <paramref name="depth"/> bits (0 for none).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is under 1 or over <see cref="SystemInfo.maxTextureSize"/>,
+    /// or the depth is not 0, 16, 24 or 32.</exception>
     public RenderTexture(int width, int height, int depth)
     {
         MainThread.Check();
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        TextureSize.Require(width, height);
         if (depth is not (0 or 16 or 24 or 32))
             throw new ArgumentOutOfRangeException(nameof(depth), depth, "a depth buffer has 0, 16, 24 or 32 bits");
         this.width = width;

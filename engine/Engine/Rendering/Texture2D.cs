@@ -1,5 +1,3 @@
-using StbImageSharp;
-
 namespace Engine;
 
 /// <summary>An image held in memory as 8-bit red, green, blue and alpha texels, drawn by materials and UI.</summary>
@@ -21,11 +19,11 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>A texture of the given size that reports <paramref name="format"/>, every texel transparent black.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is under 1 or over <see cref="SystemInfo.maxTextureSize"/>.</exception>
     public Texture2D(int width, int height, TextureFormat format, bool mipChain)
     {
         MainThread.Check();
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        TextureSize.Require(width, height);
         this.width = width;
         this.height = height;
         this.format = format;
@@ -121,36 +119,30 @@ public sealed class Texture2D : Texture
     public void Apply() => MarkChanged();
 
     /// <summary>Replaces the texture with a PNG or JPG image, taking its size; the image's top row becomes the
-    /// highest y. Returns false and leaves the texture as it was when the data is not such an image.</summary>
+    /// highest y. Returns false, with a warning, and leaves the texture as it was when the data is not such an image,
+    /// is damaged or cut short, or is over <see cref="Application.maxImageSize"/>.</summary>
     public bool LoadImage(byte[] data)
     {
         MainThread.Check();
         if (data is null || data.Length == 0)
             return false;
-        ImageResult image;
-        try
+        if (ImageDecoder.Decode(data, Application.maxImageSize, out var problem) is not { } image)
         {
-            image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-        }
-        catch (Exception ex)
-        {
-            Debug.LogWarning($"texture '{name}' was given data that is not a PNG or JPG image: {ex.Message}", this);
+            Debug.LogWarning($"texture '{name}' was given data that is not an image it can load: {problem}", this);
             return false;
         }
-        var pixels = new Color32[image.Width * image.Height];
-        var source = image.Data;
-        for (var row = 0; row < image.Height; row++)
-        {
-            var from = (image.Height - 1 - row) * image.Width * 4;
-            for (var x = 0; x < image.Width; x++, from += 4)
-                pixels[row * image.Width + x] = new Color32(source[from], source[from + 1], source[from + 2], source[from + 3]);
-        }
-        width = image.Width;
-        height = image.Height;
-        format = image.SourceComp is ColorComponents.RedGreenBlue or ColorComponents.Grey ? TextureFormat.RGB24 : TextureFormat.RGBA32;
-        _pixels = pixels;
-        MarkChanged();
+        SetImage(image);
         return true;
+    }
+
+    /// <summary>Takes a decoded image's size, format and texels.</summary>
+    internal void SetImage(ImageDecoder.Decoded image)
+    {
+        width = image.width;
+        height = image.height;
+        format = image.opaque ? TextureFormat.RGB24 : TextureFormat.RGBA32;
+        _pixels = image.texels;
+        MarkChanged();
     }
 
     private static Texture2D Builtin(ref Texture2D? slot, string name, Color color)

@@ -8,7 +8,9 @@ namespace Quelbor;
 /// restarts downloads. A download is written only when its bytes hash to the manifest hash (when it has one), to
 /// "{path}.tmp" first and then moved over the cached file, so a crash never leaves a truncated file under a hash
 /// name. A failed attempt is retried up to six times; only the last failure is reported. An attempt that receives
-/// no byte for 60 seconds of real time counts as a network error.</remarks>
+/// no byte for 60 seconds of real time counts as a network error. A cache file that cannot be written (a name too
+/// long, a full disk, a folder that is a file) is a local failure: the task fails at once with that error, since
+/// downloading again would only fail the same way.</remarks>
 internal sealed class AssetBundleLoadTask
 {
     private const float FirstSpeedInterval = 0.05f;
@@ -16,7 +18,10 @@ internal sealed class AssetBundleLoadTask
     private const int Retries = 6;
     private const float StallSeconds = 60f;
 
-    private static int s_writeBudget = 5;
+    /// <summary>How many downloaded files all tasks together may write per frame until told otherwise.</summary>
+    public const int DefaultWriteBudget = 5;
+
+    private static int s_writeBudget = DefaultWriteBudget;
     private static int s_writesThisFrame;
 
     private readonly AssetBundleDownloadQueue? _queue;
@@ -197,28 +202,28 @@ internal sealed class AssetBundleLoadTask
         }
 
         s_writesThisFrame++;
-        if (!TryWriteCacheFile(data))
-        {
-            FailAttempt(request);
-            return;
-        }
-
+        bool written = TryWriteCacheFile(data);
         request.Dispose();
         _request = null;
-        StartCacheLoad();
+        if (written)
+        {
+            StartCacheLoad();
+        }
+
         _queue!.Finish(this, retry: false);
     }
 
     private bool TryWriteCacheFile(byte[] data)
     {
+        if (_cacheFilePath.Length == 0)
+        {
+            Error = $"The bundle name {BundleName} gives no cache path.";
+            return false;
+        }
+
         string temporary = _cacheFilePath + AssetCacheStore.TemporarySuffix;
         try
         {
-            if (_cacheFilePath.Length == 0)
-            {
-                throw new IOException($"The bundle name {BundleName} gives no cache path.");
-            }
-
             Directory.CreateDirectory(Path.GetDirectoryName(_cacheFilePath)!);
             File.WriteAllBytes(temporary, data);
             File.Move(temporary, _cacheFilePath, overwrite: true);
@@ -226,8 +231,25 @@ internal sealed class AssetBundleLoadTask
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Error = ex.Message;
+            Error = $"Can not write the cache file {_cacheFilePath}: {ex.Message}";
+            DeleteLeftover(temporary);
             return false;
+        }
+    }
+
+    // A write cut short (a full disk) leaves part of the temporary file behind.
+    private static void DeleteLeftover(string temporary)
+    {
+        try
+        {
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Can not delete the unfinished cache file {temporary}: {ex.Message}");
         }
     }
 

@@ -5,9 +5,9 @@ namespace Quelbor;
 /// <summary>Knows where bundle files live: the bundle cache in the persistent-data folder and the read-only bundle
 /// set in the package (listed by "file_list.txt"); names, finds, opens and deletes them.</summary>
 /// <remarks>Main thread only. Cached files are named bundle name, '-', hash text (no extension), or the bare name for
-/// bundles fetched without a hash. Package paths use '/'. Every name is checked with <see cref="RelativePathGuard"/>
-/// before it is joined to a folder: a refused name is logged and found nowhere, and nothing is written or deleted
-/// for it.</remarks>
+/// bundles fetched without a hash. Package paths use '/'. Every name, and every alias target, is checked with
+/// <see cref="RelativePathGuard"/> before it is joined to a folder: a refused one is logged and found nowhere, and
+/// nothing is read, written or deleted for it.</remarks>
 internal sealed class AssetCacheStore
 {
     /// <summary>The package folder holding the bundle set, also the prefix of its file-list entries.</summary>
@@ -105,8 +105,8 @@ internal sealed class AssetCacheStore
             return cached;
         }
 
-        string packagePath = _aliasOf(PackageBundleFolder + "/" + bundleName + "-" + hash.ToString());
-        return IsInStreamingList(packagePath) ? StreamingAssets.FullPath(packagePath) : "";
+        string? packagePath = AliasOf(PackageBundleFolder + "/" + bundleName + "-" + hash.ToString());
+        return packagePath is not null && IsInStreamingList(packagePath) ? StreamingAssets.FullPath(packagePath) : "";
     }
 
     /// <summary>Whether that exact version is cached or in the package.</summary>
@@ -141,7 +141,8 @@ internal sealed class AssetCacheStore
         }
 
         string entry = FindStreamingPrefix(PackageBundleFolder + "/" + bundleName + "-");
-        return entry.Length == 0 ? "" : StreamingAssets.FullPath(_aliasOf(entry));
+        string? packagePath = entry.Length == 0 ? null : AliasOf(entry);
+        return packagePath is null ? "" : StreamingAssets.FullPath(packagePath);
     }
 
     /// <summary>The cached file without a hash, else the package's "AssetBundle/" + name (not aliased), else the
@@ -243,6 +244,20 @@ internal sealed class AssetCacheStore
         {
             File.Delete(path);
         }
+    }
+
+    // The alias map comes from the package or from a script, so its targets pass the same guard as bundle names,
+    // here where they are about to be read: a refused target is logged and found nowhere.
+    private string? AliasOf(string packagePath)
+    {
+        string target = _aliasOf(packagePath);
+        if (RelativePathGuard.ResolveUnder(Application.streamingAssetsPath, target) is null)
+        {
+            Debug.LogError($"The alias \"{target}\" of {packagePath} is refused: it is not a safe relative path.");
+            return null;
+        }
+
+        return target;
     }
 
     private string? ResolveInCache(string name)

@@ -6,8 +6,9 @@ namespace Quelbor;
 /// <summary>The entry of the asset pipeline: loads the bundle manifest, hands out objects and scenes of bundles
 /// through wait handles and callbacks, updates bundles into the cache and runs the pipeline's frame step.</summary>
 /// <remarks>
-/// Main thread only. The pipeline's parts are created at the first touch of the class, which reads the package's
-/// "file_list.txt"; they live for the process. The frame step (loader, then bundle manager, then pending handles)
+/// Main thread only. The pipeline's parts are created at the first use in a world, which reads the package's
+/// "file_list.txt"; a world reset (<see cref="EngineRuntime.resetting"/>) forgets them with the alias map, the
+/// manifest, every bundle, pending handle, listener and setting, so the next world starts from the defaults. The frame step (loader, then bundle manager, then pending handles)
 /// is registered once, by <see cref="LoadLocalManifest"/>, and removed by <see cref="Dispose"/>; a throwing task,
 /// record or handle is logged and ended without stopping the step. Every object or level load raises its bundle's
 /// count: give it back with <see cref="UnloadAsseBundle"/>. Callback forms run as resumable tasks on the
@@ -19,78 +20,74 @@ public static class AssetManager
     private const string AliasKeyPrefix = "AssetBundle/";
 
     private static readonly Logger s_logger = LogSystem.GetLogger("AssetManager");
-    private static Dictionary<string, string> s_aliasMap = new(StringComparer.Ordinal);
-    private static readonly AssetCacheStore s_store = new(GetAliasResPath);
-    private static readonly AssetBundleDownloadQueue s_queue = new();
-    private static readonly AssetBundleLoader s_loader = new(s_store, s_queue);
-    private static readonly AssetBundleManager s_manager = new(s_loader);
-    private static readonly AssetBundleFileInfo s_fileInfo = new();
-    private static readonly List<WaitLoadAsset> s_pending = [];
     private static readonly Action s_frameStep = FrameStep;
-    private static LinkedListNode<Action>? s_frameListener;
+    private static Dictionary<string, string> s_aliasMap = new(StringComparer.Ordinal);
+    private static Pipeline? s_pipeline;
+
+    static AssetManager() => EngineRuntime.resetting += Forget;
 
     /// <summary>Raised with the URL when a bundle download attempt starts.</summary>
     public static event Action<string> DownloadStartEvent
     {
-        add => s_queue.AddStartListener(value);
-        remove => s_queue.RemoveStartListener(value);
+        add => Parts.Queue.AddStartListener(value);
+        remove => Parts.Queue.RemoveStartListener(value);
     }
 
     /// <summary>Raised with the URL when a bundle download attempt ends.</summary>
     public static event Action<string> DownloadFinishEvent
     {
-        add => s_queue.AddFinishListener(value);
-        remove => s_queue.RemoveFinishListener(value);
+        add => Parts.Queue.AddFinishListener(value);
+        remove => Parts.Queue.RemoveFinishListener(value);
     }
 
     /// <summary>The bundle cache folder.</summary>
-    public static string CachePath => s_store.GetCacheRoot();
+    public static string CachePath => Parts.Store.GetCacheRoot();
 
     /// <summary>Base URL of the content server's bundle folder.</summary>
     public static string? DownloadingURL
     {
-        get => s_loader.DownloadingURL;
-        set => s_loader.DownloadingURL = value;
+        get => Parts.Loader.DownloadingURL;
+        set => Parts.Loader.DownloadingURL = value;
     }
 
     /// <summary>Version value used when fetching the remote manifest.</summary>
     public static string? AssetVersion
     {
-        get => s_loader.AssetVersion;
-        set => s_loader.AssetVersion = value;
+        get => Parts.Loader.AssetVersion;
+        set => Parts.Loader.AssetVersion = value;
     }
 
     /// <summary>When on, loads accept any local version of a bundle and never download.</summary>
     public static bool IgnoreHashCheck
     {
-        get => s_loader.IgnoreHashCheck;
-        set => s_loader.IgnoreHashCheck = value;
+        get => Parts.Loader.IgnoreHashCheck;
+        set => Parts.Loader.IgnoreHashCheck = value;
     }
 
     /// <summary>Variant names kept for the scripts.</summary>
     public static string[] ActiveVariants
     {
-        get => s_manager.ActiveVariants;
-        set => s_manager.ActiveVariants = value;
+        get => Parts.Manager.ActiveVariants;
+        set => Parts.Manager.ActiveVariants = value;
     }
 
     /// <summary>The loaded bundle manifest, or none.</summary>
-    public static AssetBundleManifest? Manifest => s_manager.Manifest;
+    public static AssetBundleManifest? Manifest => Parts.Manager.Manifest;
 
     /// <summary>Whether a manifest is loaded.</summary>
-    public static bool HasManifest => s_manager.Manifest is not null;
+    public static bool HasManifest => Parts.Manager.Manifest is not null;
 
     /// <summary>The bundle manager, for the pools and tests of this assembly.</summary>
-    internal static AssetBundleManager BundleManager => s_manager;
+    internal static AssetBundleManager BundleManager => Parts.Manager;
 
     /// <summary>The bundle loader, for tests of this assembly.</summary>
-    internal static AssetBundleLoader Loader => s_loader;
+    internal static AssetBundleLoader Loader => Parts.Loader;
 
     /// <summary>Whether the frame step is registered.</summary>
-    internal static bool IsFrameStepRegistered => s_frameListener?.List is not null;
+    internal static bool IsFrameStepRegistered => s_pipeline?.FrameListener?.List is not null;
 
     /// <summary>Deletes the cache folder.</summary>
-    public static void ClearCache() => s_store.ClearCache();
+    public static void ClearCache() => Parts.Store.ClearCache();
 
     /// <summary>Lets running work end and then forgets every bundle: running and queued downloads finish into the
     /// cache without opening, queued bundle loads fail, the manifest and the pending handles are dropped.</summary>
@@ -98,18 +95,18 @@ public static class AssetManager
     /// bundle (objects taken from them stay).</returns>
     public static IWaitObject Dispose()
     {
-        s_loader.MarkDownloadsUpdateOnly();
-        s_manager.Manifest = null;
-        s_manager.FailPending("Load bundle {0} is cancelled: the asset manager was disposed.");
-        s_pending.Clear();
+        Parts.Loader.MarkDownloadsUpdateOnly();
+        Parts.Manager.Manifest = null;
+        Parts.Manager.FailPending("Load bundle {0} is cancelled: the asset manager was disposed.");
+        Parts.Pending.Clear();
         return new DisposeWait();
     }
 
     /// <summary>The cache "version.txt", else the package "AssetBundle/version.txt".</summary>
-    public static string LoadVersion() => s_store.LoadVersion();
+    public static string LoadVersion() => Parts.Store.LoadVersion();
 
     /// <summary>Writes the cache "version.txt".</summary>
-    public static void SaveVersion(string version) => s_store.SaveVersion(version);
+    public static void SaveVersion(string version) => Parts.Store.SaveVersion(version);
 
     /// <summary>Registers the frame step (once) and loads the manifest bundle from local files; none (logged) when
     /// it cannot be opened.</summary>
@@ -117,16 +114,16 @@ public static class AssetManager
     {
         if (!IsFrameStepRegistered)
         {
-            s_frameListener = Scheduler.AddFrameListener(s_frameStep);
+            Parts.FrameListener = Scheduler.AddFrameListener(s_frameStep);
         }
 
-        return RegisterManifest(manifestName, s_manager.LoadLocalBundle(manifestName));
+        return RegisterManifest(manifestName, Parts.Manager.LoadLocalBundle(manifestName));
     }
 
     /// <summary>Downloads the manifest bundle without a hash ("?v=" <see cref="AssetVersion"/>) and loads it; needs
     /// the frame step of <see cref="LoadLocalManifest"/>. None (logged) when it cannot start.</summary>
     public static WaitLoadAsset? LoadRemoteManifest(string manifestName) =>
-        RegisterManifest(manifestName, s_manager.LoadRemoteBundle(manifestName));
+        RegisterManifest(manifestName, Parts.Manager.LoadRemoteBundle(manifestName));
 
     /// <summary>As <see cref="LoadRemoteManifest(string)"/>, then calls the completion with the error (none on
     /// success).</summary>
@@ -134,7 +131,7 @@ public static class AssetManager
         Scheduler.RunCoroutine(RemoteManifestRoutine(manifestName, complete));
 
     /// <summary>Whether the package-relative path is listed in the package's "file_list.txt".</summary>
-    public static bool ExistedInStreaming(string path) => s_store.IsInStreamingList(path);
+    public static bool ExistedInStreaming(string path) => Parts.Store.IsInStreamingList(path);
 
     /// <summary>Whether the manifest's version of the bundle is local; false without a manifest.</summary>
     public static bool IsVersionCached(string bundleName)
@@ -144,17 +141,17 @@ public static class AssetManager
             return false;
         }
 
-        return s_store.HasBundle(bundleName, manifest.GetAssetBundleHash(bundleName));
+        return Parts.Store.HasBundle(bundleName, manifest.GetAssetBundleHash(bundleName));
     }
 
     /// <summary>Whether that version of the bundle is local.</summary>
-    public static bool IsVersionCached(string bundleName, Hash128 hash) => s_store.HasBundle(bundleName, hash);
+    public static bool IsVersionCached(string bundleName, Hash128 hash) => Parts.Store.HasBundle(bundleName, hash);
 
     /// <summary>Downloads the bundle size list from <see cref="DownloadingURL"/> + "/file_info.txt".</summary>
     public static WaitLoadFileInfo LoadFileInfo()
     {
         Debug.Assert(!string.IsNullOrEmpty(DownloadingURL), "LoadFileInfo needs DownloadingURL.");
-        return s_fileInfo.Load(DownloadingURL + "/file_info.txt");
+        return Parts.FileInfo.Load(DownloadingURL + "/file_info.txt");
     }
 
     /// <summary>As <see cref="LoadFileInfo()"/>, then calls the completion with the error and the list.</summary>
@@ -203,7 +200,7 @@ public static class AssetManager
     public static WaitUpdateAssetBundle UpdateBundle(string bundleName) => UpdateBundle(bundleName, ManifestHash(bundleName));
 
     /// <summary>Downloads that version of a bundle into the cache.</summary>
-    public static WaitUpdateAssetBundle UpdateBundle(string bundleName, Hash128 hash) => s_loader.UpdateBundle(bundleName, hash);
+    public static WaitUpdateAssetBundle UpdateBundle(string bundleName, Hash128 hash) => Parts.Loader.UpdateBundle(bundleName, hash);
 
     /// <summary>As <see cref="UpdateBundle(string)"/>, reporting progress every frame and then the error (none on
     /// success).</summary>
@@ -216,7 +213,7 @@ public static class AssetManager
         Scheduler.RunCoroutine(UpdateRoutine(UpdateBundle(bundleName, hash), update, complete));
 
     /// <summary>Registers the bundle opened at once (count raised) and returns it, or none.</summary>
-    public static AssetBundle? LoadBundleLocal(string bundleName) => s_manager.LoadItemSync(bundleName)?.Bundle;
+    public static AssetBundle? LoadBundleLocal(string bundleName) => Parts.Manager.LoadItemSync(bundleName)?.Bundle;
 
     /// <summary>Registers the bundle as <see cref="LoadBundleLocal"/> and loads the asset from it at once.</summary>
     public static Engine.Object? LoadObjectLocal(AssetID id, Type type) => LoadObjectLocal(Bundle(id), Asset(id), type);
@@ -230,18 +227,18 @@ public static class AssetManager
 
     /// <summary>Loads an object asynchronously.</summary>
     public static WaitLoadObject LoadObject(string bundleName, string assetName, Type type) =>
-        s_manager.LoadItem(bundleName, synchronous: false) is null
+        Parts.Manager.LoadItem(bundleName, synchronous: false) is null
             ? new WaitLoadObjectAsync("Load asset bundle {0}:{1} failed.", bundleName, assetName)
-            : Pend(new WaitLoadObjectAsync(s_manager, bundleName, assetName, type));
+            : Pend(new WaitLoadObjectAsync(Parts.Manager, bundleName, assetName, type));
 
     /// <summary>Loads an object at once when its bundle is ready (the bundle itself is opened at once when local).</summary>
     public static WaitLoadObject LoadObjectSync(AssetID id, Type type) => LoadObjectSync(Bundle(id), Asset(id), type);
 
     /// <summary>Loads an object at once when its bundle is ready (the bundle itself is opened at once when local).</summary>
     public static WaitLoadObject LoadObjectSync(string bundleName, string assetName, Type type) =>
-        s_manager.LoadItem(bundleName, synchronous: true) is null
+        Parts.Manager.LoadItem(bundleName, synchronous: true) is null
             ? new WaitLoadObjectAsync("Load asset bundle {0}:{1} failed.", bundleName, assetName)
-            : Pend(new WaitLoadObjectSync(s_manager, bundleName, assetName, type));
+            : Pend(new WaitLoadObjectSync(Parts.Manager, bundleName, assetName, type));
 
     /// <summary>Loads an object asynchronously, then calls the completion with it (none on failure).</summary>
     public static void LoadObject(AssetID id, Type type, Action<Engine.Object?>? complete) =>
@@ -264,18 +261,18 @@ public static class AssetManager
 
     /// <summary>Loads a scene of a bundle asynchronously; the scene is named by its file name without extension.</summary>
     public static WaitLoadLevel LoadLevel(string bundleName, string sceneName, LoadSceneMode mode) =>
-        s_manager.LoadItem(bundleName, synchronous: false) is null
+        Parts.Manager.LoadItem(bundleName, synchronous: false) is null
             ? new WaitLoadLevelAsync("Load Level {0}:{1} failed.", bundleName, sceneName)
-            : Pend(new WaitLoadLevelAsync(s_manager, bundleName, sceneName, mode));
+            : Pend(new WaitLoadLevelAsync(Parts.Manager, bundleName, sceneName, mode));
 
     /// <summary>Loads a scene of a bundle once the bundle is ready (opened at once when local).</summary>
     public static WaitLoadLevel LoadLevelSync(AssetID id, LoadSceneMode mode) => LoadLevelSync(Bundle(id), Asset(id), mode);
 
     /// <summary>Loads a scene of a bundle once the bundle is ready (opened at once when local).</summary>
     public static WaitLoadLevel LoadLevelSync(string bundleName, string sceneName, LoadSceneMode mode) =>
-        s_manager.LoadItem(bundleName, synchronous: true) is null
+        Parts.Manager.LoadItem(bundleName, synchronous: true) is null
             ? new WaitLoadLevelAsync("Load Level {0}:{1} failed.", bundleName, sceneName)
-            : Pend(new WaitLoadLevelSync(s_manager, bundleName, sceneName, mode));
+            : Pend(new WaitLoadLevelSync(Parts.Manager, bundleName, sceneName, mode));
 
     /// <summary>Loads a scene asynchronously, then calls the completion, success or not.</summary>
     public static void LoadLevel(AssetID id, LoadSceneMode mode, Action? complete) =>
@@ -319,18 +316,18 @@ public static class AssetManager
         RequireManifest(nameof(GetDependBundles))?.GetAllDependencies(bundleName) ?? [];
 
     /// <summary>The bundle and its dependencies not local with their manifest hash.</summary>
-    public static string[] GetBundlesWithoutCached(string bundleName) => s_manager.GetBundlesWithoutCached(bundleName);
+    public static string[] GetBundlesWithoutCached(string bundleName) => Parts.Manager.GetBundlesWithoutCached(bundleName);
 
     /// <summary>Lowers a bundle's count (the idle sweep unloads it later); false for an unknown name.</summary>
-    public static bool UnloadAsseBundle(string bundleName) => s_manager.ReleaseBundle(bundleName);
+    public static bool UnloadAsseBundle(string bundleName) => Parts.Manager.ReleaseBundle(bundleName);
 
     /// <summary>Unloads at once every bundle whose count is zero.</summary>
-    public static void UnloadAllUnUsedAssetBundle() => s_manager.UnloadAllUnused();
+    public static void UnloadAllUnUsedAssetBundle() => Parts.Manager.UnloadAllUnused();
 
     /// <summary>Sets how many bundle loads may run at once and how many downloaded files may be written per frame.</summary>
     public static void SetAssetBundleLoadMaxCount(int loadCount, int writeCount)
     {
-        s_manager.MaxLoading = loadCount;
+        Parts.Manager.MaxLoading = loadCount;
         AssetBundleLoadTask.SetWriteBudget(writeCount);
     }
 
@@ -338,7 +335,7 @@ public static class AssetManager
     {
         try
         {
-            s_loader.Tick();
+            Parts.Loader.Tick();
         }
         catch (Exception ex)
         {
@@ -347,7 +344,7 @@ public static class AssetManager
 
         try
         {
-            s_manager.Tick();
+            Parts.Manager.Tick();
         }
         catch (Exception ex)
         {
@@ -355,9 +352,9 @@ public static class AssetManager
         }
 
         int i = 0;
-        while (i < s_pending.Count)
+        while (i < Parts.Pending.Count)
         {
-            WaitLoadAsset handle = s_pending[i];
+            WaitLoadAsset handle = Parts.Pending[i];
             bool again;
             try
             {
@@ -376,7 +373,7 @@ public static class AssetManager
             }
             else
             {
-                s_pending.RemoveAt(i);
+                Parts.Pending.RemoveAt(i);
             }
         }
     }
@@ -389,18 +386,37 @@ public static class AssetManager
             return null;
         }
 
-        return Pend(new WaitLoadManifest(s_manager, manifestName));
+        return Pend(new WaitLoadManifest(Parts.Manager, manifestName));
     }
 
     private static T Pend<T>(T handle) where T : WaitLoadAsset
     {
-        s_pending.Add(handle);
+        Parts.Pending.Add(handle);
         return handle;
+    }
+
+    // The pipeline of the running world, made at its first use there.
+    // Every member reaches the pipeline through here, so this is the asset manager's main-thread check.
+    private static Pipeline Parts
+    {
+        get
+        {
+            MainThread.Check();
+            return s_pipeline ??= new Pipeline();
+        }
+    }
+
+    private static void Forget()
+    {
+        s_pipeline = null;
+        s_aliasMap = new Dictionary<string, string>(StringComparer.Ordinal);
+        AssetBundleLoadTask.SetWriteBudget(AssetBundleLoadTask.DefaultWriteBudget);
+        AssetBundleLoadTask.ResetFrameWrites();
     }
 
     private static AssetBundleManifest? RequireManifest(string caller)
     {
-        AssetBundleManifest? manifest = s_manager.Manifest;
+        AssetBundleManifest? manifest = Parts.Manager.Manifest;
         Debug.Assert(manifest is not null, $"{caller} needs a loaded manifest.");
         return manifest;
     }
@@ -473,6 +489,30 @@ public static class AssetManager
 
     private static string? NullIfEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;
 
+    /// <summary>The parts of one world's pipeline.</summary>
+    private sealed class Pipeline
+    {
+        public Pipeline()
+        {
+            Loader = new AssetBundleLoader(Store, Queue);
+            Manager = new AssetBundleManager(Loader);
+        }
+
+        public AssetCacheStore Store { get; } = new(GetAliasResPath);
+
+        public AssetBundleDownloadQueue Queue { get; } = new();
+
+        public AssetBundleLoader Loader { get; }
+
+        public AssetBundleManager Manager { get; }
+
+        public AssetBundleFileInfo FileInfo { get; } = new();
+
+        public List<WaitLoadAsset> Pending { get; } = [];
+
+        public LinkedListNode<Action>? FrameListener { get; set; }
+    }
+
     /// <summary>Ends once no bundle load runs, then removes the frame step and closes every bundle, once.</summary>
     private sealed class DisposeWait : IWaitObject
     {
@@ -487,14 +527,14 @@ public static class AssetManager
                     return false;
                 }
 
-                if (s_manager.IsLoading())
+                if (Parts.Manager.IsLoading())
                 {
                     return true;
                 }
 
-                Scheduler.RemoveFrameListener(s_frameListener);
-                s_frameListener = null;
-                s_manager.UnloadAll();
+                Scheduler.RemoveFrameListener(Parts.FrameListener);
+                Parts.FrameListener = null;
+                Parts.Manager.UnloadAll();
                 _done = true;
                 return false;
             }

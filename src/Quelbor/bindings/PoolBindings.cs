@@ -3,40 +3,40 @@ using Engine.Lua;
 
 namespace Quelbor;
 
-[LuaBind(typeof(Singleton<PrefabPool>), "Instance")]
+[LuaBind(typeof(Singleton<PrefabPool>), "Instance", "New", "__tostring")]
 internal static partial class PrefabPoolSingletonLua;
 
 [LuaBind(typeof(PrefabPool), "New", "SetMaxLoadingCount", "Instantiate", "Retain", "Free", "Clear", "ClearAllUnused", "Load",
     "DefaultReleaseAfterFree", "__tostring")]
 internal static partial class PrefabPoolLua;
 
-[LuaBind(typeof(Singleton<SpritePool>), "Instance")]
+[LuaBind(typeof(Singleton<SpritePool>), "Instance", "New", "__tostring")]
 internal static partial class SpritePoolSingletonLua;
 
 [LuaBind(typeof(SpritePool), "New", "SetMaxLoadingCount", "Load", "SetImageSprite", "Retain", "Free", "Clear", "ClearAllUnused",
     "CheckCanLoadSprite", "DefaultReleaseAfterFree", "__tostring")]
 internal static partial class SpritePoolLua;
 
-[LuaBind(typeof(Singleton<TexturePool>), "Instance")]
+[LuaBind(typeof(Singleton<TexturePool>), "Instance", "New", "__tostring")]
 internal static partial class TexturePoolSingletonLua;
 
 [LuaBind(typeof(TexturePool), "New", "SetMaxLoadingCount", "Free", "ClearAllUnused", "Clear", "Load", "DefaultReleaseAfterFree",
     "__tostring")]
 internal static partial class TexturePoolLua;
 
-[LuaBind(typeof(Singleton<MaterialPool>), "Instance")]
+[LuaBind(typeof(Singleton<MaterialPool>), "Instance", "New", "__tostring")]
 internal static partial class MaterialPoolSingletonLua;
 
 [LuaBind(typeof(MaterialPool), "New", "Load", "Free", "Clear", "ClearAllUnused", "DefaultReleaseAfterFree", "__tostring")]
 internal static partial class MaterialPoolLua;
 
-[LuaBind(typeof(Singleton<ScriptablePool>), "Instance")]
+[LuaBind(typeof(Singleton<ScriptablePool>), "Instance", "New", "__tostring")]
 internal static partial class ScriptablePoolSingletonLua;
 
 [LuaBind(typeof(ScriptablePool), "New", "Load", "Free", "Clear", "ClearAllUnused", "DefaultReleaseAfterFree", "__tostring")]
 internal static partial class ScriptablePoolLua;
 
-[LuaBind(typeof(Singleton<GameObjectPool>), "Instance")]
+[LuaBind(typeof(Singleton<GameObjectPool>), "Instance", "New", "__tostring")]
 internal static partial class GameObjectPoolSingletonLua;
 
 [LuaBind(typeof(GameObjectPool), "New", "SpawnAsset", "SpawnAssetWithQueue", "Spawn", "SetDefaultReleaseAfterFree", "Free", "Clear",

@@ -16,7 +16,7 @@ internal static partial class SignalHandleLua;
     "__tostring")]
 internal static partial class FontTextureReBuildLua;
 
-[LuaBind(typeof(Singleton<FontTextureReBuild>), "Instance", "__tostring", Name = "Singleton_FontTextureReBuild")]
+[LuaBind(typeof(Singleton<FontTextureReBuild>), "Instance", "New", "__tostring", Name = "Singleton_FontTextureReBuild")]
 internal static partial class SingletonFontTextureReBuildLua;
 
 [LuaDelegate(typeof(SignalDelegate))]

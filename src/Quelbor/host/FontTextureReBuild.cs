@@ -33,6 +33,9 @@ public sealed class FontTextureReBuild : Singleton<FontTextureReBuild>
         ListenWeakly(new WeakReference<FontTextureReBuild>(this));
     }
 
+    /// <summary>True: the collected fonts and transforms are the world's objects.</summary>
+    protected override bool BelongsToWorld => true;
+
     /// <summary>The UI library's routine that rebuilds every text using a font; read when the service is made.</summary>
     public static Action<Font>? TextRebuilder { get; set; } = FontUpdateTracker.RebuildForFont;
 

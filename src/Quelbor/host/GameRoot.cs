@@ -12,7 +12,9 @@ namespace Quelbor;
 /// Main thread only. Lifecycle: created (companions built, <see cref="Instance"/> set) → booting (the boot task runs
 /// on the <see cref="Scheduler"/>; no state) → running (state set, hooks called) → restarting (state dropped, own
 /// object destroyed at the end of the frame, scene 0 loaded) → gone. A failed manifest load leaves the root booting
-/// for good: every frame then runs only the font-texture rebuild check. The loading screen, "SDKManager",
+/// for good: every frame then runs only the font-texture rebuild check. A failed boot (no bundle set, a "main.lua"
+/// that raised, or <see cref="FailBoot"/> from outside) shows what failed and what to do on the loading screen and
+/// keeps it in <see cref="BootError"/>. The loading screen, "SDKManager",
 /// "InterfaceManager", the scheduler and the root itself survive scene changes; the next scene 0's root finds the
 /// companions by name and creates them no second time.
 /// </remarks>
@@ -51,6 +53,10 @@ public sealed class GameRoot : Behaviour
 
     /// <summary>The live game root, or null.</summary>
     public static GameRoot? Instance { get; private set; }
+
+    /// <summary>What ended the latest root's boot, as its loading screen shows it; null while no boot failed.</summary>
+    /// <remarks>Kept after the root is gone, so that a player can end with the failure; a new root clears it.</remarks>
+    public static string? BootError { get; private set; }
 
     /// <summary>The running Lua state, or null before the boot has made it and after a restart.</summary>
     public LuaState? LuaState => scriptHost?.LuaState;
@@ -121,9 +127,24 @@ public sealed class GameRoot : Behaviour
         SceneManager.LoadScene(0);
     }
 
+    /// <summary>Ends the boot with <paramref name="failure"/>: no (further) boot step runs, and the loading screen's
+    /// text becomes the failure, which <see cref="BootError"/> keeps. The caller has logged what failed.</summary>
+    public void FailBoot(string failure)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(failure);
+        BootError = failure;
+        var loading = Array.Find(FindObjectsOfType<GameObject>(includeInactive: true), found => found.name == LoadingObjectName);
+        if (loading?.GetComponentInChildren<ScreenText>(includeInactive: true) is { } text)
+        {
+            text.text = failure;
+            loading.SetActive(true);
+        }
+    }
+
     /// <inheritdoc />
     protected override void Awake()
     {
+        BootError = null;
         if (!Exists(LoadingObjectName) && loadingPrefab != null)
         {
             var loading = (GameObject)Instantiate(loadingPrefab);
@@ -151,7 +172,12 @@ public sealed class GameRoot : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Start() => Scheduler.RunCoroutine(Boot());
+    protected override void Start()
+    {
+        // A root whose boot failed at creation (the player found its data folder unusable) boots nothing.
+        if (BootError is null)
+            Scheduler.RunCoroutine(Boot());
+    }
 
     /// <inheritdoc />
     protected override void Update()
@@ -212,6 +238,7 @@ public sealed class GameRoot : Behaviour
         if (!string.IsNullOrEmpty(error))
         {
             Debug.LogError("Load local manifest failed: " + error);
+            FailBoot(BootFailures.NoBundleSet(Application.streamingAssetsPath, error));
             yield break;
         }
 
@@ -223,6 +250,8 @@ public sealed class GameRoot : Behaviour
         // Kept before it starts, so that a restart after a failed start still disposes the state it made.
         scriptHost = new ScriptHost(FontTextureReBuild.Instance);
         scriptHost.Start(this);
+        if (scriptHost.StartError is { } scriptError)
+            FailBoot(BootFailures.ScriptStart(scriptError, luaLoader.LastFailure));
     }
 
     private void OnLowMemory()

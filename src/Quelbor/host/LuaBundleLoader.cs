@@ -37,6 +37,10 @@ public sealed class LuaBundleLoader : LuaChunkLoader
     /// <summary>The chunk asset paths and their bundles, for the game root and tests.</summary>
     public IReadOnlyDictionary<string, string> Lookup => lookup;
 
+    /// <summary>The latest chunk read that failed: the chunk's name as the messages give it and why; null while
+    /// every read went through.</summary>
+    public string? LastFailure { get; private set; }
+
     /// <summary>Fills the table from the lookup file, else by searching the chunk bundles.</summary>
     public void SetupLoadTable()
     {
@@ -129,6 +133,8 @@ public sealed class LuaBundleLoader : LuaChunkLoader
         if (!lookup.TryGetValue(assetPath, out string? bundleName))
         {
             Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Load lua file failed: {0}, bundle is not existed.", name));
+            LastFailure = $"{name}: no line of the chunk lookup file names {assetPath}";
+            Debug.LogError("Lua chunk " + LastFailure);
             return null;
         }
 
@@ -137,6 +143,10 @@ public sealed class LuaBundleLoader : LuaChunkLoader
         if (chunk is null)
         {
             Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Load lua file failed: {0}, can not load asset fomr bundle.", name));
+            LastFailure = AssetManager.Manifest?.GetAllAssetBundles().Contains(bundleName) == true
+                ? $"{name}: bundle {bundleName}, which the lookup file names, holds no text asset {assetPath}"
+                : $"{name}: the lookup file names bundle {bundleName}, which the bundle set does not hold";
+            Debug.LogError("Lua chunk " + LastFailure);
             return null;
         }
 

@@ -9,7 +9,8 @@ namespace Quelbor;
 /// Main thread only. One state per host; the game root makes a new host (and state) after a restart. A script error
 /// of "main.lua" or of the hook look-up is logged once and leaves the hooks not yet looked up null, with the state
 /// kept; any other exception of <see cref="Start"/> reaches the caller and ends the boot. Errors of hook calls reach
-/// the caller as <see cref="LuaException"/>.
+/// the caller as <see cref="LuaException"/>, except those of "GameUpdate", which the host logs itself so that one
+/// error repeated every frame is written in full once and then counted.
 /// </remarks>
 public sealed class ScriptHost
 {
@@ -24,6 +25,7 @@ public sealed class ScriptHost
     private LuaFunction? luaExecuteGm;
     private LuaFunction? luaCollectgarbage;
     private LuaFunction? luaOnBackLogin;
+    private readonly RepeatedErrorLog _updateErrors = new("GameUpdate", message => Debug.LogError(message));
 
     /// <summary>A host whose per-frame step ends with <paramref name="fontRebuild"/>'s check.</summary>
     public ScriptHost(FontTextureReBuild fontRebuild)
@@ -34,6 +36,10 @@ public sealed class ScriptHost
 
     /// <summary>The running state, or null before <see cref="Start"/>.</summary>
     public LuaState? LuaState { get; private set; }
+
+    /// <summary>The message of the script error that "main.lua" or the hook look-up raised in <see cref="Start"/>;
+    /// null when the start went through.</summary>
+    public string? StartError { get; private set; }
 
     /// <summary>Builds the state, runs "main.lua" (read through <see cref="LuaChunkLoader.Current"/>) and looks up the hooks.</summary>
     /// <param name="taskHost">The component the scripts' tasks run on (the game root).</param>
@@ -74,18 +80,28 @@ public sealed class ScriptHost
         }
         catch (LuaException e)
         {
+            StartError = e.Message;
             Debug.LogError(e.Message);
         }
     }
 
     /// <summary>The per-frame step: release what Lua collected, call "GameUpdate", then the font-texture rebuild check.</summary>
-    /// <remarks>The check runs also without a state; an error of "GameUpdate" leaves before it, so that frame has none.</remarks>
+    /// <remarks>The check runs also without a state; an error of "GameUpdate" is logged (in full when new, as a
+    /// count a second while it repeats) and leaves before it, so that frame has none.</remarks>
     public void Update()
     {
         if (LuaState is { } state)
         {
             state.ReleaseCollected();
-            luaUpdate?.Call();
+            try
+            {
+                luaUpdate?.Call();
+            }
+            catch (LuaException e)
+            {
+                _updateErrors.Report(e.Traceback.Length == 0 ? e.Message : e.Message + "\n" + e.Traceback);
+                return;
+            }
         }
         fontRebuild.Update();
     }

@@ -5,7 +5,7 @@ namespace Engine.Tests;
 /// <summary>Bundles written directly with the file writer, for what the content tool would refuse to build.</summary>
 public sealed class HandWrittenBundleTests : EngineTest, IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-bundles", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-bundles-" + Guid.NewGuid().ToString("N"));
 
     public HandWrittenBundleTests()
     {
@@ -75,11 +75,32 @@ public sealed class HandWrittenBundleTests : EngineTest, IDisposable
         Assert.Equal(2, console.Messages(LogType.Warning).Count());
     }
 
+    [Fact]
+    public void A_texture_that_is_not_an_image_is_not_made_and_the_rest_of_the_bundle_loads()
+    {
+        var cut = JpegFile.Encode(PngFile.PatternRows(8))[..11];
+        var writer = new BundleFileWriter("art");
+        writer.Add("assets/cut.jpg", BundleAssetKind.Texture, [.. BitConverter.GetBytes(2), .. "{}"u8, .. cut]);
+        writer.Add("assets/fine.png", BundleAssetKind.Texture, [.. BitConverter.GetBytes(2), .. "{}"u8, .. PngFile.Pattern(4)]);
+        writer.Add("assets/notes.txt", BundleAssetKind.Text, "kept"u8.ToArray());
+        var bundle = Open("art", writer);
+
+        Assert.Null(bundle.LoadAsset("cut.jpg"));
+        Assert.Equal(4, bundle.LoadAsset<Texture2D>("fine.png")!.width);
+        Assert.Equal("kept", bundle.LoadAsset<TextAsset>("notes.txt")!.text);
+        Assert.Equal(["art:assets/cut.jpg: not an image: not a PNG or JPG image"], console.Messages(LogType.Warning));
+    }
+
     private AssetBundle Open(string name, params (string path, string kind, string payload)[] entries)
     {
         var writer = new BundleFileWriter(name);
         foreach (var (path, kind, payload) in entries)
             writer.Add(path, kind, Encoding.UTF8.GetBytes(payload));
+        return Open(name, writer);
+    }
+
+    private AssetBundle Open(string name, BundleFileWriter writer)
+    {
         var file = Path.Combine(_folder, name);
         File.WriteAllBytes(file, writer.ToBytes());
         return AssetBundle.LoadFromFile(file)!;

@@ -2,39 +2,39 @@ namespace Engine.Tests;
 
 public class Matrix4x4Tests
 {
-    private static readonly Vector3 Position = new(1f, -2f, 3f);
-    private static readonly Quaternion Rotation = Quaternion.Euler(20f, 40f, 60f);
-    private static readonly Vector3 Scale = new(2f, 0.5f, 3f);
+    private static readonly Vector3 s_position = new(1f, -2f, 3f);
+    private static readonly Quaternion s_rotation = Quaternion.Euler(20f, 40f, 60f);
+    private static readonly Vector3 s_scale = new(2f, 0.5f, 3f);
 
     [Fact]
     public void TRS_scales_then_rotates_then_translates()
     {
         var point = new Vector3(0.5f, 1f, -1f);
 
-        Matrix4x4 trs = Matrix4x4.TRS(Position, Rotation, Scale);
+        Matrix4x4 trs = Matrix4x4.TRS(s_position, s_rotation, s_scale);
 
-        Vector3 expected = Position + Rotation * Vector3.Scale(Scale, point);
+        Vector3 expected = s_position + s_rotation * Vector3.Scale(s_scale, point);
         MathAssert.Near(expected, trs.MultiplyPoint(point));
         MathAssert.Near(expected, trs.MultiplyPoint3x4(point));
-        MathAssert.Near(Rotation * Vector3.Scale(Scale, point), trs.MultiplyVector(point));
-        MathAssert.Near(trs, Matrix4x4.Translate(Position) * Matrix4x4.Rotate(Rotation) * Matrix4x4.Scale(Scale));
+        MathAssert.Near(s_rotation * Vector3.Scale(s_scale, point), trs.MultiplyVector(point));
+        MathAssert.Near(trs, Matrix4x4.Translate(s_position) * Matrix4x4.Rotate(s_rotation) * Matrix4x4.Scale(s_scale));
     }
 
     [Fact]
     public void TRS_parts_read_back()
     {
-        Matrix4x4 trs = Matrix4x4.TRS(Position, Rotation, Scale);
+        Matrix4x4 trs = Matrix4x4.TRS(s_position, s_rotation, s_scale);
 
-        MathAssert.Near(Position, trs.GetPosition());
-        MathAssert.SameRotation(Rotation, trs.rotation);
-        MathAssert.Near(Scale, trs.lossyScale);
-        MathAssert.Near(Scale.x * Scale.y * Scale.z, trs.determinant);
+        MathAssert.Near(s_position, trs.GetPosition());
+        MathAssert.SameRotation(s_rotation, trs.rotation);
+        MathAssert.Near(s_scale, trs.lossyScale);
+        MathAssert.Near(s_scale.x * s_scale.y * s_scale.z, trs.determinant);
         MathAssert.Near(new Vector3(-2f, 1f, 1f), Matrix4x4.Scale(new Vector3(-2f, 1f, 1f)).lossyScale);
     }
 
     public static TheoryData<Matrix4x4> Invertible => new()
     {
-        Matrix4x4.TRS(Position, Rotation, Scale),
+        Matrix4x4.TRS(s_position, s_rotation, s_scale),
         Matrix4x4.Perspective(60f, 1.5f, 0.3f, 100f),
         Matrix4x4.Ortho(-4f, 2f, -1f, 3f, 0.1f, 50f),
     };

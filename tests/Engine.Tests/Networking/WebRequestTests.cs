@@ -9,7 +9,7 @@ public sealed class WebRequestTests : EngineTest, IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-web", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-web-" + Guid.NewGuid().ToString("N"));
     private readonly ContentServer _server;
 
     public WebRequestTests()
@@ -118,7 +118,7 @@ public sealed class WebRequestTests : EngineTest, IDisposable
         var request = Send(WebRequest.Put($"{_server.url}/upload/shot.png", [1, 2, 3]));
 
         Assert.Equal(201, request.responseCode);
-        Assert.Equal([1, 2, 3], _server.uploads["/upload/shot.png"]);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(_server.uploads["/upload/shot.png"]));
     }
 
     [Fact]

@@ -92,6 +92,8 @@ public class ApplicationTests : EngineTest
         Assert.Equal(new Rect(0f, 0f, 640f, 480f), Screen.safeArea);
     }
 
+#if DEBUG
+    // The thread check is compiled into debug builds only.
     [Fact]
     public void Engine_objects_refuse_other_threads_in_debug_builds()
     {
@@ -103,6 +105,7 @@ public class ApplicationTests : EngineTest
         var refused = Assert.IsType<InvalidOperationException>(caught);
         Assert.Equal("call this on the main thread; hand it over through the scheduler", refused.Message);
     }
+#endif
 
     private sealed class AppRecorder : Recorder
     {

@@ -3,7 +3,7 @@ namespace Engine.Tests;
 /// <summary>The gauge over a fake power-supply folder, with real time passed in by hand.</summary>
 public sealed class BatteryGaugeTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-battery-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-battery-tests-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {

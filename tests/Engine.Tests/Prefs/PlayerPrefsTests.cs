@@ -6,7 +6,7 @@ namespace Engine.Tests;
 /// host quits it.</summary>
 public sealed class PlayerPrefsTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-prefs-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-prefs-tests-" + Guid.NewGuid().ToString("N"));
     private readonly ConsoleCapture _console = new();
     private HeadlessHost _host;
 
@@ -175,6 +175,59 @@ public sealed class PlayerPrefsTests : IDisposable
         {
             CultureInfo.CurrentCulture = previous;
         }
+    }
+
+    public static TheoryData<string, byte[]> UndecodableFiles() => new()
+    {
+        { "invalid UTF-8 in a value", [.. "{\"version\":1,\"string\":{\"name\":\"A"u8, 0xFF, 0xFE, .. "\"}}"u8] },
+        { "invalid UTF-8 in a key", [.. "{\"version\":1,\"int\":{\"le"u8, 0xC3, 0x28, .. "vel\":1}}"u8] },
+        { "a lone surrogate escape in a value", "{\"version\":1,\"string\":{\"name\":\"\\ud800\"}}"u8.ToArray() },
+        { "a lone surrogate escape in a key", "{\"version\":1,\"int\":{\"\\udc00level\":1}}"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(UndecodableFiles))]
+    public void A_file_with_text_that_is_not_valid_unicode_is_corrupt_too(string what, byte[] content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllBytes(PrefsPath, content);
+
+        Assert.False(PlayerPrefs.HasKey("level"), what);
+        Assert.Equal("", PlayerPrefs.GetString("name"));
+
+        Assert.Contains(_console.Messages(LogType.Warning), message => message.Contains(PrefsPath, StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath + ".bad"));
+        PlayerPrefs.SetInt("level", 2);
+        PlayerPrefs.Save();
+        ResetWorld();
+        Assert.Equal(2, PlayerPrefs.GetInt("level"));
+    }
+
+    public static TheoryData<string, string, string> UnstorableTexts() => new()
+    {
+        { "a value over 1 MiB", "motto", new string('a', 1024 * 1024 + 1) },
+        { "a value over 1 MiB of UTF-8", "motto", new string('\u00e9', 512 * 1024 + 1) },
+        { "a value with a lone surrogate", "motto", "A\ud800" },
+        { "a key over 1 MiB", new string('k', 1024 * 1024 + 1), "Ada" },
+        { "a key with a lone surrogate", "\udc00key", "Ada" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnstorableTexts), DisableDiscoveryEnumeration = true)]
+    public void A_string_that_could_not_be_saved_is_refused_when_set_and_the_other_keys_stay(string what, string key, string value)
+    {
+        PlayerPrefs.SetInt("level", 3);
+        PlayerPrefs.SetString("name", "Ada");
+        PlayerPrefs.Save();
+
+        Assert.Throws<ArgumentException>(() => PlayerPrefs.SetString(key, value));
+
+        Assert.Equal("Ada", PlayerPrefs.GetString("name"));
+        PlayerPrefs.SetString("title", new string('t', 1024 * 1024));
+        PlayerPrefs.Save();
+        ResetWorld();
+        Assert.Equal((3, "Ada", 1024 * 1024), (PlayerPrefs.GetInt("level"), PlayerPrefs.GetString("name"), PlayerPrefs.GetString("title").Length));
+        Assert.False(PlayerPrefs.HasKey(key), what);
     }
 
     [Fact]

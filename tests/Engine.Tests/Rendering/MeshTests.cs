@@ -22,6 +22,7 @@ public class MeshTests : EngineTest
         { "outside its 3 vertices", mesh => mesh.triangles = [0, 1, 3] },
         { "normals has 2 entries", mesh => mesh.normals = [Vector3.up, Vector3.up] },
         { "uv has 4 entries", mesh => mesh.uv = new Vector2[4] },
+        { "65537 vertices are refused", mesh => mesh.vertices = new Vector3[Mesh.MaxVertexCount + 1] },
     };
 
     [Theory]

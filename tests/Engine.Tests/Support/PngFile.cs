@@ -39,6 +39,33 @@ internal static class PngFile
         return file.ToArray();
     }
 
+    /// <summary>A PNG whose header claims the given size, followed by a few bytes of image data only.</summary>
+    public static byte[] HeaderClaiming(int width, int height)
+    {
+        using var file = new MemoryStream();
+        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        WriteChunk(file, "IHDR", header);
+        using var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+            zlib.Write(new byte[4096]);
+        WriteChunk(file, "IDAT", packed.ToArray());
+        WriteChunk(file, "IEND", []);
+        return file.ToArray();
+    }
+
+    /// <summary>A size × size RGBA PNG of a colour pattern, so that its compressed data is not trivially short.</summary>
+    public static byte[] Pattern(int size) => Encode(PatternRows(size));
+
+    /// <summary>The rows of <see cref="Pattern"/>, top row first.</summary>
+    public static Color32[][] PatternRows(int size) =>
+        [.. Enumerable.Range(0, size).Select(y => Enumerable.Range(0, size)
+            .Select(x => new Color32((byte)(x * 255 / size), (byte)(y * 255 / size), (byte)((x * y) % 256), 255)).ToArray())];
+
     private static void WriteChunk(Stream file, string type, byte[] data)
     {
         Span<byte> number = stackalloc byte[4];

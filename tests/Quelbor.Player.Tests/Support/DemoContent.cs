@@ -5,11 +5,11 @@ namespace Quelbor.Player.Tests;
 /// <summary>The demo game's content, built once per test class with the content tool into a temporary folder.</summary>
 public sealed class DemoContent : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-demo-content", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-demo-content-" + Guid.NewGuid().ToString("N"));
 
     public DemoContent()
     {
-        var result = ContentBuilder.Build(Path.Combine(RepositoryRoot(), "content", "demo"), _folder, [typeof(GameRoot).Assembly]);
+        var result = ContentBuilder.Build(Path.Combine(FrameworkAssembly.RepositoryRoot(AppContext.BaseDirectory)!, "content", "demo"), _folder, [typeof(GameRoot).Assembly]);
         Assert.True(result.succeeded, string.Join(Environment.NewLine, result.errors));
         packageFolder = result.packageFolder;
     }
@@ -18,14 +18,4 @@ public sealed class DemoContent : IDisposable
     public string packageFolder { get; }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Quelbor.sln")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException($"no Quelbor.sln above {AppContext.BaseDirectory}");
-    }
 }

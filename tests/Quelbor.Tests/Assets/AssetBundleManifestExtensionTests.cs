@@ -5,8 +5,6 @@ namespace Quelbor.Tests.Assets;
 
 public sealed class AssetBundleManifestExtensionTests : WorldTest
 {
-    private static readonly string s_folder = Path.Combine(Path.GetTempPath(), "quelbor-manifests", Guid.NewGuid().ToString("N"));
-
     public static TheoryData<string, (string name, string variant, Hash128 hash)[]> Manifests => new()
     {
         { "018D", [] },
@@ -39,8 +37,7 @@ public sealed class AssetBundleManifestExtensionTests : WorldTest
         byte[] json = AssetBundleManifest.Write(bundles.Select(b => (b.name, b.variant, b.hash, (IReadOnlyList<string>)[], (IReadOnlyList<string>)[])));
         var writer = new BundleFileWriter("set");
         writer.Add(AssetBundleManifest.AssetName, BundleAssetKind.Manifest, json);
-        Directory.CreateDirectory(s_folder);
-        string path = Path.Combine(s_folder, Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(Path.GetTempPath(), "quelbor-manifest-" + Guid.NewGuid().ToString("N"));
         File.WriteAllBytes(path, writer.ToBytes());
         AssetBundle bundle = AssetBundle.LoadFromFile(path)!;
         File.Delete(path);

@@ -6,9 +6,9 @@ namespace Quelbor.Tests.Assets;
 public sealed class AssetCacheStoreTests : PackageTest
 {
     private const string HashText = "0123456789abcdef0123456789abcdef";
-    private static readonly Hash128 Hash = Hash128.Parse(HashText);
+    private static readonly Hash128 s_hash = Hash128.Parse(HashText);
     private const string OldHashText = "ffffffffffffffffffffffffffffffff";
-    private static readonly Hash128 OldHash = Hash128.Parse(OldHashText);
+    private static readonly Hash128 s_oldHash = Hash128.Parse(OldHashText);
 
     private readonly Dictionary<string, string> _aliases = new(StringComparer.Ordinal);
 
@@ -72,14 +72,14 @@ public sealed class AssetCacheStoreTests : PackageTest
         WriteFileList($"AssetBundle/ui/main-{HashText}");
         WritePackageFile($"AssetBundle/ui/main-{HashText}", "package");
         AssetCacheStore store = NewStore();
-        Assert.Equal(Path.Combine(packageFolder, $"AssetBundle/ui/main-{HashText}"), store.FindBundlePath("ui/main", Hash));
+        Assert.Equal(Path.Combine(packageFolder, $"AssetBundle/ui/main-{HashText}"), store.FindBundlePath("ui/main", s_hash));
 
         string cached = WriteCacheFile($"ui/main-{HashText}", "cache");
 
-        Assert.Equal(cached, store.GetCachedBundlePath("ui/main", Hash));
-        Assert.Equal(cached, store.FindBundlePath("ui/main", Hash));
-        Assert.True(store.HasBundle("ui/main", Hash));
-        Assert.False(store.HasBundle("ui/main", OldHash));
+        Assert.Equal(cached, store.GetCachedBundlePath("ui/main", s_hash));
+        Assert.Equal(cached, store.FindBundlePath("ui/main", s_hash));
+        Assert.True(store.HasBundle("ui/main", s_hash));
+        Assert.False(store.HasBundle("ui/main", s_oldHash));
     }
 
     [Fact]
@@ -90,11 +90,26 @@ public sealed class AssetCacheStoreTests : PackageTest
         _aliases[$"AssetBundle/ui/main-{OldHashText}"] = "AssetBundle/old-alias";
         AssetCacheStore store = NewStore();
 
-        Assert.Equal(Path.Combine(packageFolder, "AssetBundle/short-1"), store.FindBundlePath("ui/main", Hash));
+        Assert.Equal(Path.Combine(packageFolder, "AssetBundle/short-1"), store.FindBundlePath("ui/main", s_hash));
         Assert.Equal("", store.FindBundlePath("ui/main", new Hash128(0, 0, 0, 1)));
         Assert.Equal(
             Path.Combine(packageFolder, "AssetBundle/old-alias"),
             store.FindAnyVersionPath("ui/main", new Hash128(0, 0, 0, 1)));
+    }
+
+    [Fact]
+    public void AliasTargetsThatCouldLeaveThePackageAreRefusedWhenRead()
+    {
+        WriteFileList($"AssetBundle/ui/main-{OldHashText}", "../outside-1", "/etc/passwd");
+        _aliases[$"AssetBundle/ui/main-{HashText}"] = "../outside-1";
+        _aliases[$"AssetBundle/ui/main-{OldHashText}"] = "/etc/passwd";
+        AssetCacheStore store = NewStore();
+
+        Assert.Equal("", store.FindBundlePath("ui/main", s_hash));
+        Assert.Equal("", store.FindAnyVersionPath("ui/main", new Hash128(0, 0, 0, 1)));
+        Assert.Null(store.LoadBundle("ui/main", s_hash, anyVersion: true));
+        Assert.Contains(console.Messages(LogType.Error), message => message.StartsWith("The alias \"../outside-1\" of AssetBundle/ui/main-", StringComparison.Ordinal));
+        Assert.Contains(console.Messages(LogType.Error), message => message.StartsWith("The alias \"/etc/passwd\" of AssetBundle/ui/main-", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -105,10 +120,10 @@ public sealed class AssetCacheStoreTests : PackageTest
         WriteCacheFile("mainx-y", "other bundle");
         WriteCacheFile($"main-{HashText}.tmp", "half written");
 
-        Assert.Equal(Path.Combine(packageFolder, $"AssetBundle/main-{OldHashText}"), store.FindAnyVersionPath("main", Hash));
+        Assert.Equal(Path.Combine(packageFolder, $"AssetBundle/main-{OldHashText}"), store.FindAnyVersionPath("main", s_hash));
 
         string older = WriteCacheFile("main-x", "older");
-        Assert.Equal(older, store.FindAnyVersionPath("main", Hash));
+        Assert.Equal(older, store.FindAnyVersionPath("main", s_hash));
     }
 
     [Fact]
@@ -134,7 +149,7 @@ public sealed class AssetCacheStoreTests : PackageTest
         string cached = WriteCacheFile($"main-{HashText}", "cache");
         string bare = WriteCacheFile("bare", "cache");
 
-        store.DeleteCachedBundle("main", Hash);
+        store.DeleteCachedBundle("main", s_hash);
         store.DeleteCacheFile("bare");
         store.DeleteCacheFile("never-there");
         store.DeleteIfInCache(packageCopy);
@@ -155,11 +170,11 @@ public sealed class AssetCacheStoreTests : PackageTest
         File.WriteAllText(outside, "not the cache's");
         AssetCacheStore store = NewStore();
 
-        Assert.Equal("", store.GetCachedBundlePath(name, Hash));
-        Assert.Equal("", store.FindBundlePath(name, Hash));
-        Assert.Equal("", store.FindAnyVersionPath(name, Hash));
+        Assert.Equal("", store.GetCachedBundlePath(name, s_hash));
+        Assert.Equal("", store.FindBundlePath(name, s_hash));
+        Assert.Equal("", store.FindAnyVersionPath(name, s_hash));
         Assert.Equal("", store.FindUnhashedPath(name));
-        store.DeleteCachedBundle(name, Hash);
+        store.DeleteCachedBundle(name, s_hash);
         store.DeleteCacheFile(name);
 
         Assert.True(File.Exists(outside));

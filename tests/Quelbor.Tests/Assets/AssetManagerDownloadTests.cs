@@ -71,6 +71,21 @@ public sealed class AssetManagerDownloadTests : PipelineTest
     }
 
     [Fact]
+    public void ACacheFileThatCannotBeWrittenFailsAtOnceWithTheLocalError()
+    {
+        Boot();
+        // A regular file where the bundle's cache folder should be: the write fails, whoever runs the test.
+        File.WriteAllText(Path.Combine(PipelineContent.CacheFolder, "dl"), "not a folder");
+
+        WaitLoadObject handle = AssetManager.LoadObject("dl/n2", "n.txt", typeof(TextAsset));
+        Wait(handle);
+
+        Assert.StartsWith($"Can not write the cache file {CachedPath("dl/n2")}: ", handle.Error, StringComparison.Ordinal);
+        Assert.Equal(1, server.requests.Count(request => request.path == "/dl/n2"));
+        Assert.Equal(["start " + BundleUrl("dl/n2"), "finish " + BundleUrl("dl/n2")], _events);
+    }
+
+    [Fact]
     public void DownloadedBytesThatDoNotMatchTheHashAreNeverCached()
     {
         Boot();

@@ -34,7 +34,7 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         end
         """;
 
-    private static readonly AssetID LoadingId = new("ui/loading", "Loading");
+    private static readonly AssetID s_loadingId = new("ui/loading", "Loading");
 
     private GameObject? _loadingTemplate;
 
@@ -366,7 +366,7 @@ public sealed class GameRootTests : PipelineTest, IDisposable
     private PooledThings FillThePools()
     {
         GameObject? template = null;
-        PrefabPool.Instance.Load(LoadingId, loaded => template = loaded, isSync: false);
+        PrefabPool.Instance.Load(s_loadingId, loaded => template = loaded, isSync: false);
         Assert.True(RunUntilSettled(() => template != null));
         PrefabPool.Instance.Free(template, destroy: false);
         var coin = new GameObject("Coin");

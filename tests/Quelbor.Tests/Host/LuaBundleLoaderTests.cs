@@ -7,29 +7,29 @@ namespace Quelbor.Tests.Host;
 
 public sealed class LuaBundleLoaderTests : PipelineTest
 {
-    private static readonly string MainPath = ScriptBundleSet.AssetPath("main.lua.bytes");
-    private static readonly string UtilPath = ScriptBundleSet.AssetPath("game/util.lua.bytes");
+    private static readonly string s_mainPath = ScriptBundleSet.AssetPath("main.lua.bytes");
+    private static readonly string s_utilPath = ScriptBundleSet.AssetPath("game/util.lua.bytes");
 
-    private readonly LuaBundleLoader loader = new();
+    private readonly LuaBundleLoader _loader = new();
 
     [Fact]
     public void TheConstructedLoaderIsTheBindingsChunkLoader()
     {
-        Assert.Same(loader, LuaChunkLoader.Current);
-        Assert.False(loader.ReadsZipArchives);
+        Assert.Same(_loader, LuaChunkLoader.Current);
+        Assert.False(_loader.ReadsZipArchives);
     }
 
     [Fact]
     public void TheLookupFileFillsTheTableAndItsBundleIsReleasedAtOnce()
     {
         TwoChunks()
-            .LookupFile($"{MainPath} luajit/main", "", "a b c", "just-one", $"{UtilPath}  luajit/game", $"{UtilPath} luajit/game", "")
+            .LookupFile($"{s_mainPath} luajit/main", "", "a b c", "just-one", $"{s_utilPath}  luajit/game", $"{s_utilPath} luajit/game", "")
             .Install();
         Boot();
 
-        Assert.True(loader.SetupLoadTableByLookupFile());
+        Assert.True(_loader.SetupLoadTableByLookupFile());
 
-        Assert.Equal(new Dictionary<string, string> { [MainPath] = "luajit/main", [UtilPath] = "luajit/game" }, loader.Lookup);
+        Assert.Equal(new Dictionary<string, string> { [s_mainPath] = "luajit/main", [s_utilPath] = "luajit/game" }, _loader.Lookup);
         Assert.Contains("SetupLoadTableByLookupFile lookup count:2", console.Messages(LogType.Log));
         Assert.Equal(0, AssetManager.BundleManager.FindRecord(LuaBundleLoader.LookupBundle)!.ReferenceCount);
         Assert.Null(AssetManager.BundleManager.FindRecord("luajit/main"));
@@ -38,29 +38,32 @@ public sealed class LuaBundleLoaderTests : PipelineTest
     [Fact]
     public void ALineEndingInACarriageReturnKeepsItInTheBundleName()
     {
-        TwoChunks().LookupFile($"{MainPath} luajit/main\r").Install();
+        TwoChunks().LookupFile($"{s_mainPath} luajit/main\r").Install();
         Boot();
 
-        loader.SetupLoadTable();
+        _loader.SetupLoadTable();
 
-        Assert.Equal("luajit/main\r", loader.Lookup[MainPath]);
-        Assert.Null(loader.ReadFile("main.lua"));
+        Assert.Equal("luajit/main\r", _loader.Lookup[s_mainPath]);
+        Assert.Null(_loader.ReadFile("main.lua"));
         Assert.Contains("Load lua file failed: main.lua.bytes, can not load asset fomr bundle.", console.Messages(LogType.Error));
+        // The second line says why: the bundle the line names is not in the set.
+        Assert.Equal("main.lua.bytes: the lookup file names bundle luajit/main\r, which the bundle set does not hold", _loader.LastFailure);
+        Assert.Contains("Lua chunk " + _loader.LastFailure, console.Messages(LogType.Error));
     }
 
     [Fact]
     public void ADuplicatePathKeepsTheFirstEntryWithAWarning()
     {
-        TwoChunks().LookupFile($"{MainPath} luajit/main", $"{MainPath} luajit/game", $"{UtilPath} luajit/game").Install();
+        TwoChunks().LookupFile($"{s_mainPath} luajit/main", $"{s_mainPath} luajit/game", $"{s_utilPath} luajit/game").Install();
         Boot();
 
-        loader.SetupLoadTable();
+        _loader.SetupLoadTable();
 
-        Assert.Equal("luajit/main", loader.Lookup[MainPath]);
-        Assert.Equal(2, loader.Lookup.Count);
+        Assert.Equal("luajit/main", _loader.Lookup[s_mainPath]);
+        Assert.Equal(2, _loader.Lookup.Count);
         string warning = Assert.Single(console.Messages(LogType.Warning));
-        Assert.Contains(MainPath, warning, StringComparison.Ordinal);
-        Assert.Equal("return 'main'", Text(loader.ReadFile("main.lua")));
+        Assert.Contains(s_mainPath, warning, StringComparison.Ordinal);
+        Assert.Equal("return 'main'", Text(_loader.ReadFile("main.lua")));
     }
 
     [Theory]
@@ -77,9 +80,9 @@ public sealed class LuaBundleLoaderTests : PipelineTest
         set.Install();
         Boot();
 
-        loader.SetupLoadTable();
+        _loader.SetupLoadTable();
 
-        Assert.Equal(new Dictionary<string, string> { [MainPath] = "luajit/main", [UtilPath] = "luajit/game" }, loader.Lookup);
+        Assert.Equal(new Dictionary<string, string> { [s_mainPath] = "luajit/main", [s_utilPath] = "luajit/game" }, _loader.Lookup);
         Assert.Equal(emptyLookupFile, console.Messages(LogType.Log).Contains("SetupLoadTableByLookupFile lookup count:0"));
         if (emptyLookupFile)
         {
@@ -87,14 +90,14 @@ public sealed class LuaBundleLoaderTests : PipelineTest
         }
 
         // The searched bundles stay loaded, and a read releases only what it took.
-        Assert.Equal("return 'util'", Text(loader.ReadFile("game/util")));
+        Assert.Equal("return 'util'", Text(_loader.ReadFile("game/util")));
         Assert.Equal(1, AssetManager.BundleManager.FindRecord("luajit/game")!.ReferenceCount);
         Assert.Null(AssetManager.BundleManager.FindRecord("other"));
 
-        loader.PruneLuaBundles();
+        _loader.PruneLuaBundles();
         Assert.Equal(0, AssetManager.BundleManager.FindRecord("luajit/main")!.ReferenceCount);
         Assert.Equal(0, AssetManager.BundleManager.FindRecord("luajit/game")!.ReferenceCount);
-        Assert.Equal(2, loader.Lookup.Count);
+        Assert.Equal(2, _loader.Lookup.Count);
     }
 
     [Fact]
@@ -111,20 +114,20 @@ public sealed class LuaBundleLoaderTests : PipelineTest
         File.Delete(Directory.GetFiles(Path.Combine(AssetManager.CachePath, "luajit"), "gone-*").Single());
         Boot();
 
-        loader.SetupLoadTableBySerarchBundles();
+        _loader.SetupLoadTableBySerarchBundles();
 
-        Assert.Equal(new Dictionary<string, string> { [MainPath] = "luajit/a", ["assets/game/copy/main.lua.bytes"] = "luajit/b" }, loader.Lookup);
+        Assert.Equal(new Dictionary<string, string> { [s_mainPath] = "luajit/a", ["assets/game/copy/main.lua.bytes"] = "luajit/b" }, _loader.Lookup);
         Assert.Contains("The bunlde luajit/gone is not existed.", console.Messages(LogType.Error));
     }
 
     [Fact]
     public void WithoutAManifestTheSearchLogsAndEveryReadFails()
     {
-        loader.SetupLoadTableBySerarchBundles();
+        _loader.SetupLoadTableBySerarchBundles();
 
         Assert.Contains("SetupLoadTable failed: no asset bundle manifest.", console.Messages(LogType.Error));
-        Assert.Empty(loader.Lookup);
-        Assert.Null(loader.ReadFile("main.lua"));
+        Assert.Empty(_loader.Lookup);
+        Assert.Null(_loader.ReadFile("main.lua"));
     }
 
     [Theory]
@@ -134,11 +137,11 @@ public sealed class LuaBundleLoaderTests : PipelineTest
     [InlineData("Game/Util", "return 'util'")]
     public void ChunkNamesGetTheirExtensionsAndAreLookedUpInLowerCase(string name, string expected)
     {
-        TwoChunks().LookupFile($"{MainPath} luajit/main", $"{UtilPath} luajit/game").Install();
+        TwoChunks().LookupFile($"{s_mainPath} luajit/main", $"{s_utilPath} luajit/game").Install();
         Boot();
-        loader.SetupLoadTable();
+        _loader.SetupLoadTable();
 
-        Assert.Equal(expected, Text(loader.ReadFile(name)));
+        Assert.Equal(expected, Text(_loader.ReadFile(name)));
     }
 
     [Theory]
@@ -148,13 +151,14 @@ public sealed class LuaBundleLoaderTests : PipelineTest
     [InlineData("main.lua.bytes", "main.lua.bytes.lua.bytes")]
     public void AChunkNotInTheTableIsNullWithTheCallersName(string name, string reported)
     {
-        TwoChunks().LookupFile($"{MainPath} luajit/main").Install();
+        TwoChunks().LookupFile($"{s_mainPath} luajit/main").Install();
         Boot();
-        loader.SetupLoadTable();
+        _loader.SetupLoadTable();
 
-        Assert.Null(loader.ReadFile(name));
+        Assert.Null(_loader.ReadFile(name));
 
-        Assert.Equal([$"Load lua file failed: {reported}, bundle is not existed."], console.Messages(LogType.Error));
+        Assert.Equal([$"Load lua file failed: {reported}, bundle is not existed.", "Lua chunk " + _loader.LastFailure], console.Messages(LogType.Error));
+        Assert.StartsWith($"{reported}: no line of the chunk lookup file names assets/game/luabundlejit/", _loader.LastFailure);
     }
 
     [Fact]
@@ -165,17 +169,17 @@ public sealed class LuaBundleLoaderTests : PipelineTest
             .Chunk("game/util.lua.bytes", ScriptBundleSet.Compile("return { twice = function(n) return n * 2 end }"))
             .ChunkBundle("luajit/main", "main.lua.bytes")
             .ChunkBundle("luajit/game", "game/util.lua.bytes")
-            .LookupFile($"{MainPath} luajit/main", $"{UtilPath} luajit/game")
+            .LookupFile($"{s_mainPath} luajit/main", $"{s_utilPath} luajit/game")
             .Install();
         Boot();
-        loader.SetupLoadTable();
+        _loader.SetupLoadTable();
 
         using var state = new LuaState();
         state.Start();
         state.DoFile("main.lua");
 
         state.DoString("assert(answer == 42, tostring(answer))");
-        Assert.Equal(0x1B, loader.ReadFile("game/util")![0]);
+        Assert.Equal(0x1B, _loader.ReadFile("game/util")![0]);
     }
 
     private static ScriptBundleSet TwoChunks() =>

@@ -89,7 +89,7 @@ public sealed class ScriptHostTests : ScriptHostTest
     }
 
     [Fact]
-    public void AGameUpdateErrorReachesTheEngineAndSkipsThatFramesFontCheck()
+    public void AGameUpdateErrorIsLoggedAndSkipsThatFramesFontCheck()
     {
         Boot("frames = 0 function GameUpdate() frames = frames + 1 if fail then error('update broke') end end");
         FontRebuild.SetIsOpen(true);
@@ -99,13 +99,34 @@ public sealed class ScriptHostTests : ScriptHostTest
 
         State.DoString("fail = true");
         host.Step();
-        Assert.Contains(Errors, e => e.Contains("update broke"));
+        var error = Assert.Single(Errors);
+        Assert.Contains("update broke", error);
+        Assert.Contains("stack traceback:", error);
         Assert.Empty(rebuiltFonts);
 
         State.DoString("fail = false");
         host.Step();
         Assert.Equal(["title"], rebuiltFonts);
         Assert.Equal(73, Eval<int>("frames"));
+    }
+
+    [Fact]
+    public void AGameUpdateErrorRepeatedEveryFrameIsLoggedInFullOnceThenCountedEverySecond()
+    {
+        Boot("frames = 0 function GameUpdate() frames = frames + 1 error(message) end message = 'same'");
+
+        host.RunFrames(130);
+        State.DoString("message = 'changed'");
+        host.Step();
+
+        Assert.Equal(132, Eval<int>("frames"));
+        var errors = Errors.ToList();
+        Assert.Equal(5, errors.Count);
+        Assert.Contains("same", errors[0]);
+        Assert.StartsWith("GameUpdate: the same error again", errors[1]);
+        Assert.StartsWith("GameUpdate: the same error again", errors[2]);
+        Assert.StartsWith("GameUpdate: the same error again", errors[3]);
+        Assert.Contains("changed", errors[4]);
     }
 
     [Fact]

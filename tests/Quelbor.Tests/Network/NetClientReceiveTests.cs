@@ -127,6 +127,40 @@ public sealed class NetClientReceiveTests : NetworkTest
     }
 
     [Fact]
+    public void AListenerFailingOnAFloodOfFramesIsLoggedInFullOnceThenCounted()
+    {
+        (NetClient client, FixturePeer peer) = Connected();
+        var calls = 0;
+        client.ReceiveEvent += (_, _) =>
+        {
+            calls++;
+            throw new InvalidOperationException("listener failed");
+        };
+
+        peer.Write([.. Enumerable.Range(0, 200).SelectMany(_ => FixturePeer.Frame([7]))]);
+        StepUntil(() => calls == 200, "every frame of the flood");
+
+        var full = Assert.Single(NetLog, line => line.message.StartsWith("System.InvalidOperationException: listener failed", StringComparison.Ordinal));
+        Assert.Equal(LogSeverity.Error, full.severity);
+        Assert.All(NetLog.Where(line => line != full), line => Assert.StartsWith("NetClient ReceiveEvent: the same error again", line.message));
+    }
+
+    [Fact]
+    public void AServerClosingInTheMiddleOfAFrameLogsTheDroppedBytesAtInfo()
+    {
+        (_, FixturePeer peer) = Listening();
+
+        peer.Write([.. FixturePeer.Frame([9]), .. FixturePeer.Prefix(100), 1, 2, 3, 4, 5]);
+        StepUntil(() => _received.Count == 1, "the whole frame");
+        peer.Close();
+        StepUntil(() => _disconnects == 1, "the disconnect");
+
+        Assert.Equal(
+            [(LogSeverity.Info, "NetClient connection closed by the server in the middle of a frame; 9 bytes of it were dropped.")],
+            NetLog);
+    }
+
+    [Fact]
     public void AServerCloseRaisesDisconnectWithoutALogAndALaterSendRaisesItAgain()
     {
         (NetClient client, FixturePeer peer) = Listening();

@@ -83,6 +83,67 @@ public sealed class NetClientSendTests : NetworkTest
     }
 
     [Fact]
+    public void AFrameThatWouldTakeTheUnsentBytesPastTheLimitIsLoggedAndEndsTheConnection()
+    {
+        (NetClient client, FixturePeer peer) = Connected();
+        client.MaxSendQueueLength = 1000;
+        int disconnects = 0;
+        client.DisconnectEvent += () => disconnects++;
+
+        // Ten frames of 100 bytes, prefixes included, reach the limit exactly; no finish has run yet to free any.
+        for (int i = 0; i < 10; i++)
+        {
+            client.SendMsg(new byte[96], () => _trace.Add("sent"));
+        }
+
+        Assert.Equal(0, disconnects);
+        client.SendMsg([1], () => _trace.Add("over the limit"));
+
+        Assert.Equal(1, disconnects);
+        Assert.Equal([(LogSeverity.Error, "NetClient send queue is over the limit of 1000 bytes; closing.")], NetLog);
+        host.RunFrames(3);
+        Assert.DoesNotContain("over the limit", _trace);
+    }
+
+    [Fact]
+    public void FramesThatLeaveFreeTheirBytesUnderTheLimit()
+    {
+        (NetClient client, FixturePeer peer) = Connected();
+        client.MaxSendQueueLength = 1000;
+        client.DisconnectEvent += () => _trace.Add("disconnected");
+
+        for (int i = 0; i < 30; i++)
+        {
+            client.SendMsg(new byte[496], () => _trace.Add("sent"));
+            Assert.Equal(new byte[496], peer.ReadFrame());
+            StepUntil(() => _trace.Count > i, "the finish");
+        }
+
+        Assert.Equal(Enumerable.Repeat("sent", 30), _trace);
+        Assert.Empty(NetLog);
+    }
+
+    [Fact]
+    public void AServerThatNeverReadsEndsTheConnectionAtTheDefaultLimitInsteadOfGrowingTheQueue()
+    {
+        (NetClient client, _) = Connected();
+        int disconnects = 0;
+        client.DisconnectEvent += () => disconnects++;
+        var frame = new byte[10 * 1024];
+
+        // The socket buffers take a few megabytes, then sends stop finishing and the queue fills up to the limit.
+        for (int i = 0; i < 10_000 && disconnects == 0; i++)
+        {
+            client.SendMsg(frame, null);
+            host.Step();
+        }
+
+        Assert.Equal(1, disconnects);
+        Assert.Equal(16 * 1024 * 1024, client.MaxSendQueueLength);
+        Assert.Contains((LogSeverity.Error, "NetClient send queue is over the limit of 16777216 bytes; closing."), NetLog);
+    }
+
+    [Fact]
     public void SendingWhileNotConnectedClosesRaisesDisconnectAtOnceAndDropsTheData()
     {
         (NetClient client, FixturePeer peer) = Connected();

@@ -10,7 +10,7 @@ public abstract class PackageTest : WorldTest, IDisposable
     private readonly string _root;
 
     protected PackageTest()
-        : this(Path.Combine(Path.GetTempPath(), "quelbor-assets", Guid.NewGuid().ToString("N")))
+        : this(Path.Combine(Path.GetTempPath(), "quelbor-assets-" + Guid.NewGuid().ToString("N")))
     {
     }
 

@@ -31,7 +31,13 @@ internal static class PipelineContent
 
     private static Built Build()
     {
-        string root = Path.Combine(Path.GetTempPath(), "quelbor-pipeline", Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(Path.GetTempPath(), "quelbor-pipeline-" + Guid.NewGuid().ToString("N"));
+        // Built once for the whole test process, so it goes when the process ends.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, recursive: true);
+        };
         string content = Path.Combine(root, "content");
         var files = new Dictionary<string, string>
         {

@@ -5,7 +5,7 @@ namespace Quelbor.Tests.Support;
 
 /// <summary>A world over the shared bundle set with an empty bundle cache, a content server on 127.0.0.1 serving the
 /// set's server folder, and the asset manager back at its defaults.</summary>
-/// <remarks>Disposing lets the asset manager finish and forget everything before the world quits.</remarks>
+/// <remarks>Disposing quits the world, which makes the asset manager forget everything, then stops the server.</remarks>
 public abstract class PipelineTest : WorldTest, IDisposable
 {
     private protected readonly ContentServer server;
@@ -77,12 +77,7 @@ public abstract class PipelineTest : WorldTest, IDisposable
     public new void Dispose()
     {
         BeforeDispose();
-
-        // Downloads left running would go on into the next test: let them end while the frame step still runs.
-        RunUntilSettled(() => AssetManager.Loader.TaskCount == 0);
-        IWaitObject disposing = AssetManager.Dispose();
-        RunUntilSettled(() => !disposing.IsWaiting);
-        server.Dispose();
         base.Dispose();
+        server.Dispose();
     }
 }

@@ -60,7 +60,7 @@ internal sealed class ScriptBundleSet
     public Dictionary<string, string> Install()
     {
         var cached = new Dictionary<string, string>(StringComparer.Ordinal);
-        string root = Path.Combine(Path.GetTempPath(), "quelbor-scripts", Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(Path.GetTempPath(), "quelbor-scripts-" + Guid.NewGuid().ToString("N"));
         try
         {
             string content = Path.Combine(root, "content");

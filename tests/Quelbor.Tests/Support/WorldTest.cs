@@ -2,11 +2,11 @@ using Engine;
 
 namespace Quelbor.Tests.Support;
 
-/// <summary>Gives each test a fresh headless world with a captured console, no log appenders and, unless asked
-/// otherwise, a running scheduler object.</summary>
-/// <remarks>Disposing quits the world, which destroys the scheduler object and so empties its lists for the next
-/// test, drops whatever the reference dictionary still had queued and forgets the process-wide pools, whose listeners
-/// and hidden root went with the world.</remarks>
+/// <summary>Gives each test a fresh headless world with a captured console and, unless asked otherwise, a running
+/// scheduler object.</summary>
+/// <remarks>Starting the world resets the process-wide state of the system with it (singletons, pools, the
+/// reference dictionary, the asset manager, the scheduler's lists, the wall clock, the log appenders), so nothing
+/// of an earlier test is left; disposing quits the world, which resets it again.</remarks>
 public abstract class WorldTest : IDisposable
 {
     private protected readonly HeadlessHost host;
@@ -16,7 +16,6 @@ public abstract class WorldTest : IDisposable
     {
         host = new HeadlessHost(config);
         Engine.Debug.writer = console;
-        LogSystem.ClearAppenders();
         if (createScheduler)
         {
             Assert.NotNull(Scheduler.GetOrCreateInstance());
@@ -25,17 +24,7 @@ public abstract class WorldTest : IDisposable
 
     public void Dispose()
     {
-        // A scheduler made during the test must exist at quit so its destroy empties the lists.
-        Scheduler.GetOrCreateInstance();
         host.Dispose();
-        LogSystem.ClearAppenders();
-
-        // Holders destroyed at quit queue their releases; drop them so the next test's pools never see them.
-        ReferenceDict.PrefabPool = null;
-        ReferenceDict.SpritePool = null;
-        ReferenceDict.Update();
-        PoolSingletons.Forget();
-        WallClock.SetSource(null);
         GC.SuppressFinalize(this);
     }
 }

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Engine;
 
 namespace Quelbor;
 
 /// <summary>The reference-counted pool pattern: records found by identifier and by loaded object, freed by their
 /// callers, and dropped by a sweep once nobody references them for their release time.</summary>
 /// <remarks>
-/// Main thread only. Each pool adds its frame listener when it is made and never removes it; the listener handles
+/// Main thread only (a debug build checks every entry point). Each pool adds its frame listener when it is made and never removes it; the listener handles
 /// each record on its own, so a record that throws is logged and the others are still swept. Dropping a record,
 /// failed or released, gives its load's bundle hold back. <see cref="Clear"/> forgets without unloading anything.
 /// </remarks>
@@ -30,6 +31,9 @@ public abstract class AssetPool<TSelf, TAsset, TCache, THandle> : Singleton<TSel
         _isUnused = IsUnused;
         Scheduler.AddFrameListener(OnFrame);
     }
+
+    /// <summary>True: the records hold the world's objects and the frame listener runs on its scheduler.</summary>
+    protected override bool BelongsToWorld => true;
 
     /// <summary>The pool's default release time; writing it rewrites every record's own default.</summary>
     public float DefaultReleaseAfterFree
@@ -63,6 +67,7 @@ public abstract class AssetPool<TSelf, TAsset, TCache, THandle> : Singleton<TSel
     /// <summary>One more reference on a loaded asset; false (silently) for an asset the pool does not hold.</summary>
     protected bool RetainLoaded(TAsset asset)
     {
+        MainThread.Check();
         if (!CachesByObject.TryGetValue(asset, out TCache? cache))
         {
             return false;
@@ -75,6 +80,7 @@ public abstract class AssetPool<TSelf, TAsset, TCache, THandle> : Singleton<TSel
     /// <summary>Gives one reference back; with <paramref name="destroy"/>, releases at once at count 0.</summary>
     public void Free(TAsset? asset, bool destroy)
     {
+        MainThread.Check();
         if (asset is null)
         {
             Logger.LogError(NullFreeText);
@@ -98,17 +104,23 @@ public abstract class AssetPool<TSelf, TAsset, TCache, THandle> : Singleton<TSel
     /// <summary>Forgets every record without unloading anything; loads in flight still enter their assets.</summary>
     public void Clear()
     {
+        MainThread.Check();
         CachesByAsset.Clear();
         CachesByObject.Clear();
     }
 
     /// <summary>Releases at once every record nobody references, and drops failed records.</summary>
-    public void ClearAllUnused() => CachesByAsset.RemoveAll(_isUnused);
+    public void ClearAllUnused()
+    {
+        MainThread.Check();
+        CachesByAsset.RemoveAll(_isUnused);
+    }
 
     /// <summary>The record of <paramref name="id"/> with one more reference, made and started when missing, and a
     /// new handle on it.</summary>
     protected THandle GetOrCreateCache(AssetID id, bool isSync)
     {
+        MainThread.Check();
         if (CachesByAsset.TryGetValue(id, out TCache? cache))
         {
             cache.Retain();

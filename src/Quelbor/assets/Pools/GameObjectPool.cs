@@ -28,6 +28,9 @@ public sealed class GameObjectPool : Singleton<GameObjectPool>
     private float _defaultReleaseAfterFree = 30f;
     private int _defaultInstancePoolCount = 16;
 
+    /// <summary>True: the instances and the hidden root are the world's objects.</summary>
+    protected override bool BelongsToWorld => true;
+
     /// <summary>Makes a pool over the shared template pool; scripts reach the shared pool through the singleton.</summary>
     public GameObjectPool()
         : this(PrefabPool.Instance)
@@ -85,6 +88,7 @@ public sealed class GameObjectPool : Singleton<GameObjectPool>
     /// a new one; null (after an assertion) for no template.</summary>
     public GameObject? Spawn(GameObject? template, Transform? parent)
     {
+        MainThread.Check();
         Engine.Debug.Assert(template != null, "Spawn needs a template.");
         if (template == null)
         {
@@ -136,6 +140,7 @@ public sealed class GameObjectPool : Singleton<GameObjectPool>
     /// instance, through <paramref name="queue"/> when given.</summary>
     public WaitSpawnGameObject SpawnAssetWithQueue(AssetID id, InstantiateQueue? queue, int priority)
     {
+        MainThread.Check();
         Engine.Debug.Assert(!id.IsEmpty, "SpawnAssetWithQueue needs an identifier.");
         if (!_cachesByAsset.TryGetValue(id, out GameObjectCache? cache))
         {
@@ -150,6 +155,7 @@ public sealed class GameObjectPool : Singleton<GameObjectPool>
     /// <summary>Gives an instance back: parked under the hidden root for reuse, or destroyed.</summary>
     public void Free(GameObject? instance, bool destroy = false)
     {
+        MainThread.Check();
         if (instance == null)
         {
             s_logger.LogError("Try to free a null GameObject.");
@@ -177,6 +183,7 @@ public sealed class GameObjectPool : Singleton<GameObjectPool>
     /// <summary>Sets the own default release time of the cache of <paramref name="id"/>; nothing without one.</summary>
     public void SetDefaultReleaseAfterFree(AssetID id, int seconds)
     {
+        MainThread.Check();
         if (_cachesByAsset.TryGetValue(id, out GameObjectCache? cache))
         {
             cache.SetDefaultReleaseAfterFree(seconds);
@@ -186,6 +193,7 @@ public sealed class GameObjectPool : Singleton<GameObjectPool>
     /// <summary>Destroys every parked instance and forgets every cache; instances handed out stay as they are.</summary>
     public void Clear()
     {
+        MainThread.Check();
         foreach (GameObjectCache cache in _cachesByAsset.Values)
         {
             cache.DestroyAll();
@@ -204,6 +212,7 @@ public sealed class GameObjectPool : Singleton<GameObjectPool>
     /// <summary>Destroys every parked instance and drops the caches nobody uses, giving their templates back.</summary>
     public void ClearAllUnused()
     {
+        MainThread.Check();
         _cachesByAsset.RemoveAll(_unusedByAsset);
         _cachesByTemplate.RemoveAll(_unusedByTemplate);
     }

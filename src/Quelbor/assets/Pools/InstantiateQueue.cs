@@ -18,6 +18,8 @@ public sealed class InstantiateQueue
     private readonly PriorityQueue<InstantiateRequest> _pending = new(InstantiateRequestComparer.Shared);
     private int _instantiatedThisFrame;
 
+    static InstantiateQueue() => EngineRuntime.resetting += static () => Global = null;
+
     /// <summary>Makes a queue with a budget of 1 that instantiates through the shared template pool.</summary>
     public InstantiateQueue()
         : this(PrefabPool.Instance)
@@ -31,7 +33,7 @@ public sealed class InstantiateQueue
         Scheduler.AddFrameListener(ProcessFrame);
     }
 
-    /// <summary>The shared queue, or null until one is stored.</summary>
+    /// <summary>The shared queue, or null until one is stored; a world reset forgets it.</summary>
     public static InstantiateQueue? Global { get; set; }
 
     /// <summary>How many instantiations pass between the ends of two drains.</summary>
@@ -44,6 +46,7 @@ public sealed class InstantiateQueue
     /// the request for a later drain.</summary>
     public void Instantiate(GameObject template, int priority, Action<GameObject?> callback)
     {
+        MainThread.Check();
         if (_instantiatedThisFrame < InstantiateCountPerFrame)
         {
             _instantiatedThisFrame++;

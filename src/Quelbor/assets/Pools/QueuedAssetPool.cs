@@ -47,6 +47,7 @@ public abstract class QueuedAssetPool<TSelf, TAsset, TCache, THandle> : AssetPoo
     /// failure; see the remarks for when.</summary>
     public void Load(AssetID id, Action<TAsset?>? complete, bool isSync)
     {
+        MainThread.Check();
         id.assetName = NormaliseName(id.assetName ?? string.Empty);
         if (isSync)
         {

@@ -1,13 +1,19 @@
+using Engine;
+
 namespace Quelbor;
 
 /// <summary>The module loggers, the shared appender list and the trace switches.</summary>
 /// <remarks>Every member is callable from any thread: the logger registry is locked, the appender list is
-/// copy-on-write and the switch mask is changed atomically.</remarks>
+/// copy-on-write and the switch mask is changed atomically. The loggers and the switches are process-wide; the
+/// appenders belong to the world that added them (the console one writes to its console, a log file flushes from
+/// its scheduler), so a world reset (<see cref="EngineRuntime.resetting"/>) removes them all.</remarks>
 public static class LogSystem
 {
     private static readonly LogDispatcher s_dispatcher = new();
     private static readonly Dictionary<string, Logger> s_loggers = new(StringComparer.Ordinal);
     private static int s_logActMask;
+
+    static LogSystem() => EngineRuntime.resetting += ClearAppenders;
 
     /// <summary>The dispatcher every logger hands its items to.</summary>
     public static LogDispatcher Dispatcher => s_dispatcher;

@@ -11,17 +11,21 @@ namespace Quelbor;
 /// once a frame at the end of the scheduler's frame step: it drains the sprite queue (last to first), then the
 /// template queue, each under its own lock and never both at once, then sweeps dead registry entries every
 /// 5 seconds of game time. A pool whose free throws is logged and the rest of the queue is still handed over.
+/// A world reset (<see cref="EngineRuntime.resetting"/>) forgets the pools, the queues and the registries: their
+/// objects belonged to the old world.
 /// </remarks>
 public static class ReferenceDict
 {
     private const float SweepInterval = 5f;
 
     private static readonly Logger s_logger = LogSystem.GetLogger("ReferenceDict");
-    private static readonly WeakDictionary<int, SpriteReference> s_spriteReferences = new();
-    private static readonly WeakDictionary<int, PrefabReference> s_prefabReferences = new();
+    private static WeakDictionary<int, SpriteReference> s_spriteReferences = new();
+    private static WeakDictionary<int, PrefabReference> s_prefabReferences = new();
     private static readonly List<GameObject> s_prefabReleaseQueue = [];
     private static readonly List<Engine.Object> s_spriteReleaseQueue = [];
     private static float s_lastSweepTime;
+
+    static ReferenceDict() => EngineRuntime.resetting += Forget;
 
     /// <summary>The template pool that counts template references; null until it is created.</summary>
     public static IReferencePool<GameObject>? PrefabPool { get; set; }
@@ -33,6 +37,7 @@ public static class ReferenceDict
     /// <paramref name="prefab"/>.</summary>
     public static PrefabReference AddPrefabReference(GameObject instance, GameObject prefab)
     {
+        MainThread.Check();
         ArgumentNullException.ThrowIfNull(instance);
         PrefabReference reference = GetOrAdd(s_prefabReferences, instance.GetInstanceID());
         reference.SetPrefab(prefab);
@@ -43,6 +48,7 @@ public static class ReferenceDict
     /// <paramref name="sprite"/>; the old sprite is released at once.</summary>
     public static SpriteReference AddSpriteReference(Engine.Object image, Engine.Object sprite)
     {
+        MainThread.Check();
         ArgumentNullException.ThrowIfNull(image);
         SpriteReference reference = GetOrAdd(s_spriteReferences, image.GetInstanceID());
         reference.SetSprite(sprite);
@@ -70,6 +76,7 @@ public static class ReferenceDict
     /// <summary>Releases what was queued and sweeps dead registry entries every 5 seconds of game time.</summary>
     public static void Update()
     {
+        MainThread.Check();
         Drain(s_spriteReleaseQueue, SpritePool);
         Drain(s_prefabReleaseQueue, PrefabPool);
 
@@ -98,6 +105,25 @@ public static class ReferenceDict
     internal static void FreeSprite(Engine.Object sprite) => SpritePool?.Free(sprite, false);
 
     internal static bool HasPrefabEntry(int instanceId) => s_prefabReferences.ContainsKey(instanceId);
+
+    private static void Forget()
+    {
+        PrefabPool = null;
+        SpritePool = null;
+        lock (s_spriteReleaseQueue)
+        {
+            s_spriteReleaseQueue.Clear();
+        }
+
+        lock (s_prefabReleaseQueue)
+        {
+            s_prefabReleaseQueue.Clear();
+        }
+
+        s_spriteReferences = new();
+        s_prefabReferences = new();
+        s_lastSweepTime = 0f;
+    }
 
     private static TReference GetOrAdd<TReference>(WeakDictionary<int, TReference> references, int id)
         where TReference : class, new()

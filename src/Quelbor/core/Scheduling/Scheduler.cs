@@ -7,13 +7,15 @@ namespace Quelbor;
 /// frame or by real seconds, and resumable tasks run on its own persistent object "Scheduler".</summary>
 /// <remarks>
 /// All state is static and process-wide. <see cref="PostTask"/> is the only member that may be called off the
-/// main thread. Adding listeners and queueing tasks never creates the scheduler object; only
+/// main thread; the others say so in a debug build (<see cref="MainThread.Check"/>). Adding listeners and queueing tasks never creates the scheduler object; only
 /// <see cref="RunCoroutine"/> and <see cref="StopShcCoroutine"/> do, while the application is playing. Until it
 /// exists everything is only queued, and creating it keeps what was queued. The object survives scene loads
-/// (restarts included) and destroying it empties every list.
+/// (restarts included) and destroying it empties every list; so does a world reset
+/// (<see cref="EngineRuntime.resetting"/>), whether or not the object was made in that world.
 /// Each frame, in this order: frame listeners; posted, next-frame and due timed tasks are gathered into the run
 /// list; the run list runs (work queued meanwhile waits for a later frame); the reference dictionary releases what
-/// was handed over. Exceptions of listeners and tasks are logged on "Scheduler"; a throwing listener is removed.
+/// was handed over. Exceptions of listeners and tasks are logged on "Scheduler" (the same error again within a second only
+/// counted, <see cref="RepeatedErrorLog"/>); a throwing listener is removed.
 /// Nothing is allocated per frame.
 /// </remarks>
 public sealed class Scheduler : Behaviour
@@ -21,6 +23,8 @@ public sealed class Scheduler : Behaviour
     private static readonly Logger s_logger = LogSystem.GetLogger("Scheduler");
     private static readonly LinkedList<Action> s_frameListeners = new();
     private static readonly List<Action> s_runNow = [];
+    private static readonly RepeatedErrorLog s_listenerErrors = new("Scheduler frame listener", s_logger.LogError);
+    private static readonly RepeatedErrorLog s_taskErrors = new("Scheduler task", s_logger.LogError);
 
     // Guarded by itself; the only list other threads touch.
     private static readonly List<Action> s_posted = [];
@@ -29,9 +33,12 @@ public sealed class Scheduler : Behaviour
 
     private static Scheduler? s_instance;
 
+    static Scheduler() => EngineRuntime.resetting += Forget;
+
     /// <summary>Appends a callback to the frame listeners; the returned node is the handle that removes it.</summary>
     public static LinkedListNode<Action> AddFrameListener(Action callback)
     {
+        MainThread.Check();
         ArgumentNullException.ThrowIfNull(callback);
         return s_frameListeners.AddLast(callback);
     }
@@ -39,6 +46,7 @@ public sealed class Scheduler : Behaviour
     /// <summary>Removes a frame listener by its handle; a handle no longer in the list is ignored.</summary>
     public static void RemoveFrameListener(LinkedListNode<Action>? handle)
     {
+        MainThread.Check();
         if (handle is not null && handle.List == s_frameListeners)
         {
             s_frameListeners.Remove(handle);
@@ -69,6 +77,7 @@ public sealed class Scheduler : Behaviour
     /// <summary>Queues a task for the next frame step (or this one, when called from a frame listener).</summary>
     public static void Delay(Action task)
     {
+        MainThread.Check();
         ArgumentNullException.ThrowIfNull(task);
         s_nextFrame.Add(task);
     }
@@ -76,6 +85,7 @@ public sealed class Scheduler : Behaviour
     /// <summary>Queues a task to run once <paramref name="seconds"/> of real time have passed.</summary>
     public static void Delay(Action task, float seconds)
     {
+        MainThread.Check();
         ArgumentNullException.ThrowIfNull(task);
         s_timed.Add(new TimedTask(Time.realtimeSinceStartup + seconds, task));
     }
@@ -83,6 +93,7 @@ public sealed class Scheduler : Behaviour
     /// <summary>The scheduler component, created first when missing and the application is playing.</summary>
     internal static Scheduler? GetOrCreateInstance()
     {
+        MainThread.Check();
         if (s_instance == null && Application.isPlaying)
         {
             s_instance = new GameObject("Scheduler").AddComponent<Scheduler>();
@@ -112,6 +123,11 @@ public sealed class Scheduler : Behaviour
             return;
         }
 
+        Forget();
+    }
+
+    private static void Forget()
+    {
         s_instance = null;
         s_frameListeners.Clear();
         s_runNow.Clear();
@@ -122,6 +138,8 @@ public sealed class Scheduler : Behaviour
 
         s_nextFrame.Clear();
         s_timed.Clear();
+        s_listenerErrors.Clear();
+        s_taskErrors.Clear();
     }
 
     private static void RunFrameStep()
@@ -146,7 +164,7 @@ public sealed class Scheduler : Behaviour
             }
             catch (Exception ex)
             {
-                s_logger.LogError(ex.ToString());
+                s_listenerErrors.Report(ex);
                 RemoveFrameListener(node);
             }
 
@@ -221,7 +239,7 @@ public sealed class Scheduler : Behaviour
             }
             catch (Exception ex)
             {
-                s_logger.LogError(ex.ToString());
+                s_taskErrors.Report(ex);
             }
         }
 

@@ -11,7 +11,7 @@ public static class StringBuilderExtensions
     private const char DefaultPad = '0';
 
     // 10^n for every n whose power still fits an unsigned 32-bit value: the bound of an n-digit fraction.
-    private static readonly uint[] PowersOfTen = [1, 10, 100, 1_000, 10_000, 100_000, 1_000_000, 10_000_000, 100_000_000, 1_000_000_000];
+    private static readonly uint[] s_powersOfTen = [1, 10, 100, 1_000, 10_000, 100_000, 1_000_000, 10_000_000, 100_000_000, 1_000_000_000];
 
     /// <summary>Appends <paramref name="value"/> in <paramref name="numberBase"/> (2 to 16, digits A–F in capitals), padded on the left to <paramref name="padAmount"/> characters.</summary>
     public static StringBuilder Concat(this StringBuilder builder, uint value, int padAmount = 0, char padChar = DefaultPad, int numberBase = 10)
@@ -77,9 +77,9 @@ public static class StringBuilderExtensions
         }
 
         uint fractionDigits = (uint)(fraction + 0.5f);
-        if (decimals < PowersOfTen.Length && fractionDigits >= PowersOfTen[decimals])
+        if (decimals < s_powersOfTen.Length && fractionDigits >= s_powersOfTen[decimals])
         {
-            fractionDigits -= PowersOfTen[decimals];
+            fractionDigits -= s_powersOfTen[decimals];
             integerPart += value < 0f ? -1 : 1;
         }
 

@@ -5,13 +5,14 @@ namespace Quelbor;
 /// <summary>Calls a task again and again at an interval of game time, with an adjustable speed.</summary>
 /// <remarks>Main thread only. Counts down by the frame's scaled delta times <see cref="Speed"/> in a scheduler
 /// frame listener, so it stops with a time scale or speed of 0. It calls at most once per frame and drops the
-/// overshoot: the next call comes a full interval later. A throwing task is logged on "RepeatedTimer" and the
-/// timer goes on. It runs until <see cref="Dispose"/>.</remarks>
+/// overshoot: the next call comes a full interval later. A throwing task is logged on "RepeatedTimer" (a repeated error
+/// only counted, <see cref="RepeatedErrorLog"/>) and the timer goes on. It runs until <see cref="Dispose"/>.</remarks>
 public sealed class RepeatedTimer : IDisposable
 {
     private static readonly Logger s_logger = LogSystem.GetLogger("RepeatedTimer");
 
     private readonly Action _task;
+    private RepeatedErrorLog? _errors;
     private LinkedListNode<Action>? _handle;
 
     private RepeatedTimer(float leftTime, float repeatTime, Action task)
@@ -67,7 +68,7 @@ public sealed class RepeatedTimer : IDisposable
         }
         catch (Exception ex)
         {
-            s_logger.LogError(ex);
+            (_errors ??= new RepeatedErrorLog("RepeatedTimer task", s_logger.LogError)).Report(ex);
         }
 
         LeftTime = RepeatTime;

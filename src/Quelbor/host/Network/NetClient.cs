@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using Engine;
 
 namespace Quelbor;
 
@@ -20,6 +21,9 @@ public sealed class NetClient
     /// <summary>The longest payload a client accepts unless told otherwise: 16 MiB.</summary>
     public const int DefaultMaxFrameLength = 16 * 1024 * 1024;
 
+    /// <summary>The most bytes waiting to be sent unless told otherwise: 16 MiB.</summary>
+    public const int DefaultMaxSendQueueLength = 16 * 1024 * 1024;
+
     private const int PrefixSize = 4;
     private const int ReceiveSize = 2048;
     private const string NoSocketText = "the client has no socket: its host name was never resolved";
@@ -36,12 +40,18 @@ public sealed class NetClient
     private readonly Action _sendFinishedTask;
     private readonly Action _receivedTask;
     private readonly Action _closeAndNotifyTask;
+    private readonly Action _closedByPeerTask;
+    private readonly RepeatedErrorLog _receiveErrors = new("NetClient ReceiveEvent", s_logger.LogError);
 
     private volatile Socket? _socket;
     private volatile bool _closed;
     private byte[] _messageBuffer = new byte[16384];
     private bool _sending;
     private int _maxFrameLength = DefaultMaxFrameLength;
+    private int _maxSendQueueLength = DefaultMaxSendQueueLength;
+
+    // The bytes of the frames handed to SendMsg and not yet sent whole, the one in flight included.
+    private long _unsentBytes;
 
     // Written by the worker before it posts, read by the posted task: only one send and one receive are outstanding.
     private NetworkMessage? _inFlight;
@@ -60,6 +70,7 @@ public sealed class NetClient
         _sendFinishedTask = OnSendFinished;
         _receivedTask = OnReceived;
         _closeAndNotifyTask = CloseAndNotify;
+        _closedByPeerTask = OnClosedByPeer;
         _sendArgs.Completed += (_, _) => OnSendCompleted();
         _receiveArgs.Completed += (_, _) => OnReceiveCompleted();
     }
@@ -92,6 +103,18 @@ public sealed class NetClient
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, Array.MaxLength - PrefixSize);
             _maxFrameLength = value;
+        }
+    }
+
+    /// <summary>The most bytes that may wait to be sent (the frames queued and the one in flight, prefixes
+    /// included); a <see cref="SendMsg"/> that would go past it is logged and ends the connection.</summary>
+    public int MaxSendQueueLength
+    {
+        get => _maxSendQueueLength;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _maxSendQueueLength = value;
         }
     }
 
@@ -133,6 +156,7 @@ public sealed class NetClient
     /// again while a look-up of this client is running.</remarks>
     public void Connect(string host, int port, ConnectDelegate? completeDelegate)
     {
+        MainThread.Check();
         if (_socket is not null)
         {
             completeDelegate?.Invoke(false);
@@ -148,6 +172,7 @@ public sealed class NetClient
     /// A failure is logged and ends the call.</remarks>
     public void Disconnect()
     {
+        MainThread.Check();
         Socket? socket = _socket;
         if (socket is null)
         {
@@ -204,7 +229,9 @@ public sealed class NetClient
     /// <summary>Queues one frame with <paramref name="data"/> as its payload; <paramref name="sendDelegate"/> runs once
     /// the frame has been handed to the socket.</summary>
     /// <remarks>Needs the socket. When not connected the socket is closed, <see cref="DisconnectEvent"/> is raised
-    /// before this returns, the data is dropped and the delegate is never called.</remarks>
+    /// before this returns, the data is dropped and the delegate is never called. The same happens, with an error
+    /// logged, when the frame would take the bytes waiting to be sent past <see cref="MaxSendQueueLength"/> (a peer
+    /// that stops reading).</remarks>
     public void SendMsg(byte[] data, SendDelegate? sendDelegate)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -214,6 +241,17 @@ public sealed class NetClient
             CloseAndNotify();
             return;
         }
+
+        long frameLength = PrefixSize + (long)data.Length;
+        if (_unsentBytes + frameLength > _maxSendQueueLength)
+        {
+            s_logger.LogError(string.Create(CultureInfo.InvariantCulture,
+                $"NetClient send queue is over the limit of {_maxSendQueueLength} bytes; closing."));
+            CloseAndNotify();
+            return;
+        }
+
+        _unsentBytes += frameLength;
 
         NetworkMessage message = NetworkMessage.Acquire();
         message.SetData(data);
@@ -263,7 +301,12 @@ public sealed class NetClient
 
     private static string ErrorText(SocketError error) => new SocketException((int)error).Message;
 
-    private Socket RequireSocket() => _socket ?? throw new InvalidOperationException(NoSocketText);
+    // Every main-thread member that needs the socket comes through here.
+    private Socket RequireSocket()
+    {
+        MainThread.Check();
+        return _socket ?? throw new InvalidOperationException(NoSocketText);
+    }
 
     // A completion that finds the socket closed by this client (disposed, or its operation aborted) is expected
     // after every close and ends quietly.
@@ -411,6 +454,7 @@ public sealed class NetClient
     {
         NetworkMessage message = _inFlight!;
         _inFlight = null;
+        _unsentBytes -= message.Length;
         var sendDelegate = (SendDelegate?)message.UserState;
         NetworkMessage.Release(message);
         try
@@ -442,7 +486,7 @@ public sealed class NetClient
         int count = _receiveArgs.BytesTransferred;
         if (count <= 0)
         {
-            Scheduler.PostTask(_closeAndNotifyTask);
+            Scheduler.PostTask(_closedByPeerTask);
             return;
         }
 
@@ -505,8 +549,21 @@ public sealed class NetClient
         }
         catch (Exception ex)
         {
-            s_logger.LogError(ex);
+            _receiveErrors.Report(ex);
         }
+    }
+
+    // The receives before this one were processed on the main thread, so the buffer holds only an unfinished frame.
+    private void OnClosedByPeer()
+    {
+        int dropped = _receiveBuffer.Count;
+        if (dropped > 0)
+        {
+            s_logger.LogInfo(string.Create(CultureInfo.InvariantCulture,
+                $"NetClient connection closed by the server in the middle of a frame; {dropped} bytes of it were dropped."));
+        }
+
+        CloseAndNotify();
     }
 
     private void CloseAndNotify()

@@ -4,10 +4,15 @@ namespace Quelbor.Tests.Assets.Pools;
 
 public sealed class GameObjectPoolTests : PoolTest
 {
-    private readonly PrefabPool _prefabs = new();
+    private readonly PrefabPool _prefabs;
     private readonly GameObjectPool _pool;
 
-    public GameObjectPoolTests() => _pool = new GameObjectPool(_prefabs);
+    // Pools are made in the test's world: one made before it starts would lose its frame listeners to the reset.
+    public GameObjectPoolTests()
+    {
+        _prefabs = new PrefabPool();
+        _pool = new GameObjectPool(_prefabs);
+    }
 
     private static GameObject Template(string name)
     {

@@ -5,11 +5,15 @@ namespace Quelbor.Tests.Assets.Pools;
 
 public sealed class InstantiateQueueTests : WorldTest
 {
-    private readonly PrefabPool _prefabs = new();
+    private readonly PrefabPool _prefabs;
     private readonly InstantiateQueue _queue;
     private readonly List<string> _made = [];
 
-    public InstantiateQueueTests() => _queue = new InstantiateQueue(_prefabs);
+    public InstantiateQueueTests()
+    {
+        _prefabs = new PrefabPool();
+        _queue = new InstantiateQueue(_prefabs);
+    }
 
     private void Request(string name, int priority) => _queue.Instantiate(new GameObject(name), priority, instance => _made.Add(instance!.name));
 

@@ -5,7 +5,9 @@ namespace Quelbor.Tests.Assets.Pools;
 public sealed class PrefabPoolTests : PoolTest
 {
     private const string Bundle = "pools/templates";
-    private readonly PrefabPool _pool = new();
+    private readonly PrefabPool _pool;
+
+    public PrefabPoolTests() => _pool = new PrefabPool();
 
     private GameObject Load(string name) => LoadNow<GameObject>(_pool.Load, new AssetID(Bundle, name))!;
 

@@ -6,8 +6,14 @@ namespace Quelbor.Tests.Assets.Pools;
 public sealed class SpriteAndTexturePoolTests : PoolTest
 {
     private const string Bundle = "pools/art";
-    private readonly SpritePool _sprites = new();
-    private readonly TexturePool _textures = new();
+    private readonly SpritePool _sprites;
+    private readonly TexturePool _textures;
+
+    public SpriteAndTexturePoolTests()
+    {
+        _sprites = new SpritePool();
+        _textures = new TexturePool();
+    }
 
     private Sprite LoadSprite(string name) => LoadNow<Sprite>(_sprites.Load, new AssetID(Bundle, name))!;
 

@@ -4,7 +4,7 @@ public class PriorityQueueTests
 {
     private sealed record Item(int Priority, string Name);
 
-    private static readonly IComparer<Item> ByPriority = Comparer<Item>.Create((a, b) => a.Priority.CompareTo(b.Priority));
+    private static readonly IComparer<Item> s_byPriority = Comparer<Item>.Create((a, b) => a.Priority.CompareTo(b.Priority));
 
     private static List<T> PopAll<T>(PriorityQueue<T> queue)
     {
@@ -20,7 +20,7 @@ public class PriorityQueueTests
     [Fact]
     public void EqualElementsPopFirstPushedThenTheRestFromTheLatestBack()
     {
-        var queue = new PriorityQueue<Item>(ByPriority);
+        var queue = new PriorityQueue<Item>(s_byPriority);
         foreach (string name in new[] { "A", "B", "C", "D" })
         {
             queue.Push(new Item(1, name));

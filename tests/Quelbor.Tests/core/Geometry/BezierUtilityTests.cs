@@ -4,10 +4,10 @@ namespace Quelbor.Tests;
 
 public class BezierUtilityTests
 {
-    private static readonly Vector3 P0 = new(0f, 0f, 0f);
-    private static readonly Vector3 P1 = new(1f, 2f, 0f);
-    private static readonly Vector3 P2 = new(2f, 2f, 0f);
-    private static readonly Vector3 P3 = new(3f, 0f, 0f);
+    private static readonly Vector3 s_p0 = new(0f, 0f, 0f);
+    private static readonly Vector3 s_p1 = new(1f, 2f, 0f);
+    private static readonly Vector3 s_p2 = new(2f, 2f, 0f);
+    private static readonly Vector3 s_p3 = new(3f, 0f, 0f);
 
     private static void Near(Vector3 expected, Vector3 actual)
     {
@@ -22,24 +22,24 @@ public class BezierUtilityTests
     [InlineData(0.5f, 1f, 1.5f)]
     public void QuadraticPointLimitsItsParameter(float t, float x, float y)
     {
-        Assert.Equal(new Vector3(x, y, 0f), BezierUtility.GetPoint(P0, P1, P2, t));
+        Assert.Equal(new Vector3(x, y, 0f), BezierUtility.GetPoint(s_p0, s_p1, s_p2, t));
     }
 
     [Fact]
     public void QuadraticDerivativeExtrapolatesBeyondTheCurve()
     {
-        Assert.Equal((-1f * (P1 - P0)) + (3f * (P2 - P1)), BezierUtility.GetFirstDerivative(P0, P1, P2, 1.5f));
-        Assert.Equal(2f * (P1 - P0), BezierUtility.GetFirstDerivative(P0, P1, P2, 0f));
+        Assert.Equal((-1f * (s_p1 - s_p0)) + (3f * (s_p2 - s_p1)), BezierUtility.GetFirstDerivative(s_p0, s_p1, s_p2, 1.5f));
+        Assert.Equal(2f * (s_p1 - s_p0), BezierUtility.GetFirstDerivative(s_p0, s_p1, s_p2, 0f));
     }
 
     [Fact]
     public void CubicPointAndDerivativeLimitTheirParameter()
     {
-        Assert.Equal(new Vector3(1.5f, 1.5f, 0f), BezierUtility.GetPoint(P0, P1, P2, P3, 0.5f));
-        Assert.Equal(P0, BezierUtility.GetPoint(P0, P1, P2, P3, -2f));
-        Assert.Equal(P3, BezierUtility.GetPoint(P0, P1, P2, P3, 7f));
-        Assert.Equal(3f * (P1 - P0), BezierUtility.GetFirstDerivative(P0, P1, P2, P3, -1f));
-        Assert.Equal(3f * (P3 - P2), BezierUtility.GetFirstDerivative(P0, P1, P2, P3, 2f));
+        Assert.Equal(new Vector3(1.5f, 1.5f, 0f), BezierUtility.GetPoint(s_p0, s_p1, s_p2, s_p3, 0.5f));
+        Assert.Equal(s_p0, BezierUtility.GetPoint(s_p0, s_p1, s_p2, s_p3, -2f));
+        Assert.Equal(s_p3, BezierUtility.GetPoint(s_p0, s_p1, s_p2, s_p3, 7f));
+        Assert.Equal(3f * (s_p1 - s_p0), BezierUtility.GetFirstDerivative(s_p0, s_p1, s_p2, s_p3, -1f));
+        Assert.Equal(3f * (s_p3 - s_p2), BezierUtility.GetFirstDerivative(s_p0, s_p1, s_p2, s_p3, 2f));
     }
 
     [Theory]

@@ -60,9 +60,10 @@ public sealed class TimerTests : WorldTest
 
         host.RunFrames(2, 0.25f);
 
+        // The repeated timer's second failure is the same error within a second: counted, not written again.
         string[] errors = [.. console.Messages(LogType.Error)];
-        Assert.Equal(3, errors.Length);
-        Assert.Equal(2, errors.Count(error => error.Contains("repeat broke", StringComparison.Ordinal)));
+        Assert.Equal(2, errors.Length);
+        Assert.Single(errors, error => error.Contains("repeat broke", StringComparison.Ordinal));
         Assert.Single(errors, error => error.Contains("delay broke", StringComparison.Ordinal));
     }
 

@@ -1,0 +1,291 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Text;
+using Engine.Lua.Generator.Model;
+
+namespace Engine.Lua.Generator.Emit;
+
+/// <summary>Writes a bound class's registration unit: <c>Register</c>, and one C function of glue per member that
+/// reads the Lua arguments, calls the member and pushes its results with the conversion table's typed calls.</summary>
+internal sealed class ClassEmitter
+{
+    private const string Values = "global::Engine.Lua.LuaValues";
+
+    private readonly ClassUnit _unit;
+    private readonly StringBuilder _glue = new();
+    private readonly StringBuilder _register = new();
+
+    private ClassEmitter(ClassUnit unit) => _unit = unit;
+
+    private string Full => _unit.Type.Full;
+
+    private bool IsValue => _unit.Shape == ClassShape.ValueTable;
+
+    public static string Emit(ClassUnit unit) => unit.Shape == ClassShape.Enum ? EmitEnum(unit) : new ClassEmitter(unit).EmitClass();
+
+    private static string EmitEnum(ClassUnit unit)
+    {
+        var sb = new StringBuilder();
+        OpenRegister(sb, unit);
+        SourceWriter.OpenNesting(sb, unit.Nesting, "        ");
+        var values = unit.EnumValues.Select(v => $"(\"{v.Name}\", (double)({unit.Type.EnumUnderlying}){unit.Type.Full}.{v.Name})");
+        sb.AppendLine($"        registrar.Enum<{unit.Type.Full}>(\"{unit.LuaName}\", {string.Join(", ", values)});");
+        SourceWriter.CloseNesting(sb, unit.Nesting, "        ");
+        sb.AppendLine("    }");
+        sb.AppendLine("}");
+        return sb.ToString();
+    }
+
+    private static void OpenRegister(StringBuilder sb, ClassUnit unit)
+    {
+        SourceWriter.Header(sb, unit.Unit);
+        sb.AppendLine($"    /// <summary>Registers {unit.LuaName} in the open table of <paramref name=\"registrar\"/>.</summary>");
+        sb.AppendLine("    public static unsafe void Register(global::Engine.Lua.LuaRegistrar registrar)");
+        sb.AppendLine("    {");
+    }
+
+    private string EmitClass()
+    {
+        foreach (var member in _unit.Members)
+            Add(member);
+        var sb = new StringBuilder();
+        OpenRegister(sb, _unit);
+        if (IsValue)
+            sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{Full}>.Install(&ReadValue, &PushValue);");
+        SourceWriter.OpenNesting(sb, _unit.Nesting, "        ");
+        sb.AppendLine(IsValue
+            ? $"        using (var builder = registrar.BeginValueClass<{Full}>(\"{_unit.LuaName}\"))"
+            : $"        using (var builder = registrar.BeginClass(typeof({Full}), \"{_unit.LuaName}\"))");
+        sb.AppendLine("        {");
+        sb.Append(_register);
+        if (IsValue)
+            sb.AppendLine($"            builder.ValueFields({string.Join(", ", _unit.ValueFields.Select(f => $"\"{f.Name}\""))});");
+        sb.AppendLine("        }");
+        SourceWriter.CloseNesting(sb, _unit.Nesting, "        ");
+        sb.AppendLine("    }");
+        if (IsValue)
+            EmitValueConversion(sb);
+        sb.Append(_glue);
+        sb.AppendLine("}");
+        return sb.ToString();
+    }
+
+    private void Add(MemberModel member)
+    {
+        switch (member)
+        {
+            case ConstructorMember constructors:
+                EmitMethods("New", "New", constructors.Overloads, constructor: true);
+                _register.AppendLine("            builder.Constructor(&New);");
+                break;
+            case MethodMember methods:
+                var results = EmitMethods(methods.Name, "M_" + methods.Name, methods.Overloads, constructor: false);
+                _register.AppendLine($"            builder.{(methods.IsStatic ? "Static" : "Method")}(\"{methods.Name}\", &M_{methods.Name}, {results}, {methods.Arity});");
+                break;
+            case AccessorMember accessor:
+                EmitAccessors(accessor);
+                break;
+            case EventMember @event:
+                EmitEvent(@event);
+                break;
+        }
+    }
+
+    /// <summary>Reads a value table's fields from a Lua table and writes them into a new one, with keys made once.</summary>
+    private void EmitValueConversion(StringBuilder sb)
+    {
+        sb.AppendLine();
+        foreach (var field in _unit.ValueFields)
+            sb.AppendLine($"    private static readonly global::Engine.Lua.LuaKey Key_{field.Name} = new(\"{field.Name}\");");
+        sb.AppendLine();
+        sb.AppendLine($"    private static {Full} ReadValue(global::System.IntPtr L, int index)");
+        sb.AppendLine("    {");
+        sb.AppendLine($"        var table = {Values}.Absolute(L, index);");
+        sb.AppendLine($"        var value = default({Full});");
+        foreach (var field in _unit.ValueFields)
+            sb.AppendLine($"        value.{field.Name} = ({field.Value}){Values}.RawGetNumber(L, table, Key_{field.Name});");
+        sb.AppendLine("        return value;");
+        sb.AppendLine("    }");
+        sb.AppendLine();
+        sb.AppendLine($"    private static void PushValue(global::System.IntPtr L, in {Full} value)");
+        sb.AppendLine("    {");
+        sb.AppendLine($"        {Values}.PushValueTable<{Full}>(L, {_unit.ValueFields.Count});");
+        sb.AppendLine($"        var table = {Values}.Top(L);");
+        foreach (var field in _unit.ValueFields)
+            sb.AppendLine($"        {Values}.RawSetNumber(L, table, Key_{field.Name}, value.{field.Name});");
+        sb.AppendLine("    }");
+    }
+
+    /// <summary>Emits one C function that picks the overload by argument count and Lua types; returns the most results.</summary>
+    private int EmitMethods(string member, string function, EquatableArray<OverloadModel> overloads, bool constructor)
+    {
+        var maxResults = 0;
+        OpenFunction(function);
+        var single = overloads.Count == 1;
+        if (!single)
+            _glue.AppendLine($"            var count = {Values}.Top(L);");
+        foreach (var overload in overloads)
+        {
+            var results = EmitOverload(overload, constructor, single);
+            if (results > maxResults)
+                maxResults = results;
+        }
+        if (!single)
+            _glue.AppendLine($"            throw new global::System.ArgumentException(\"no overload of {_unit.LuaName}.{member} takes these arguments\");");
+        CloseFunction();
+        return maxResults;
+    }
+
+    private int EmitOverload(OverloadModel method, bool constructor, bool single)
+    {
+        var indent = single ? "            " : "                ";
+        var hasSelf = !constructor && method.HasSelf;
+        var luaParameters = method.Parameters.Where(p => p.Mode != ParameterMode.Out).ToList();
+        var first = hasSelf ? 2 : 1;
+        var required = luaParameters.Count(p => p.Default is null);
+        var optional = required < luaParameters.Count;
+        if (!single)
+        {
+            var checks = new List<string>
+            {
+                optional
+                    ? $"count >= {required + first - 1} && count <= {luaParameters.Count + first - 1}"
+                    : $"count == {luaParameters.Count + first - 1}",
+            };
+            checks.AddRange(luaParameters.Select((p, i) => p.Default is not null
+                ? $"(count < {first + i} || {LuaConversions.Check(p.Type, first + i)})"
+                : LuaConversions.Check(p.Type, first + i)));
+            _glue.AppendLine($"            if ({string.Join(" && ", checks)})");
+            _glue.AppendLine("            {");
+        }
+        else if (optional)
+        {
+            _glue.AppendLine($"            var count = {Values}.Top(L);");
+        }
+        var arguments = new List<string>();
+        var outs = new List<ParameterModel>();
+        var index = first;
+        if (method.ExtensionType is not null)
+            arguments.Add("self");
+        if (hasSelf)
+            _glue.AppendLine($"{indent}{SelfRead()};");
+        foreach (var p in method.Parameters)
+        {
+            if (p.Mode == ParameterMode.Out)
+            {
+                arguments.Add($"out var p_{p.Name}");
+                outs.Add(p);
+                continue;
+            }
+            var read = LuaConversions.Read(p.Type, index.ToString());
+            if (p.Default is not null)
+                read = $"count >= {index} ? {read} : {p.Default}";
+            _glue.AppendLine($"{indent}var p_{p.Name} = {read};");
+            arguments.Add($"p_{p.Name}");
+            index++;
+        }
+        var call = string.Join(", ", arguments);
+        var results = 0;
+        if (constructor)
+        {
+            _glue.AppendLine($"{indent}var result = new {Full}({call});");
+            _glue.AppendLine($"{indent}{LuaConversions.Push(_unit.Type, "result")};");
+            results = 1;
+        }
+        else
+        {
+            var target = method.ExtensionType ?? (method.IsStatic ? Full : "self");
+            var invocation = method.Indexer switch
+            {
+                IndexerAccess.Get => $"{target}[{call}]",
+                IndexerAccess.Set => $"{target}[{string.Join(", ", arguments.Take(arguments.Count - 1))}] = {arguments[arguments.Count - 1]}",
+                _ => $"{target}.{method.Name}({call})",
+            };
+            if (method.Return is null)
+                _glue.AppendLine($"{indent}{invocation};");
+            else
+            {
+                _glue.AppendLine($"{indent}var result = {invocation};");
+                _glue.AppendLine($"{indent}{LuaConversions.Push(method.Return, "result")};");
+                results = 1;
+            }
+        }
+        foreach (var p in outs)
+            _glue.AppendLine($"{indent}{LuaConversions.Push(p.Type, "p_" + p.Name)};");
+        results += outs.Count;
+        _glue.AppendLine($"{indent}return {results};");
+        if (!single)
+            _glue.AppendLine("            }");
+        return results;
+    }
+
+    private void EmitAccessors(AccessorMember accessor)
+    {
+        var member = accessor.Name;
+        var target = accessor.IsStatic ? Full : "self";
+        var selfRead = accessor.IsStatic ? "" : $"{SelfRead()}; ";
+        if (accessor.Readable)
+        {
+            EmitFunction("G_" + member, $"{selfRead}{LuaConversions.Push(accessor.Type, $"{target}.{member}")}; return 1;");
+            _register.AppendLine($"            builder.{(accessor.IsStatic ? "StaticGetter" : "Getter")}(\"{member}\", &G_{member});");
+        }
+        if (accessor.Writable)
+        {
+            var valueIndex = accessor.IsStatic ? "1" : "2";
+            EmitFunction("S_" + member, $"{selfRead}{target}.{member} = {LuaConversions.Read(accessor.Type, valueIndex)}; return 0;");
+            _register.AppendLine($"            builder.{(accessor.IsStatic ? "StaticSetter" : "Setter")}(\"{member}\", &S_{member});");
+        }
+    }
+
+    private void EmitEvent(EventMember @event)
+    {
+        var target = @event.IsStatic ? Full : "self";
+        var selfRead = @event.IsStatic ? "" : $"{SelfRead()}; ";
+        var first = @event.IsStatic ? 1 : 2;
+        var handler = $"{Values}.ToDelegate<{@event.Handler.Full}>(L, {first}, {first + 1})";
+        foreach (var (verb, op) in new[] { ("add", "+="), ("remove", "-=") })
+        {
+            var function = $"{verb}_{@event.Name}";
+            EmitFunction(function, $"{selfRead}{target}.{@event.Name} {op} {handler}; return 0;");
+            _register.AppendLine($"            builder.{(@event.IsStatic ? "Static" : "Method")}(\"{function}\", &{function}, 0);");
+        }
+    }
+
+    private void EmitFunction(string function, string body)
+    {
+        OpenFunction(function);
+        foreach (var statement in body.Split(new[] { "; " }, System.StringSplitOptions.RemoveEmptyEntries))
+            _glue.AppendLine($"            {statement.TrimEnd(';')};");
+        CloseFunction();
+    }
+
+    /// <summary>Starts a glue function: a C function whose body runs in a try block.</summary>
+    private void OpenFunction(string function)
+    {
+        _glue.AppendLine();
+        _glue.AppendLine($"    {SourceWriter.CFunctionAttribute}");
+        _glue.AppendLine($"    private static int {function}(global::System.IntPtr L)");
+        _glue.AppendLine("    {");
+        _glue.AppendLine("        try");
+        _glue.AppendLine("        {");
+    }
+
+    /// <summary>Ends a glue function: an exception becomes a Lua error at the calling line.</summary>
+    private void CloseFunction()
+    {
+        _glue.AppendLine("        }");
+        _glue.AppendLine("        catch (global::System.Exception e)");
+        _glue.AppendLine("        {");
+        _glue.AppendLine("            return global::Engine.Lua.LuaErrors.Raise(L, e);");
+        _glue.AppendLine("        }");
+        _glue.AppendLine("    }");
+    }
+
+    /// <summary>The declaration of <c>self</c>; a boxed value is changed in its box, so methods such as <c>MoveNext</c> keep their effect.</summary>
+    private string SelfRead() => _unit.Shape switch
+    {
+        ClassShape.ValueTable => $"var self = {Values}.ToValue<{Full}>(L, 1)",
+        ClassShape.Boxed => $"ref var self = ref {Values}.ToBoxed<{Full}>(L, 1)",
+        _ => $"var self = {Values}.ToSelf<{Full}>(L, 1)",
+    };
+}

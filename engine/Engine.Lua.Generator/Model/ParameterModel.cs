@@ -1,0 +1,5 @@
+namespace Engine.Lua.Generator.Model;
+
+/// <summary>One parameter of a bound method, constructor or delegate.</summary>
+/// <param name="Default">The C# expression of the default value of an optional parameter; null when it is required.</param>
+internal sealed record ParameterModel(string Name, TypeRef Type, ParameterMode Mode, string? Default);

@@ -1,0 +1,5 @@
+namespace Engine.Lua.Generator.Model;
+
+/// <summary>The declaring partial class the generator fills.</summary>
+/// <param name="Namespace">Its namespace; null for the global namespace.</param>
+internal sealed record UnitTarget(string? Namespace, string Name, bool IsPublic);
