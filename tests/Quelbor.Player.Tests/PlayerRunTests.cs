@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Tests;
 using Quelbor.GameServer;
 using SkiaSharp;
+using Xunit.Abstractions;
 
 namespace Quelbor.Player.Tests;
 
@@ -11,10 +12,12 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     private const string GameServerVariable = "QUELBOR_GAME_SERVER";
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-player-tests-" + Guid.NewGuid().ToString("N"));
     private readonly DemoContent _demo;
+    private readonly ITestOutputHelper _output;
 
-    public PlayerRunTests(DemoContent demo)
+    public PlayerRunTests(DemoContent demo, ITestOutputHelper output)
     {
         _demo = demo;
+        _output = output;
         Directory.CreateDirectory(_folder);
     }
 
@@ -129,6 +132,25 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         // The purple gems of the pooled template float in a row behind the cubes; the right one is the reused one.
         AssertPixel(image, 320, 126, IsPurple, "middle gem");
         AssertPixel(image, 381, 126, IsPurple, "reused gem");
+        // The status panel at the top right, its canvas scaled to half of its 1280 x 720 reference: x 472 to 632 and
+        // y 8 to 108. Its sliced frame stays 6 pixels wide, its title starts with a full block coloured red by a tag,
+        // and the wide bar of its masked ticker row stops at the row's right edge.
+        AssertPixel(image, 475, 60, p => Near(p, 235, 185, 60), "panel frame, left");
+        AssertPixel(image, 550, 105, p => Near(p, 235, 185, 60), "panel frame, bottom");
+        AssertPixel(image, 550, 60, p => p.r < 60 && p.g < 60, "panel inside");
+        AssertPixel(image, 488, 26, p => p.r > 200 && p.g < 120 && p.b < 120, "red block of the title");
+        AssertPixel(image, 600, 77, p => p.g > 180 && p.b > 180 && p.r < 100, "ticker bar inside its mask");
+        AssertPixel(image, 636, 83, p => Near(p, 26, 31, 51), "sky right of the panel, where the bar would run on unmasked");
+        _output.WriteLine($"screenshot: {KeepScreenshot(shot)}");
+    }
+
+    // Copies a screenshot next to the test assembly, so the run's output keeps it after the temporary folder goes.
+    private static string KeepScreenshot(string shot)
+    {
+        var kept = Path.Combine(AppContext.BaseDirectory, "screenshots", "demo-window.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        File.Copy(shot, kept, overwrite: true);
+        return kept;
     }
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));

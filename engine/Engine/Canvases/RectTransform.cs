@@ -22,11 +22,9 @@ public sealed class RectTransform : Transform, ISerializationCallbackReceiver
     [SerializeField] private Vector2 _sizeDelta = new(100f, 100f);
     [SerializeField] private Vector2 _pivot = new(0.5f, 0.5f);
 
-    // Only for templates and scenes: written before saving, applied after loading when a file gives it (NaN: none
-    // given, the local position stands). The local position is the truth otherwise.
-    [SerializeField] private Vector2 _anchoredPosition = s_unset;
-
-    private static readonly Vector2 s_unset = new(float.NaN, float.NaN);
+    // Only for templates and scenes, which place rectangles by it (0, 0 when a file gives none): written before
+    // saving, applied after loading. The local position is the truth otherwise.
+    [SerializeField] private Vector2 _anchoredPosition;
 
     private Rect _lastRect;
 
@@ -40,9 +38,7 @@ public sealed class RectTransform : Transform, ISerializationCallbackReceiver
 
     void ISerializationCallbackReceiver.OnAfterDeserialize()
     {
-        if (!float.IsNaN(_anchoredPosition.x))
-            anchoredPosition = _anchoredPosition;
-        _anchoredPosition = s_unset;
+        anchoredPosition = _anchoredPosition;
         Notify(parentChanged: false);
     }
 
@@ -246,6 +242,15 @@ public sealed class RectTransform : Transform, ISerializationCallbackReceiver
         _sizeDelta[axis] = size;
         anchored[axis] = fromEnd ? -inset - size * (1f - _pivot[axis]) : inset + size * _pivot[axis];
         Apply(anchored);
+    }
+
+    /// <summary>Takes a cloned rectangle's placement: the original's anchored position (when it has a parent) and
+    /// its own size as the size its children last followed, since the clone's fields were copied in place.</summary>
+    internal void AdoptClonedPlacement(RectTransform original, bool isRoot)
+    {
+        if (!isRoot)
+            anchoredPosition3D = original.anchoredPosition3D;
+        _lastRect = rect;
     }
 
     /// <summary>Moves with the parent's rectangle, which was <paramref name="oldParentRect"/>, keeping the

@@ -33,8 +33,8 @@ internal static class ObjectCloner
         // recorded parents first.
         foreach (var (from, to) in remap)
         {
-            if (from is RectTransform rectFrom && to is RectTransform rectTo && !ReferenceEquals(rectFrom, source.transform))
-                rectTo.anchoredPosition3D = rectFrom.anchoredPosition3D;
+            if (from is RectTransform rectFrom && to is RectTransform rectTo)
+                rectTo.AdoptClonedPlacement(rectFrom, isRoot: ReferenceEquals(rectFrom, source.transform));
         }
         Place(clone.transform, source.transform, placement);
         clone.SetActive(source.activeSelf);

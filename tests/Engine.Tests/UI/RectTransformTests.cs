@@ -81,6 +81,30 @@ public sealed class RectTransformTests : UITest
     }
 
     [Fact]
+    public void A_cloned_hierarchy_keeps_its_anchored_positions_when_its_parent_is_resized_afterwards()
+    {
+        var template = Rect(OverlayCanvas(), "row", new Vector2(300f, 30f));
+        var bar = Rect(template, "bar", new Vector2(900f, 0f));
+        bar.anchorMin = Vector2.zero;
+        bar.anchorMax = Vector2.up;
+        bar.pivot = new Vector2(0f, 0.5f);
+        bar.anchoredPosition = Vector2.zero;
+        var label = Rect(bar, "label", new Vector2(-8f, 0f), new Vector2(4f, 0f));
+        label.anchorMin = Vector2.zero;
+        label.anchorMax = Vector2.one;
+
+        var copy = (RectTransform)Object.Instantiate(template.gameObject, template.parent).transform;
+        copy.sizeDelta = new Vector2(200f, 60f);
+
+        var copiedBar = (RectTransform)copy.GetChild(0);
+        var copiedLabel = (RectTransform)copiedBar.GetChild(0);
+        AssertNear(Vector2.zero, copiedBar.anchoredPosition);
+        AssertNear(new Vector2(-100f, 0f), new Vector2(copiedBar.localPosition.x, copiedBar.localPosition.y));
+        AssertNear(new Vector2(4f, 0f), copiedLabel.anchoredPosition);
+        Assert.Equal(new Rect(-446f, -30f, 892f, 60f), copiedLabel.rect);
+    }
+
+    [Fact]
     public void Corners_are_bottom_left_top_left_top_right_bottom_right_and_the_world_ones_follow_the_transform()
     {
         var parent = Rect(OverlayCanvas(), "parent", new Vector2(400f, 300f));
