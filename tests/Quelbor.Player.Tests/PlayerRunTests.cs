@@ -29,7 +29,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:4", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:5", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -38,6 +38,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("[Log] demo: spawned 3 props", run.output);
         Assert.Contains("[Log] demo: freed a prop    parked", run.output);
         Assert.Contains("[Log] demo: prop reused", run.output);
+        Assert.Contains("[Log] demo: status panel shown", run.output);
         Assert.Single(Lines(run.output), line => line.Contains("playing offline", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line == "[Log] Crash report not started: no application id is set.");
         Assert.DoesNotContain("[Error]", run.output);

@@ -145,11 +145,7 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
     }
 
     /// <summary>Asks for the layout around the graphic to be rebuilt.</summary>
-    public virtual void SetLayoutDirty()
-    {
-        if (IsActive() && transform is RectTransform rect)
-            LayoutRebuilder.MarkLayoutForRebuild(rect);
-    }
+    public virtual void SetLayoutDirty() => MarkLayoutForRebuild();
 
     /// <summary>Asks for the mesh to be rebuilt before the next draw; cheap and idempotent.</summary>
     public virtual void SetVerticesDirty()
@@ -294,8 +290,7 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
         // The stage no longer draws it; a re-enable marks everything again.
         depth = -1;
         _fade = null;
-        if (transform is RectTransform rect)
-            LayoutRebuilder.MarkLayoutForRebuild(rect);
+        MarkLayoutForRebuild(evenWhenInactive: true);
     }
 
     /// <inheritdoc />

@@ -8,6 +8,14 @@ public abstract class UIBehaviour : Behaviour
     /// <summary>Whether the component is enabled on an active object.</summary>
     public virtual bool IsActive() => isActiveAndEnabled;
 
+    /// <summary>Queues the layout that controls the object's rectangle; only while active unless
+    /// <paramref name="evenWhenInactive"/> (a component going away still changes its parent's layout).</summary>
+    protected void MarkLayoutForRebuild(bool evenWhenInactive = false)
+    {
+        if ((evenWhenInactive || IsActive()) && transform is RectTransform rect)
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
+    }
+
     /// <summary>The object's rectangle changed its size or place relative to its pivot.</summary>
     protected virtual void OnRectTransformDimensionsChange()
     {

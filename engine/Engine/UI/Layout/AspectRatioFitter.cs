@@ -100,9 +100,5 @@ public class AspectRatioFitter : UIBehaviour, ILayoutSelfController
         }
     }
 
-    private void SetDirty()
-    {
-        if (IsActive() && transform is RectTransform rect)
-            LayoutRebuilder.MarkLayoutForRebuild(rect);
-    }
+    private void SetDirty() => MarkLayoutForRebuild();
 }

@@ -43,11 +43,7 @@ public class ContentSizeFitter : UIBehaviour, ILayoutSelfController
     protected override void OnEnable() => SetDirty();
 
     /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        if (transform is RectTransform rect)
-            LayoutRebuilder.MarkLayoutForRebuild(rect);
-    }
+    protected override void OnDisable() => MarkLayoutForRebuild(evenWhenInactive: true);
 
     /// <inheritdoc />
     protected override void OnRectTransformDimensionsChange()
@@ -64,11 +60,7 @@ public class ContentSizeFitter : UIBehaviour, ILayoutSelfController
         rect.SetSizeWithCurrentAnchors((RectTransform.Axis)axis, MathF.Max(0f, size));
     }
 
-    private void SetDirty()
-    {
-        if (IsActive() && transform is RectTransform rect)
-            LayoutRebuilder.MarkLayoutForRebuild(rect);
-    }
+    private void SetDirty() => MarkLayoutForRebuild();
 
     private void Set(ref FitMode field, FitMode value)
     {

@@ -83,16 +83,12 @@ public class LayoutElement : UIBehaviour, ILayoutElement, ILayoutIgnorer
     protected override void OnEnable() => SetDirty();
 
     /// <inheritdoc />
-    protected override void OnDisable() => SetDirty(always: true);
+    protected override void OnDisable() => MarkLayoutForRebuild(evenWhenInactive: true);
 
     /// <inheritdoc />
     protected override void OnTransformParentChanged() => SetDirty();
 
-    private void SetDirty(bool always = false)
-    {
-        if ((always || IsActive()) && transform is RectTransform rect)
-            LayoutRebuilder.MarkLayoutForRebuild(rect);
-    }
+    private void SetDirty() => MarkLayoutForRebuild();
 
     private void Set<T>(ref T field, T value)
     {

@@ -80,11 +80,7 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
     public abstract void SetLayoutVertical();
 
     /// <summary>Queues the group's layout for the rebuild before the next draw.</summary>
-    protected void SetDirty()
-    {
-        if (IsActive() && transform is RectTransform rect)
-            LayoutRebuilder.MarkLayoutForRebuild(rect);
-    }
+    protected void SetDirty() => MarkLayoutForRebuild();
 
     /// <summary>Stores a changed value and marks the layout dirty.</summary>
     protected void SetProperty<T>(ref T field, T value)
@@ -154,11 +150,7 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
     protected override void OnEnable() => SetDirty();
 
     /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        if (transform is RectTransform rect)
-            LayoutRebuilder.MarkLayoutForRebuild(rect);
-    }
+    protected override void OnDisable() => MarkLayoutForRebuild(evenWhenInactive: true);
 
     /// <inheritdoc />
     protected override void OnRectTransformDimensionsChange()
