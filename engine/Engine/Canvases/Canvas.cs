@@ -120,8 +120,9 @@ public sealed class Canvas : Behaviour
     /// <summary>The order the canvas was enabled first, breaking ties between equal sorting orders.</summary>
     internal int creationOrder { get; private set; } = -1;
 
-    /// <summary>The enabled canvases on active objects, in the order they were enabled.</summary>
-    internal static IReadOnlyList<Canvas> enabledCanvases => s_enabled;
+    /// <summary>The enabled canvases on active objects, in the order they were enabled (the list itself, so walks
+    /// take its struct enumerator and allocate nothing).</summary>
+    internal static List<Canvas> enabledCanvases => s_enabled;
 
     /// <summary>Raises <see cref="willRenderCanvases"/>; the UI stage calls it before rebuilding.</summary>
     internal static void SendWillRenderCanvases() => willRenderCanvases?.Invoke();
