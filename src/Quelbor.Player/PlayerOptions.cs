@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quelbor.Desktop;
 
 namespace Quelbor.Player;
 
@@ -29,6 +30,10 @@ public sealed record PlayerOptions
     /// <summary>The game's crash-report application id (10 hexadecimal digits); empty leaves the agent off.</summary>
     public string crashReportAppId { get; init; } = "";
 
+    /// <summary>The settings of the desktop stand-ins of the phone's platforms (account, payment result, notch,
+    /// picture folder).</summary>
+    public DesktopPlatformSettings platform { get; init; } = new();
+
     /// <summary>The window's width in pixels.</summary>
     public int width { get; init; } = DefaultWidth;
 
@@ -37,7 +42,8 @@ public sealed record PlayerOptions
 
     /// <summary>The usage text printed with an option error.</summary>
     public const string Usage =
-        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--verbose] [--size WxH] [--crash-report-app-id ID]";
+        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--verbose] [--size WxH] [--crash-report-app-id ID]" +
+        " [--account NAME] [--pay-result success|failure|cancel] [--notch PIXELS] [--pictures DIR]";
 
     /// <summary>Reads the options; on a bad command line returns null and says what is wrong in <paramref name="error"/>.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -82,6 +88,29 @@ public sealed record PlayerOptions
                 case "--screenshot":
                     options = options with { screenshotPath = Path.GetFullPath(value) };
                     break;
+                case "--account":
+                    options = options with { platform = options.platform with { accountName = value } };
+                    break;
+                case "--pictures":
+                    options = options with { platform = options.platform with { pictureFolder = Path.GetFullPath(value) } };
+                    break;
+                case "--pay-result":
+                    if (!Enum.TryParse<DesktopPayResult>(value, ignoreCase: true, out var payResult) || !Enum.IsDefined(payResult)
+                        || !char.IsLetter(value[0]))
+                    {
+                        error = $"--pay-result takes success, failure or cancel, not '{value}'";
+                        return null;
+                    }
+                    options = options with { platform = options.platform with { payResult = payResult } };
+                    break;
+                case "--notch":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var notch) || notch > 4096)
+                    {
+                        error = $"--notch takes a height in pixels from 0 to 4096, not '{value}'";
+                        return null;
+                    }
+                    options = options with { platform = options.platform with { notchHeight = notch } };
+                    break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                     {
@@ -109,7 +138,8 @@ public sealed record PlayerOptions
     }
 
     private static bool TakesValue(string name) =>
-        name is "--package" or "--data" or "--frames" or "--screenshot" or "--size" or "--crash-report-app-id";
+        name is "--package" or "--data" or "--frames" or "--screenshot" or "--size" or "--crash-report-app-id" or "--account"
+            or "--pay-result" or "--notch" or "--pictures";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

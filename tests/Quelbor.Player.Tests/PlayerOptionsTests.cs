@@ -9,7 +9,8 @@ public class PlayerOptionsTests
     {
         var options = PlayerOptions.Parse(
             ["--package", "pkg", "--data", "data", "--frames", "60", "--screenshot", "out.png", "--size", "640x480",
-             "--crash-report-app-id", "0123456789", "--verbose"],
+             "--crash-report-app-id", "0123456789", "--verbose", "--account", "ann", "--pay-result", "Cancel", "--notch", "80",
+             "--pictures", "pics"],
             out var error);
 
         Assert.NotNull(options);
@@ -21,6 +22,10 @@ public class PlayerOptionsTests
         Assert.Equal((640, 480), (options.width, options.height));
         Assert.Equal("0123456789", options.crashReportAppId);
         Assert.False(options.headless);
+        Assert.Equal(new Desktop.DesktopPlatformSettings
+        {
+            accountName = "ann", payResult = Desktop.DesktopPayResult.Cancel, notchHeight = 80, pictureFolder = Path.GetFullPath("pics"),
+        }, options.platform);
         Assert.True(options.verbose);
     }
 
@@ -33,11 +38,16 @@ public class PlayerOptionsTests
         Assert.Null(options.frames);
         Assert.Null(options.packagePath);
         Assert.Equal("", options.crashReportAppId);
+        Assert.Equal((Environment.UserName, Desktop.DesktopPayResult.Success, 0, null), (options.platform.accountName,
+            options.platform.payResult, options.platform.notchHeight, options.platform.pictureFolder));
         Assert.Equal((PlayerOptions.DefaultWidth, PlayerOptions.DefaultHeight), (options.width, options.height));
     }
 
     [Theory]
     [InlineData(new[] { "--fast" }, "unknown option '--fast'")]
+    [InlineData(new[] { "--pay-result", "maybe" }, "--pay-result takes success, failure or cancel, not 'maybe'")]
+    [InlineData(new[] { "--pay-result", "1" }, "--pay-result takes success, failure or cancel, not '1'")]
+    [InlineData(new[] { "--notch", "-5" }, "--notch takes a height in pixels from 0 to 4096, not '-5'")]
     [InlineData(new[] { "--frames" }, "option '--frames' needs a value")]
     [InlineData(new[] { "--crash-report-app-id" }, "option '--crash-report-app-id' needs a value")]
     [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number of at least 1, not '0'")]

@@ -29,7 +29,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:5", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:6", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -39,6 +39,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("[Log] demo: freed a prop    parked", run.output);
         Assert.Contains("[Log] demo: prop reused", run.output);
         Assert.Contains("[Log] demo: status panel shown", run.output);
+        Assert.Single(Lines(run.output), line => line.StartsWith("[Log] demo: channel user    9999", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line.Contains("playing offline", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line == "[Log] Crash report not started: no application id is set.");
         Assert.DoesNotContain("[Error]", run.output);
@@ -111,8 +112,8 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     {
         var shot = Path.Combine(_folder, "shots", "new", "shot.png");
 
-        // The window runs at 60 frames a second: 40 frames end within the demo's first 1.5 s, while its ball still
-        // flies high, above the gems.
+        // The window runs at 60 frames a second; 40 frames are enough for the scene to stand. The ball's arc passes
+        // above and beside the pixels checked, whenever the shot is taken.
         var run = RunPlayer(gameServer: null, "--frames", "40", "--size", "640x360", "--screenshot", shot,
             "--package", _demo.packageFolder, "--data", _folder);
 

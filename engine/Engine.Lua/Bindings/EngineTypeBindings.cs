@@ -16,7 +16,9 @@ internal static partial class BehaviourLua;
 
 [LuaBind(typeof(Transform), "parent", "position", "localPosition", "rotation", "localRotation", "localScale", "eulerAngles",
     "localEulerAngles", "forward", "right", "up", "childCount", "SetParent", "GetChild", "Find", "Translate", "Rotate", "LookAt",
-    "TransformPoint", "InverseTransformPoint")]
+    "TransformPoint", "InverseTransformPoint", "TweenMove", "TweenMoveX", "TweenMoveY", "TweenMoveZ", "TweenLocalMove",
+    "TweenLocalMoveX", "TweenLocalMoveY", "TweenLocalMoveZ", "TweenRotate", "TweenLocalRotate", "TweenScale",
+    Extensions = [typeof(Tweening.TransformTweens)])]
 internal static partial class TransformLua;
 
 [LuaBind(typeof(Vector3), "New", "x", "y", "z", "magnitude", "sqrMagnitude", "normalized", "Dot", "Cross", "Distance", "Lerp",
@@ -40,7 +42,8 @@ internal static partial class ColorLua;
 internal static partial class RectLua;
 
 [LuaBind(typeof(Camera), "fieldOfView", "nearClipPlane", "farClipPlane", "orthographic", "orthographicSize", "aspect", "clearFlags",
-    "backgroundColor", "cullingMask", "depth", "main", "WorldToScreenPoint", "ScreenToWorldPoint")]
+    "backgroundColor", "cullingMask", "depth", "main", "WorldToScreenPoint", "ScreenToWorldPoint", "TweenFieldOfView",
+    Extensions = [typeof(Tweening.CameraTweens)])]
 internal static partial class CameraLua;
 
 [LuaBind(typeof(Light), "type", "color", "intensity")]
@@ -59,7 +62,7 @@ internal static partial class MeshFilterLua;
 internal static partial class MeshLua;
 
 [LuaBind(typeof(Material), "New", "shader", "color", "mainTexture", "renderQueue", "SetColor", "GetColor", "SetTexture",
-    "SetFloat", "GetFloat", "EnableKeyword", "DisableKeyword")]
+    "SetFloat", "GetFloat", "EnableKeyword", "DisableKeyword", "TweenColor", "TweenFloat", Extensions = [typeof(Tweening.MaterialTweens)])]
 internal static partial class MaterialLua;
 
 [LuaBind(typeof(Shader), "Find")]

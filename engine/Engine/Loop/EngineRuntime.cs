@@ -94,6 +94,7 @@ public static class EngineRuntime
         LogNotifications.Reset();
         Debug.Reset();
         FrameLoop.Reset();
+        JavaClasses.Reset();
         MainThread.Clear();
         quitRequested = false;
         s_paused = false;

@@ -70,6 +70,8 @@ internal sealed class SequenceCore : TweenCore
     /// <inheritdoc />
     internal override void Recycle()
     {
+        if (pooled)
+            return;
         Clear();
         foreach (var item in _items)
             item.tween?.Recycle();

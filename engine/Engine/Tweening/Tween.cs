@@ -35,133 +35,57 @@ public readonly struct Tween : IEquatable<Tween>
     internal TweenCore? live => _core is not null && _core.version == _version && _core.isLive ? _core : null;
 
     /// <summary>Shapes the progress with <paramref name="ease"/>.</summary>
-    public Tween SetEase(Ease ease)
-    {
-        if (live is { } core)
-        {
-            core.ease = ease;
-            core.curve = null;
-        }
-        return this;
-    }
+    public Tween SetEase(Ease ease) => Change(ease, static (core, value) => (core.ease, core.curve) = (value, null));
 
     /// <summary>Shapes the progress with a curve: progress 0..1 in, shaped progress out.</summary>
     public Tween SetEase(AnimationCurve curve)
     {
         ArgumentNullException.ThrowIfNull(curve);
-        if (live is { } core)
-            core.curve = curve;
-        return this;
+        return Change(curve, static (core, value) => core.curve = value);
     }
 
     /// <summary>Waits <paramref name="seconds"/> before the start (negative counts as 0).</summary>
-    public Tween SetDelay(float seconds)
-    {
-        if (live is { } core)
-            core.delay = float.IsFinite(seconds) ? MathF.Max(seconds, 0f) : 0f;
-        return this;
-    }
+    public Tween SetDelay(float seconds) =>
+        Change(float.IsFinite(seconds) ? MathF.Max(seconds, 0f) : 0f, static (core, value) => core.delay = value);
 
     /// <summary>Plays <paramref name="loops"/> times (-1 or any negative number: for ever; 0 counts as 1).</summary>
-    public Tween SetLoops(int loops, LoopKind kind = LoopKind.Restart)
-    {
-        if (live is { } core)
-        {
-            core.loops = loops < 0 ? -1 : Math.Max(loops, 1);
-            core.loopKind = kind;
-        }
-        return this;
-    }
+    public Tween SetLoops(int loops, LoopKind kind = LoopKind.Restart) =>
+        Change((loops < 0 ? -1 : Math.Max(loops, 1), kind), static (core, value) => (core.loops, core.loopKind) = value);
 
     /// <summary>Runs on the scaled game clock or on unscaled frame time.</summary>
-    public Tween SetUpdate(UpdateKind kind)
-    {
-        if (live is { } core)
-            core.updateKind = kind;
-        return this;
-    }
+    public Tween SetUpdate(UpdateKind kind) => Change(kind, static (core, value) => core.updateKind = value);
 
     /// <summary>Tags the tween for <see cref="Tweens.Kill"/> and <see cref="Tweens.Pause"/>.</summary>
-    public Tween SetId(object? id)
-    {
-        if (live is { } core)
-            core.id = id;
-        return this;
-    }
+    public Tween SetId(object? id) => Change(id, static (core, value) => core.id = value);
 
     /// <summary>Ties the tween to what it animates: found by <see cref="Tweens.Kill"/> and <see cref="Tweens.Pause"/>,
     /// and killed without a further step once the target is an engine object that was destroyed.</summary>
-    public Tween SetTarget(object? target)
-    {
-        if (live is { } core)
-            core.target = target;
-        return this;
-    }
+    public Tween SetTarget(object? target) => Change(target, static (core, value) => core.target = value);
 
     /// <summary>Whether the tween kills itself once complete (the default of <see cref="Tweens.defaultAutoKill"/>);
     /// one that does not stays alive, stopped at its end, until restarted or killed.</summary>
-    public Tween SetAutoKill(bool autoKill)
-    {
-        if (live is { } core)
-            core.autoKill = autoKill;
-        return this;
-    }
+    public Tween SetAutoKill(bool autoKill) => Change(autoKill, static (core, value) => core.autoKill = value);
 
     /// <summary>Takes the given end value as an offset from the value read at the start.</summary>
-    public Tween SetRelative(bool relative = true)
-    {
-        if (live is { } core)
-            core.isRelative = relative;
-        return this;
-    }
+    public Tween SetRelative(bool relative = true) => Change(relative, static (core, value) => core.isRelative = value);
 
     /// <summary>Runs from the given value to the value read at the start, instead of to the given value.</summary>
-    public Tween From()
-    {
-        if (live is { } core)
-            core.isFrom = true;
-        return this;
-    }
+    public Tween From() => Change(true, static (core, value) => core.isFrom = value);
 
     /// <summary>Called once, when the delay has passed and the start value was read.</summary>
-    public Tween OnStart(TweenCallback? callback)
-    {
-        if (live is { } core)
-            core.onStart = callback;
-        return this;
-    }
+    public Tween OnStart(TweenCallback? callback) => Change(callback, static (core, value) => core.onStart = value);
 
     /// <summary>Called at every step, after the value was set.</summary>
-    public Tween OnUpdate(TweenCallback? callback)
-    {
-        if (live is { } core)
-            core.onUpdate = callback;
-        return this;
-    }
+    public Tween OnUpdate(TweenCallback? callback) => Change(callback, static (core, value) => core.onUpdate = value);
 
     /// <summary>Called at the end of every loop, the last one included.</summary>
-    public Tween OnStepComplete(TweenCallback? callback)
-    {
-        if (live is { } core)
-            core.onStepComplete = callback;
-        return this;
-    }
+    public Tween OnStepComplete(TweenCallback? callback) => Change(callback, static (core, value) => core.onStepComplete = value);
 
     /// <summary>Called once the tween reached its end (or was completed by <see cref="Complete"/>).</summary>
-    public Tween OnComplete(TweenCallback? callback)
-    {
-        if (live is { } core)
-            core.onComplete = callback;
-        return this;
-    }
+    public Tween OnComplete(TweenCallback? callback) => Change(callback, static (core, value) => core.onComplete = value);
 
     /// <summary>Called when the tween dies: killed, ended by itself, or its target destroyed.</summary>
-    public Tween OnKill(TweenCallback? callback)
-    {
-        if (live is { } core)
-            core.onKill = callback;
-        return this;
-    }
+    public Tween OnKill(TweenCallback? callback) => Change(callback, static (core, value) => core.onKill = value);
 
     /// <summary>Moves again after <see cref="Pause"/>; a completed tween stays at its end (see <see cref="Restart"/>).</summary>
     public void Play() => live?.Play();
@@ -209,4 +133,13 @@ public readonly struct Tween : IEquatable<Tween>
 
     /// <summary>Whether two handles stand for different tweens.</summary>
     public static bool operator !=(Tween left, Tween right) => !left.Equals(right);
+
+    /// <summary>Applies an option to the live core; nothing on a stale handle. The changes are static lambdas, so
+    /// setting options allocates nothing.</summary>
+    private Tween Change<T>(T value, Action<TweenCore, T> change)
+    {
+        if (live is { } core)
+            change(core, value);
+        return this;
+    }
 }

@@ -10,6 +10,7 @@ internal abstract class TweenCore
 {
     internal int version;
     internal bool isLive;
+    internal bool pooled;
     internal SequenceCore? parent;
 
     internal float duration;
@@ -219,7 +220,7 @@ internal abstract class TweenCore
     }
 
     /// <summary>Returns the core to its pool, dead and with nothing of its last use (handles to it are already
-    /// stale, or become so now).</summary>
+    /// stale, or become so now); a core already in its pool stays there once.</summary>
     internal abstract void Recycle();
 
     /// <summary>Takes the start and end values, when the delay has passed.</summary>

@@ -35,6 +35,8 @@ internal sealed class ValueTweenCore<T> : TweenCore
     /// <inheritdoc />
     internal override void Recycle()
     {
+        if (pooled)
+            return;
         Clear();
         _getter = null;
         _setter = null;

@@ -4,8 +4,9 @@ using Engine.Lua.Bindings;
 namespace Quelbor;
 
 /// <summary>Registers everything the scripts may use into a new state: the system's classes under their own names,
-/// the engine's classes in the module table <c>Engine</c>, the framework's table <c>Quelbor</c> and the callback
-/// types the system's operations take.</summary>
+/// the engine's classes in the module table <c>Engine</c>, the framework's table <c>Quelbor</c>, the gesture and
+/// value-animation libraries' tables <c>Gestures</c> and <c>Tweening</c> and the callback types the system's
+/// operations take.</summary>
 /// <remarks>Main thread only; called once per state while the script host builds it. A registration error reaches
 /// the caller and ends the boot.</remarks>
 public static class ScriptBindings
@@ -17,16 +18,20 @@ public static class ScriptBindings
 
         EngineBindings.RegisterLog(registrar);
         GameLayersLua.Register(registrar);
+        NativeBindings.RegisterGameLayer(registrar);
         AssetIDLua.Register(registrar);
         SchedulerLua.Register(registrar);
         SignalHandleLua.Register(registrar);
         AssetManagerLua.Register(registrar);
         AssetBundleFileInfoLua.Register(registrar);
         PoolBindings.RegisterClasses(registrar);
+        NativeBindings.RegisterDeviceBridges(registrar);
         NetClientBindings.RegisterClass(registrar);
+        NativeBindings.RegisterChannelBridges(registrar);
         PoolBindings.RegisterMaterialPool(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
+        InterfaceManagerLua.Register(registrar);
 
         EngineBindings.Register(registrar);
 
@@ -37,6 +42,9 @@ public static class ScriptBindings
         AssetBindings.RegisterDelegates(registrar);
         NetClientBindings.RegisterDelegates(registrar);
         registrar.EndModule();
+
+        GestureBindings.Register(registrar);
+        TweeningBindings.Register(registrar);
 
         RuntimeBindings.Register(registrar);
         AssetBindings.RegisterRuntimeCallbacks(registrar);

@@ -97,6 +97,24 @@ public class SequenceTests : EngineTest
     }
 
     [Fact]
+    public void A_sequence_killed_before_its_first_step_gives_each_of_its_tweens_back_to_the_pool_once()
+    {
+        var sequence = Tweens.NewSequence().Append(MoveX(1f, 1f)).Append(MoveY(1f, 1f));
+        sequence.tween.Kill();
+        host.Step(0.5f);
+
+        var a = 0f;
+        var b = 0f;
+        var c = 0f;
+        Tweens.ToFloat(() => a, v => a = v, 2f, 1f).SetEase(Ease.Linear);
+        Tweens.ToFloat(() => b, v => b = v, 4f, 1f).SetEase(Ease.Linear);
+        Tweens.ToFloat(() => c, v => c = v, 6f, 1f).SetEase(Ease.Linear);
+        host.Step(0.5f);
+
+        Assert.Equal((1f, 2f, 3f), (a, b, c));
+    }
+
+    [Fact]
     public void A_sequence_refuses_tweens_that_started_loop_for_ever_or_belong_elsewhere()
     {
         var running = MoveX(1f, 1f);

@@ -379,6 +379,6 @@ public class TweenTests : EngineTest
     private static void ChurnTweens(TweenGetter<float> getter, TweenSetter<float> setter)
     {
         for (var i = 0; i < 50; i++)
-            Tweens.ToFloat(getter, setter, 1f, 1f).Kill();
+            Tweens.ToFloat(getter, setter, 1f, 1f).SetEase(Ease.InSine).SetLoops(2).OnKill(null).Kill();
     }
 }

@@ -69,6 +69,9 @@ public sealed class ScriptBindingTests : ScriptHostTest
     [InlineData("Engine.SceneManagement.LoadSceneMode.Additive", 1)]
     [InlineData("(function() Engine.PlayerPrefs.SetInt('boot', 7) return Engine.PlayerPrefs.GetInt('boot') end)()", 7)]
     [InlineData("(function() Engine.Random.InitState(3) local v = Engine.Random.Range(2, 5) return v >= 2 and v < 5 and 1 or 0 end)()", 1)]
+    [InlineData("Tweening.Ease.OutQuad", 5)]
+    [InlineData("Tweening.Tweens.KillAll(false)", 0)]
+    [InlineData("Gestures.GestureKind.Pinch", 9)]
     public void TheScriptTablesHoldTheRegisteredTypes(string expression, double expected)
     {
         Boot("x = 1");
