@@ -7,11 +7,12 @@ namespace Quelbor.Player;
 /// scene 0.</summary>
 public static class PlayerBoot
 {
-    /// <summary>Lets content name the system's types, installs the desktop stand-ins of the phone's platforms and the
-    /// build list, and asks for scene 0, which opens at the end of the first frame; a data folder that cannot be
-    /// written is logged and fails that boot.</summary>
+    /// <summary>Sets the Lua memory limit, lets content name the system's types, installs the desktop stand-ins of
+    /// the phone's platforms and the build list, and asks for scene 0, which opens at the end of the first frame; a
+    /// data folder that cannot be written is logged and fails that boot.</summary>
     public static void OpenBootScene(PlayerOptions options)
     {
+        Engine.Lua.LuaState.DefaultMemoryLimit = options.luaMemoryLimit;
         DesktopPlatform.Install(options.platform);
         SerializedTypes.Register(typeof(GameRoot).Assembly);
         var dataFailure = DataFolderProblem(Application.persistentDataPath) is { } reason

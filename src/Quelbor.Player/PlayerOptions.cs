@@ -34,16 +34,22 @@ public sealed record PlayerOptions
     /// picture folder).</summary>
     public DesktopPlatformSettings platform { get; init; } = new();
 
+    /// <summary>The most memory the game's Lua state may hold, in bytes (1 GiB unless given).</summary>
+    public long luaMemoryLimit { get; init; } = 1L << 30;
+
     /// <summary>The window's width in pixels.</summary>
     public int width { get; init; } = DefaultWidth;
 
     /// <summary>The window's height in pixels.</summary>
     public int height { get; init; } = DefaultHeight;
 
+    /// <summary>The smallest Lua memory limit accepted, in MiB (the binding's own start-up needs about that).</summary>
+    public const long MinimumLuaMemory = 16;
+
     /// <summary>The usage text printed with an option error.</summary>
     public const string Usage =
         "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--verbose] [--size WxH] [--crash-report-app-id ID]" +
-        " [--account NAME] [--pay-result success|failure|cancel] [--notch PIXELS] [--pictures DIR]";
+        " [--lua-memory MIB] [--account NAME] [--pay-result success|failure|cancel] [--notch PIXELS] [--pictures DIR]";
 
     /// <summary>Reads the options; on a bad command line returns null and says what is wrong in <paramref name="error"/>.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -119,6 +125,14 @@ public sealed record PlayerOptions
                     }
                     options = options with { frames = frames };
                     break;
+                case "--lua-memory":
+                    if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var mebibytes) || mebibytes is < MinimumLuaMemory or > 1L << 30)
+                    {
+                        error = $"--lua-memory takes the Lua memory limit in MiB, a whole number of at least {MinimumLuaMemory}, not '{value}'";
+                        return null;
+                    }
+                    options = options with { luaMemoryLimit = mebibytes << 20 };
+                    break;
                 case "--size":
                     if (!TryParseSize(value, out var width, out var height))
                     {
@@ -138,8 +152,8 @@ public sealed record PlayerOptions
     }
 
     private static bool TakesValue(string name) =>
-        name is "--package" or "--data" or "--frames" or "--screenshot" or "--size" or "--crash-report-app-id" or "--account"
-            or "--pay-result" or "--notch" or "--pictures";
+        name is "--package" or "--data" or "--frames" or "--screenshot" or "--size" or "--crash-report-app-id" or "--lua-memory"
+            or "--account" or "--pay-result" or "--notch" or "--pictures";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {
