@@ -130,7 +130,7 @@ public sealed class WindowRenderingTests : IDisposable
         return screenText;
     }
 
-    private static Texture2D Screenshot(string path) => Pixels.Screenshot(path, Width, Height);
+    private static Texture2D Screenshot(string path) => Screenshots.Load(path, Width, Height);
 
     private static void BuildScene()
     {
@@ -191,5 +191,5 @@ public sealed class WindowRenderingTests : IDisposable
 
     private static Material Unlit(Color color) => new(Shader.Find("Unlit/Color")!) { color = color };
 
-    private static void AssertPixel(Texture2D image, int x, int y, Color expected) => Pixels.AssertPixel(image, x, y, expected);
+    private static void AssertPixel(Texture2D image, int x, int y, Color expected) => Screenshots.AssertPixel(image, x, y, expected);
 }

@@ -388,7 +388,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         return uploaded;
     }
 
-    private Raylib_cs.Texture2D TextureFor(Texture? texture)
+    internal Raylib_cs.Texture2D TextureFor(Texture? texture)
     {
         switch (texture)
         {

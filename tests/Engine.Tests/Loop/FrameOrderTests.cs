@@ -58,13 +58,13 @@ public class FrameOrderTests : EngineTest
             "A.Update", "C.Update",
             "tween f1",
             "A.LateUpdate", "C.LateUpdate",
-            "cameras f1", "canvases f1", "screen text f1", "A.OnGUI", "C.OnGUI",
+            "cameras f1", "canvases f1", "screen text f1", "A.OnGUI Layout", "C.OnGUI Layout", "A.OnGUI Repaint", "C.OnGUI Repaint",
             "-- frame 2",
             "A.Update", "C.Update",
             "coroutine step 2 f2",
             "tween f2",
             "A.LateUpdate", "C.LateUpdate",
-            "cameras f2", "canvases f2", "screen text f2", "A.OnGUI", "C.OnGUI",
+            "cameras f2", "canvases f2", "screen text f2", "A.OnGUI Layout", "C.OnGUI Layout", "A.OnGUI Repaint", "C.OnGUI Repaint",
             "B.OnDestroy",
             "populate f2", "loaded extra f2",
         ], trace);
@@ -81,7 +81,7 @@ public class FrameOrderTests : EngineTest
 
     private sealed class FrameRecorder : Recorder
     {
-        protected override void OnGUI() => Note("OnGUI");
+        protected override void OnGUI() => Note($"OnGUI {Event.current.type}");
     }
 
     private sealed class RecordingStage(Action render) : IRenderStage
