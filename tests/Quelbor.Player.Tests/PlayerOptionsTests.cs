@@ -40,6 +40,7 @@ public class PlayerOptionsTests
         Assert.NotNull(options);
         Assert.Null(options.frames);
         Assert.Null(options.packagePath);
+        Assert.False(options.debug);
         Assert.Equal("", options.crashReportAppId);
         Assert.Equal((Environment.UserName, Desktop.DesktopPayResult.Success, 0, null), (options.platform.accountName,
             options.platform.payResult, options.platform.notchHeight, options.platform.pictureFolder));
