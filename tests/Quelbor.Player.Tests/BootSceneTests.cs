@@ -26,7 +26,7 @@ public sealed class BootSceneTests : IDisposable
     {
         PlayerBoot.OpenBootScene(new PlayerOptions { crashReportAppId = "0a1b2c3d4e" });
         _host.Step();
-        Assert.Equal(LoadingScreen.Text, GameObject.Find(GameRoot.LoadingObjectName)?.GetComponent<ScreenText>()?.text);
+        Assert.Equal(LoadingScreen.Text, GameObject.Find(GameRoot.LoadingObjectName)?.GetComponentInChildren<Engine.UI.Text>()?.text);
         _host.Step();
 
         var root = GameObject.Find(BootScene.RootObjectName)?.GetComponent<GameRoot>();
