@@ -41,6 +41,7 @@ public sealed class EngineWorld : IDisposable
         FrameLoop.cameraStage = new CameraRenderStage(devices.graphics);
         FrameLoop.SetOverlay(OverlayPass.ScreenText, new ScreenTextStage(devices.screen));
         FrameLoop.SetOverlay(OverlayPass.ImmediateModeGui, OnGuiPass.instance);
+        AudioOutput.device = devices.audio;
         return new EngineWorld(clock, devices);
     }
 

@@ -42,6 +42,7 @@ public static class FrameLoop
         CoroutineScheduler.ResumeAll();
         TweenRunner.Step();
         BehaviourLists.lateUpdate.Walk(BehaviourCallbacks.LateUpdate, startedOnly: true);
+        AudioOutput.Update();
         Render(cameraStage);
         foreach (var overlay in s_overlays)
             Render(overlay);
