@@ -8,7 +8,8 @@ namespace Quelbor.Tests.Support;
 /// package holds "shared", "ui/main" (depending on "shared"), "levels" and "p1" to "p3"; every bundle under "dl/"
 /// is on the server only ("dl/top" depends on "dl/base"). The pools' bundles: "pools/templates" (templates "t0" to
 /// "t9", "hero" with a pool strategy and a child, and a text "plain.prefab.txt"), "pools/art" (the images "icon.png"
-/// and "photo.png", each with its sprite), "pools/misc" (a font, a material and a data asset) and, on the server
+/// and "photo.png", each with its sprite), "pools/misc" (a font, a material and a data asset), "audio" (a one-second
+/// clip "beep.wav" and the audio item "beep.asset" playing it) and, on the server
 /// only, "dl/pools" (the template "far").</remarks>
 internal static class PipelineContent
 {
@@ -83,6 +84,8 @@ internal static class PipelineContent
             File.WriteAllBytes(Path.Combine(content, image), Engine.Tests.PngFile.Encode([[new Color32(255, 0, 0, 255), new Color32(0, 0, 255, 255)]]));
         }
 
+        Directory.CreateDirectory(Path.Combine(content, "Assets/Audio"));
+        File.WriteAllBytes(Path.Combine(content, "Assets/Audio/beep.wav"), Engine.Tests.WavFile.Encode(100, new short[100]));
         File.WriteAllBytes(Path.Combine(content, "Assets/Pools/Misc/font.ttf"), [0x00, 0x01, 0x00, 0x00, 0x00, 0x04, 0x00, 0x80]);
         ContentBuildResult result = ContentBuilder.Build(content, Path.Combine(root, "out"), [typeof(BundleNote).Assembly, typeof(PoolStrategy).Assembly]);
         Assert.True(result.succeeded, string.Join("\n", result.problems));
@@ -114,11 +117,13 @@ internal static class PipelineContent
         files["Assets/Pools/Templates/plain.prefab.txt"] = "not a template";
         files["Assets/Pools/Misc/tint.mat"] = """{ "shader": "Unlit/Texture" }""";
         files["Assets/Pools/Misc/note.asset"] = """{ "type": "Quelbor.Tests.Support.BundleNote", "fields": { } }""";
+        files["Assets/Audio/beep.asset"] = """{ "type": "Quelbor.AudioItem", "fields": { "subItems": [ { "audioClip": { "$asset": { "path": "assets/audio/beep.wav" } } } ] } }""";
         files["Assets/Dl/Pools/Far.prefab"] = """{ "root": { "name": "Far" } }""";
         bundles.Add("""{ "name": "pools/templates", "include": ["Assets/Pools/Templates/"] }""");
         bundles.Add("""{ "name": "pools/art", "include": ["Assets/Pools/Art/"] }""");
         bundles.Add("""{ "name": "pools/misc", "include": ["Assets/Pools/Misc/"] }""");
         bundles.Add("""{ "name": "dl/pools", "include": ["Assets/Dl/Pools/"] }""");
+        bundles.Add("""{ "name": "audio", "include": ["Assets/Audio/"] }""");
     }
 
     private sealed record Built(string packageFolder, string persistentFolder, string serverFolder, Dictionary<string, Hash128> hashes);
