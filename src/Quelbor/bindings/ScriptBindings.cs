@@ -28,12 +28,14 @@ public static class ScriptBindings
         PoolBindings.RegisterMaterialPool(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
+        AudioBindings.RegisterClasses(registrar);
 
         EngineBindings.Register(registrar);
 
         registrar.BeginModule("Quelbor");
         PoolBindings.RegisterSingletonBases(registrar);
         SingletonFontTextureReBuildLua.Register(registrar);
+        AudioBindings.RegisterSingletonBase(registrar);
         SignalDelegateLua.Register(registrar);
         AssetBindings.RegisterDelegates(registrar);
         NetClientBindings.RegisterDelegates(registrar);
