@@ -41,6 +41,7 @@ public static class FrameLoop
         BehaviourLists.update.Walk(BehaviourCallbacks.Update, startedOnly: true);
         CoroutineScheduler.ResumeAll();
         TweenRunner.Step();
+        Animator.StepAll();
         BehaviourLists.lateUpdate.Walk(BehaviourCallbacks.LateUpdate, startedOnly: true);
         AudioOutput.Update();
         Render(cameraStage);
