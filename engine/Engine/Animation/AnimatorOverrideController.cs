@@ -8,11 +8,12 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
     /// <summary>The controller overridden.</summary>
     public RuntimeAnimatorController? runtimeAnimatorController { get; set; }
 
-    /// <summary>The clip played in place of the clip named <paramref name="name"/>; null when not overridden.
-    /// Setting null removes the override.</summary>
+    /// <summary>The clip played in place of the clip named <paramref name="name"/>: its override, else the overridden
+    /// controller's clip of that name, else null. Setting null removes the override.</summary>
     public AnimationClip? this[string name]
     {
-        get => _overrides.GetValueOrDefault(name);
+        get => _overrides.GetValueOrDefault(name)
+            ?? runtimeAnimatorController?.animationClips.FirstOrDefault(clip => clip.name == name);
         set
         {
             if (value is null)
