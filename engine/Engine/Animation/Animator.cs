@@ -124,13 +124,25 @@ public sealed class Animator : Behaviour
     /// <summary>Where a layer is now.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) => Info(_layers[layerIndex]);
 
-    /// <summary>Switches a layer to the state named <paramref name="stateName"/> (short name or full path).</summary>
-    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
-        Play(StringToHash(stateName), layer, normalizedTime);
+    /// <summary>Switches the first layer that has it to the state named <paramref name="stateName"/> (short name or
+    /// full path), from 0.</summary>
+    public void Play(string stateName) => Play(StringToHash(stateName), -1, 0f);
 
-    /// <summary>Switches a layer (−1: the first layer that has it) to the state with the hash, at a normalized time
-    /// (none: from 0); the old state's behaviours exit, the new one's enter.</summary>
-    public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
+    /// <summary>Switches a layer (−1: the first that has it) to the named state, from 0.</summary>
+    public void Play(string stateName, int layer) => Play(StringToHash(stateName), layer, 0f);
+
+    /// <summary>Switches a layer to the named state at a normalized time.</summary>
+    public void Play(string stateName, int layer, float normalizedTime) => Play(StringToHash(stateName), layer, normalizedTime);
+
+    /// <summary>Switches the first layer that has it to the state with the hash, from 0.</summary>
+    public void Play(int stateNameHash) => Play(stateNameHash, -1, 0f);
+
+    /// <summary>Switches a layer (−1: the first that has it) to the state with the hash, from 0.</summary>
+    public void Play(int stateNameHash, int layer) => Play(stateNameHash, layer, 0f);
+
+    /// <summary>Switches a layer (−1: the first layer that has it) to the state with the hash at a normalized time;
+    /// the old state's behaviours exit, the new one's enter.</summary>
+    public void Play(int stateNameHash, int layer, float normalizedTime)
     {
         MainThread.Check();
         for (var i = 0; i < _layers.Length; i++)
@@ -141,8 +153,7 @@ public sealed class Animator : Behaviour
             if (index < 0)
                 continue;
             SwitchTo(_layers[i], index);
-            if (!float.IsNegativeInfinity(normalizedTime))
-                _layers[i].time = normalizedTime * Length(_layers[i]);
+            _layers[i].time = normalizedTime * Length(_layers[i]);
             return;
         }
     }

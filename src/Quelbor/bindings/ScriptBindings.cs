@@ -31,6 +31,7 @@ public static class ScriptBindings
         AudioBindings.RegisterClasses(registrar);
 
         EngineBindings.Register(registrar);
+        AnimatorBindings.Register(registrar);
 
         registrar.BeginModule("Quelbor");
         PoolBindings.RegisterSingletonBases(registrar);

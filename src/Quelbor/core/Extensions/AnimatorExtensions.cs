@@ -7,14 +7,14 @@ namespace Quelbor;
 public static class AnimatorExtensions
 {
     /// <summary>Calls the listener with (parameter, state information) at every firing of the event.</summary>
-    public static SignalHandle ListenEvent(this Animator animator, string eventName, AnimatorEventListener listener) =>
+    public static SignalHandle ListenEvent(this Animator animator, string eventName, Action<string, AnimatorStateInfo> listener) =>
         Dispatcher(animator).ListenEvent(eventName, listener);
 
     /// <summary>A wait that completes at the first check after the event's next firing.</summary>
     public static IWaitObject WaitEvent(this Animator animator, string eventName) => Dispatcher(animator).WaitEvent(eventName);
 
     /// <summary>Calls <paramref name="complete"/> once with (parameter, state information) at the event's next firing.</summary>
-    public static void WaitEvent(this Animator animator, string eventName, AnimatorEventListener complete) =>
+    public static void WaitEvent(this Animator animator, string eventName, Action<string, AnimatorStateInfo> complete) =>
         Dispatcher(animator).WaitEvent(eventName, complete);
 
     /// <summary>The clip named <paramref name="name"/>: through an override controller's map, else the first of the

@@ -11,7 +11,7 @@ public sealed class AnimatorEventDispatcher : Behaviour
 
     /// <summary>Calls <paramref name="listener"/> with (parameter, state information) at every firing of the event;
     /// disposing the handle removes it.</summary>
-    public SignalHandle ListenEvent(string eventName, AnimatorEventListener listener)
+    public SignalHandle ListenEvent(string eventName, Action<string, AnimatorStateInfo> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         if (!_signals.TryGetValue(eventName, out Signal? signal))
@@ -37,7 +37,7 @@ public sealed class AnimatorEventDispatcher : Behaviour
     }
 
     /// <summary>Calls <paramref name="complete"/> once, at the event's next firing.</summary>
-    public void WaitEvent(string eventName, AnimatorEventListener complete)
+    public void WaitEvent(string eventName, Action<string, AnimatorStateInfo> complete)
     {
         Engine.Debug.Assert(complete is not null, "WaitEvent needs a callback");
         if (complete is null)
