@@ -42,6 +42,8 @@ public static class FrameLoop
         CoroutineScheduler.ResumeAll();
         TweenRunner.Step();
         Animator.StepAll();
+        Animation.StepAll();
+        ParticleSystem.StepAll();
         BehaviourLists.lateUpdate.Walk(BehaviourCallbacks.LateUpdate, startedOnly: true);
         AudioOutput.Update();
         Render(cameraStage);

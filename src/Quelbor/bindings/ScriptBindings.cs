@@ -29,6 +29,7 @@ public static class ScriptBindings
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
         AudioBindings.RegisterClasses(registrar);
+        EffectControlLua.Register(registrar);
 
         EngineBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
