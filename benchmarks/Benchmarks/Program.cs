@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 
 namespace Quelbor.Benchmarks;
 
-/// <summary>Runs the benchmarks chosen on the command line (all of them with --filter '*'), or with
+/// <summary>Runs the benchmarks chosen on the command line (all of them with --filter '*') and prints each one's
+/// ratio to its floor, or with
 /// <c>--boot-time [runs]</c> the player's boot-time harness.</summary>
 public static class Program
 {
@@ -10,7 +11,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == BootTimeBenchmark.Option)
             return BootTimeBenchmark.Run(args[1..]);
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        FloorRatios.Print(BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args));
         return 0;
     }
 }

@@ -12,16 +12,81 @@ internal static class LuaBootstrap
 
     /// <summary>The source; see the type's remarks.</summary>
     public const string Source = """
-local ERR, eqfn, tostringfn, gcfn = ...
+local ERR, eqfn, tostringfn, gcfn, logfn = ...
 local error, rawget, rawset, setmetatable, getmetatable, type, tostring, select, unpack =
       error, rawget, rawset, setmetatable, getmetatable, type, tostring, select, unpack
 local traceback, yield, running = debug.traceback, coroutine.yield, coroutine.running
 local B = {}
 
-function B.handler(e)
-  if type(e) ~= "string" then e = tostring(e) end
-  return traceback(e, 2)
+-- Error values as text. A __tostring is script code that may raise, recurse or loop (a tail call that never
+-- returns), so it runs in protected mode under an instruction budget, with the JIT off so the budget's hook fires
+-- (compiled traces ignore hooks); anything that fails reads as the value's type.
+local pcall, gethook, sethook, getmt = pcall, debug.gethook, debug.sethook, debug.getmetatable
+local jitstatus, jiton, jitoff, jitflush = jit.status, jit.on, jit.off, jit.flush
+local TEXT_BUDGET = 1000000
+local function overbudget() error("__tostring ran too long", 0) end
+local function totext(e)
+  local t = type(e)
+  if t == "string" then return e end
+  local mt = getmt(e)
+  local f = mt and rawget(mt, "__tostring")
+  if f == nil or f == tostringfn then return tostring(e) end
+  local hook, mask, count = gethook()
+  local jitwason = jitstatus()
+  if jitwason then jitoff() jitflush() end
+  sethook(overbudget, "", TEXT_BUDGET)
+  local ok, s = pcall(tostring, e)
+  sethook(hook, mask, count)
+  if jitwason then jiton() end
+  if ok and type(s) == "string" then return s end
+  return "(error object is a " .. t .. " value)"
 end
+B.totext = totext
+
+function B.handler(e)
+  return traceback(totext(e), 2)
+end
+
+-- A finaliser that raises takes this LuaJIT down (with the JIT on, an error leaving a __gc corrupts the VM), so
+-- the ways scripts give userdata and cdata a finaliser are wrapped: the finaliser runs protected and its error is
+-- logged. Covered: a __gc stored in a newproxy(true) metatable, debug.setmetatable on a userdata, ffi.gc.
+local function protectedgc(f)
+  if type(f) ~= "function" then return f end
+  return function(o)
+    local ok, e = pcall(f, o)
+    if not ok then logfn(totext(e)) end
+  end
+end
+local gcguard = { __newindex = function(mt, k, v)
+  if k == "__gc" then v = protectedgc(v) end
+  rawset(mt, k, v)
+end }
+local rawnewproxy, rawsetmt, ffi = newproxy, debug.setmetatable, require("ffi")
+function newproxy(a)
+  local p = rawnewproxy(a)
+  if a == true then setmetatable(getmetatable(p), gcguard) end
+  return p
+end
+function debug.setmetatable(o, mt)
+  if type(o) == "userdata" and type(mt) == "table" then
+    local f = rawget(mt, "__gc")
+    if type(f) == "function" then rawset(mt, "__gc", protectedgc(f)) end
+  end
+  return rawsetmt(o, mt)
+end
+local rawffigc = ffi.gc
+function ffi.gc(cdata, f) return rawffigc(cdata, protectedgc(f)) end
+
+-- The text of a task's failure: its error value and the traceback of its thread.
+function B.taskfailure(co, e)
+  return traceback(co, totext(e))
+end
+
+-- Made in protected mode for C#: strings from an address and a length, full collections.
+B.string = require("ffi").string
+B.nomemory = "not enough memory"
+local collectgarbage = collectgarbage
+function B.collect() collectgarbage("collect") end
 
 local wraps = {
   [0] = function(f) return function(...) local a, b = f(...) if a == ERR then error(b, 2) end end end,
@@ -131,8 +196,28 @@ function B.class(name, base, isvalue)
            sgetters = sgetters, ssetters = ssetters }
 end
 
--- Value types are plain tables: equal when every listed field is equal, printed with their fields.
+-- Value types are plain tables: equal when every listed field is equal, printed with their fields. The record
+-- returned holds the type's constructor (a function of its fields, in order) and the makers of the getter and
+-- setter closures through which a property of the type crosses as its numbers: the C getter returns the fields and
+-- the closure builds the table here, in Lua; the closure hands the C setter the fields of the table it is given.
 function B.valueops(mt, name, fields)
+  local params, entries, reads = {}, {}, {}
+  for i = 1, #fields do
+    params[i] = "a" .. i
+    entries[i] = fields[i] .. " = a" .. i
+    reads[i] = "v." .. fields[i]
+  end
+  local list, body = table.concat(params, ", "), "setmetatable({" .. table.concat(entries, ", ") .. "}, mt)"
+  local results = #fields > 1 and list or "a1, a2"
+  local source = "local setmetatable, mt, ERR, type, name = ...\n"
+    .. "local function ctor(" .. list .. ") return " .. body .. " end\n"
+    .. "local function getter(g) return function(self) local " .. results .. " = g(self)"
+    .. " if a1 == ERR then return ERR, a2 end return " .. body .. " end end\n"
+    .. "local function setter(s) return function(self, v) if type(v) ~= 'table' then"
+    .. " return ERR, 'bad argument #2 (' .. name .. ' expected, got ' .. type(v) .. ')' end"
+    .. " return s(self, " .. table.concat(reads, ", ") .. ") end end\n"
+    .. "return { ctor, getter = getter, setter = setter }"
+  local record = loadstring(source, "=binding")(setmetatable, mt, ERR, type, name)
   mt.__eq = function(a, b)
     for i = 1, #fields do
       local f = fields[i]
@@ -145,6 +230,7 @@ function B.valueops(mt, name, fields)
     for i = 1, #fields do parts[i] = tostring(v[fields[i]]) end
     return name .. "(" .. table.concat(parts, ", ") .. ")"
   end
+  return record
 end
 
 -- Enumerations: read-only values, and IntToEnum to turn a number into a value of the enumeration.

@@ -15,9 +15,11 @@ public readonly unsafe struct LuaClassBuilder : IDisposable
     private readonly int _record;
     private readonly int _top;
     private readonly string _name;
+    private readonly int _valueSlot;
 
-    internal LuaClassBuilder(LuaState state, IntPtr L, int record, int top, string name)
+    internal LuaClassBuilder(LuaState state, IntPtr L, int record, int top, string name, int valueSlot)
     {
+        _valueSlot = valueSlot;
         _state = state;
         _L = L;
         _record = record;
@@ -54,6 +56,16 @@ public readonly unsafe struct LuaClassBuilder : IDisposable
     /// <summary>A settable instance property or field; the function gets the object and the value.</summary>
     public void Setter(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function) => SetBare("setters", name, function);
 
+    /// <summary>A readable instance property of value type <typeparamref name="T"/>: the function gets the object and
+    /// returns the value's fields (see <see cref="LuaValues.PushFields{T}"/>); Lua builds the value's table.</summary>
+    public void ValueGetter<T>(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function) where T : struct =>
+        SetThroughValueRecord<T>("getters", "getter", name, function);
+
+    /// <summary>A settable instance property of value type <typeparamref name="T"/>: the function gets the object and
+    /// the value's fields (see <see cref="LuaValues.ReadFields{T}"/>), read from the table in Lua.</summary>
+    public void ValueSetter<T>(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function) where T : struct =>
+        SetThroughValueRecord<T>("setters", "setter", name, function);
+
     /// <summary>A readable static property or field, read as <c>Class.Name</c>.</summary>
     public void StaticGetter(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function) => SetBare("sgetters", name, function);
 
@@ -63,6 +75,8 @@ public readonly unsafe struct LuaClassBuilder : IDisposable
     /// <summary>Declares the fields a value type crosses with (in order), giving it <c>__eq</c> and <c>__tostring</c>.</summary>
     public void ValueFields(params ReadOnlySpan<string> fields)
     {
+        if (_valueSlot == 0)
+            throw new InvalidOperationException($"{_name} is not a value class; begin it with BeginValueClass");
         var top = lua_gettop(_L);
         _state.PushHelper(_L, "valueops");
         lua_rawgetfield(_L, _record, "mt");
@@ -73,11 +87,24 @@ public readonly unsafe struct LuaClassBuilder : IDisposable
             LuaStrings.Push(_L, fields[i]);
             lua_rawseti(_L, -2, i + 1);
         }
-        _state.ProtectedCall(_L, top, 3, 0);
+        _state.ProtectedCall(_L, top, 3, 1);
+        _state.SetValueRecord(_valueSlot, luaL_ref(_L, LUA_REGISTRYINDEX));
     }
 
     /// <summary>Ends the class.</summary>
     public void Dispose() => lua_settop(_L, _top);
+
+    private void SetThroughValueRecord<T>(string table, string maker, string name, delegate* unmanaged[Cdecl]<IntPtr, int> function)
+        where T : struct
+    {
+        var top = lua_gettop(_L);
+        _state.PushValueRecord(_L, LuaValueConverter<T>.Slot, typeof(T));
+        lua_rawgetfield(_L, -1, maker);
+        lua_remove(_L, -2);
+        lua_pushcfunction(_L, function);
+        _state.ProtectedCall(_L, top, 1, 1);
+        SetIn(table, name);
+    }
 
     private void SetBare(string table, string name, delegate* unmanaged[Cdecl]<IntPtr, int> function)
     {

@@ -21,7 +21,15 @@ public static unsafe class LuaErrors
         {
             LuaState.TryOf(L)?.RememberRaised(exception);
             lua_pushlightuserdata(L, Sentinel);
-            LuaStrings.Push(L, exception.Message);
+            try
+            {
+                LuaStrings.Push(L, exception.Message);
+            }
+            catch (LuaException)
+            {
+                // No memory left for the message: LuaJIT's own text, kept in the registry since the start.
+                lua_rawgeti(L, LUA_REGISTRYINDEX, LuaHeap.Of(L)->MemoryMessage);
+            }
             return 2;
         }
         catch (Exception inner)

@@ -49,5 +49,5 @@ public sealed unsafe class LuaKey
     }
 
     /// <summary>Pushes a new Lua string of the name (the first push in a state).</summary>
-    internal void PushNew(IntPtr L) => lua_pushlstring(L, _bytes, _length);
+    internal void PushNew(IntPtr L) => Native.LuaStrings.PushProtected(L, _bytes, _length);
 }

@@ -23,8 +23,6 @@ public sealed unsafe class LuaObjectTable
     private object?[] _objects = new object?[64];
     private int _nextId = 1;
     private int _cacheRef;
-    private void* _recentUserdata;
-    private int _recentId;
 
     internal LuaObjectTable(LuaState state)
     {
@@ -71,6 +69,8 @@ public sealed unsafe class LuaObjectTable
             lua_pop(L, 2);
         }
         id = Allocate(obj);
+        // One stretch for the userdata and its cache entry: no collection step runs between them.
+        using var allocation = new LuaHeap.HostAllocation(L, hold: true);
         var header = (Header*)lua_newuserdata(L, (nuint)sizeof(Header));
         header->Magic = Magic;
         header->Id = id;
@@ -84,21 +84,12 @@ public sealed unsafe class LuaObjectTable
     }
 
     /// <summary>The object of the userdata at <paramref name="idx"/>, or null when the value is not one of ours.</summary>
-    /// <remarks>The userdata found last is remembered, so a script working on one object (reading a property and
-    /// writing it back) skips the size check; its <c>__gc</c> forgets it before Lua can reuse its memory, and the id
-    /// in its header is checked again on every hit.</remarks>
+    /// <remarks>The object's slot is in the userdata's block: two native calls and no search.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public object? Find(IntPtr L, int idx)
     {
-        var userdata = lua_touserdata(L, idx);
-        if (userdata == _recentUserdata && userdata != null && ((Header*)userdata)->Id == _recentId)
-            return _objects[_recentId];
-        var id = IdOf(L, idx, userdata);
-        if (id == 0)
-            return null;
-        _recentUserdata = userdata;
-        _recentId = id;
-        return _objects[id];
+        var id = IdOf(L, idx, lua_touserdata(L, idx));
+        return id == 0 ? null : _objects[id];
     }
 
     /// <summary>The id in our userdata at <paramref name="idx"/>; 0 when the value is no userdata of ours.</summary>
@@ -141,7 +132,6 @@ public sealed unsafe class LuaObjectTable
         _freeIds.Clear();
         _collected.Clear();
         _metatables.Clear();
-        _recentUserdata = null;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -149,15 +139,9 @@ public sealed unsafe class LuaObjectTable
     {
         try
         {
-            var userdata = lua_touserdata(L, 1);
-            var id = IdOf(L, 1, userdata);
+            var id = IdAt(L, 1);
             if (id > 0)
-            {
-                var objects = LuaState.Of(L).Objects;
-                if (objects._recentUserdata == userdata)
-                    objects._recentUserdata = null;
-                objects._collected.Enqueue(id);
-            }
+                LuaState.Of(L).Objects._collected.Enqueue(id);
         }
         catch (Exception e)
         {

@@ -82,16 +82,16 @@ public sealed unsafe class LuaRegistrar
         var record = lua_gettop(_L);
         lua_pushvalue(_L, record);
         _state.ClassRecords[type] = luaL_ref(_L, LUA_REGISTRYINDEX);
-        lua_rawgetfield(_L, record, "mt");
-        var metatable = luaL_ref(_L, LUA_REGISTRYINDEX);
-        if (valueSlot is { } slot)
-            _state.SetValueMetatable(slot, metatable);
-        else
-            _state.Objects.SetMetatable(type, metatable);
+        // A value class's metatable reaches its tables through its constructor (see LuaClassBuilder.ValueFields).
+        if (valueSlot is null)
+        {
+            lua_rawgetfield(_L, record, "mt");
+            _state.Objects.SetMetatable(type, luaL_ref(_L, LUA_REGISTRYINDEX));
+        }
         lua_rawgetfield(_L, record, "cls");
         lua_rawsetfield(_L, _tables.Peek(), name);
         Record(name, type);
-        return new LuaClassBuilder(_state, _L, record, top, name);
+        return new LuaClassBuilder(_state, _L, record, top, name, valueSlot ?? 0);
     }
 
     /// <summary>Registers the enumeration <typeparamref name="T"/>: read-only values and <c>IntToEnum</c>.</summary>

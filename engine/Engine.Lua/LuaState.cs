@@ -23,20 +23,45 @@ public sealed unsafe class LuaState : IDisposable
     private readonly ConcurrentQueue<int> _finalisedRefs = new();
     private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly List<Action<LuaState>> _preloadBinders = [];
-    private int[] _valueMetatables = new int[16];
+    private readonly LuaHeap.Counters* _heap;
+    private int[] _valueRecords = new int[16];
     private int[] _keyRefs = new int[64];
     private Exception? _lastRaised;
     private int _helpersRef = LUA_NOREF;
     private int _handlerRef = LUA_NOREF;
+    private int _collectRef = LUA_NOREF;
     private bool _started;
     private int _running;
 
-    /// <summary>Creates a state (with <c>luaL_newstate</c>: x64 LuaJIT refuses custom allocators).</summary>
-    public LuaState()
+    /// <summary>The memory limit of states made from now on, in bytes: 1 GiB unless the host sets another.</summary>
+    public static long DefaultMemoryLimit
     {
-        Handle = luaL_newstate();
+        get => s_defaultMemoryLimit;
+        set => s_defaultMemoryLimit = CheckLimit(value);
+    }
+
+    private static long s_defaultMemoryLimit = 1L << 30;
+
+    private static long CheckLimit(long limit) => limit >= LuaHeap.MinimumLimit
+        ? limit
+        : throw new ArgumentOutOfRangeException(nameof(limit), limit, $"a Lua state needs a memory limit of at least {LuaHeap.MinimumLimit >> 20} MiB");
+
+    /// <summary>Creates a state whose scripts may hold up to <see cref="DefaultMemoryLimit"/> bytes.</summary>
+    public LuaState() : this(DefaultMemoryLimit)
+    {
+    }
+
+    /// <summary>Creates a state whose scripts may hold up to <paramref name="memoryLimit"/> bytes (at least 16 MiB).</summary>
+    /// <remarks>Past the limit an allocation fails in Lua with LuaJIT's "not enough memory" error, which <c>pcall</c> catches.</remarks>
+    public LuaState(long memoryLimit)
+    {
+        _heap = LuaHeap.Create(CheckLimit(memoryLimit));
+        Handle = lua_newstate(LuaHeap.Allocator, _heap);
         if (Handle == IntPtr.Zero)
+        {
+            LuaHeap.Release(_heap);
             throw new InvalidOperationException("LuaJIT could not create a state");
+        }
         Id = s_states.Count;
         s_states.Add(this);
         Objects = new LuaObjectTable(this);
@@ -75,6 +100,12 @@ public sealed unsafe class LuaState : IDisposable
 
     /// <summary>No effect: the socket modules are always preloaded by <see cref="OpenSocketLibraries"/>.</summary>
     public bool SocketLibrariesEnabled { get; set; }
+
+    /// <summary>The most bytes the state's scripts may hold.</summary>
+    public long MemoryLimit => _heap->Limit;
+
+    /// <summary>The bytes the state holds now.</summary>
+    public long MemoryUsed => IsDisposed ? 0 : _heap->Used;
 
     /// <summary>The state that owns <paramref name="L"/> (a main or coroutine thread).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -226,11 +257,22 @@ public sealed unsafe class LuaState : IDisposable
         DrainFinalisedRefs();
     }
 
-    /// <summary>Runs a full Lua garbage collection.</summary>
+    /// <summary>Runs a full Lua garbage collection; an error of a script finaliser is logged and the collection goes on.</summary>
     public void CollectGarbage()
     {
         ThrowIfDisposed();
-        lua_gc(Handle, LUA_GCCOLLECT, 0);
+        var L = Handle;
+        var top = lua_gettop(L);
+        // A finaliser that raises stops the collection where it stood: collect again (a bounded number of times)
+        // until a collection runs through.
+        for (var attempt = 0; attempt < 8; attempt++)
+        {
+            lua_rawgeti(L, LUA_REGISTRYINDEX, _collectRef);
+            if (TryCall(L, 0, 0))
+                return;
+            BindingLog.Error($"a finaliser raised an error during a collection: {LuaStrings.ErrorText(L, -1)}");
+            lua_settop(L, top);
+        }
     }
 
     /// <summary>Closes the state. References, delegates and tasks made from it throw from now on.</summary>
@@ -244,6 +286,7 @@ public sealed unsafe class LuaState : IDisposable
         var L = Handle;
         lua_close(L);
         Handle = IntPtr.Zero;
+        LuaHeap.Release(_heap);
         s_states[Id] = null;
         if (s_last == this)
             s_last = null;
@@ -268,15 +311,45 @@ public sealed unsafe class LuaState : IDisposable
             throw new InvalidOperationException("call this on the main thread; hand it over through the scheduler");
     }
 
-    /// <summary>Pushes the metatable of value type <typeparamref name="T"/> (nil when it is not registered).</summary>
-    public void PushValueMetatable<T>(IntPtr L) where T : struct
+    /// <summary>Pushes the Lua constructor of value type <typeparamref name="T"/> (a function of its fields).</summary>
+    /// <exception cref="InvalidOperationException">The type is not registered in this state.</exception>
+    internal void PushValueConstructor<T>(IntPtr L) where T : struct
     {
-        var slot = LuaValueConverter<T>.Slot;
-        var reference = slot < _valueMetatables.Length ? _valueMetatables[slot] : 0;
-        if (reference > 0)
-            lua_rawgeti(L, LUA_REGISTRYINDEX, reference);
-        else
-            lua_pushnil(L);
+        PushValueRecord(L, LuaValueConverter<T>.Slot, typeof(T));
+        lua_rawgeti(L, -1, 1);
+        lua_remove(L, -2);
+    }
+
+    /// <summary>Pushes the record of the value type in <paramref name="slot"/>: its constructor, and the makers of
+    /// the getter and setter closures that cross its values as fields.</summary>
+    internal void PushValueRecord(IntPtr L, int slot, Type type)
+    {
+        var reference = slot < _valueRecords.Length ? _valueRecords[slot] : 0;
+        if (reference <= 0)
+            throw new InvalidOperationException($"the value type {type.Name} is not registered; register it before the classes that use it");
+        lua_rawgeti(L, LUA_REGISTRYINDEX, reference);
+    }
+
+    /// <summary>Remembers the record (a registry reference) of the value type in <paramref name="slot"/>.</summary>
+    internal void SetValueRecord(int slot, int reference)
+    {
+        if (slot >= _valueRecords.Length)
+            Array.Resize(ref _valueRecords, Math.Max(slot + 1, _valueRecords.Length * 2));
+        _valueRecords[slot] = reference;
+    }
+
+    /// <summary>A protected call without message handler, counted as Lua running; returns the status.</summary>
+    internal int CallCounted(IntPtr L, int arguments, int results)
+    {
+        _running++;
+        try
+        {
+            return lua_pcall(L, arguments, results, 0);
+        }
+        finally
+        {
+            _running--;
+        }
     }
 
     /// <summary>Pushes <paramref name="key"/>'s string, kept in the registry after its first push.</summary>
@@ -295,14 +368,6 @@ public sealed unsafe class LuaState : IDisposable
         if (slot >= _keyRefs.Length)
             Array.Resize(ref _keyRefs, Math.Max(slot + 1, _keyRefs.Length * 2));
         _keyRefs[slot] = reference;
-    }
-
-    /// <summary>Remembers the metatable (a registry reference) of the value type in <paramref name="slot"/>.</summary>
-    internal void SetValueMetatable(int slot, int reference)
-    {
-        if (slot >= _valueMetatables.Length)
-            Array.Resize(ref _valueMetatables, Math.Max(slot + 1, _valueMetatables.Length * 2));
-        _valueMetatables[slot] = reference;
     }
 
     /// <summary>Queues a registry reference to be released on the main thread; callable from any thread.</summary>
@@ -437,13 +502,21 @@ public sealed unsafe class LuaState : IDisposable
         lua_pushcfunction(L, &LuaObjectTable.EqualsMetamethod);
         lua_pushcfunction(L, &LuaObjectTable.ToStringMetamethod);
         lua_pushcfunction(L, &LuaObjectTable.CollectMetamethod);
+        lua_pushcfunction(L, &LogFinaliserError);
         // The traceback handler does not exist yet: the bootstrap runs without one.
-        if (lua_pcall(L, 4, 1, 0) != LUA_OK)
+        if (lua_pcall(L, 5, 1, 0) != LUA_OK)
             throw TakeError(L);
         lua_pushvalue(L, -1);
         _helpersRef = luaL_ref(L, LUA_REGISTRYINDEX);
         lua_rawgetfield(L, -1, "handler");
         _handlerRef = luaL_ref(L, LUA_REGISTRYINDEX);
+        lua_rawgetfield(L, -1, "collect");
+        _collectRef = luaL_ref(L, LUA_REGISTRYINDEX);
+        lua_rawgetfield(L, -1, "nomemory");
+        _heap->MemoryMessage = luaL_ref(L, LUA_REGISTRYINDEX);
+        // From here on strings are made in protected mode.
+        lua_rawgetfield(L, -1, "string");
+        _heap->StringMaker = luaL_ref(L, LUA_REGISTRYINDEX);
         lua_settop(L, top);
     }
 
@@ -485,6 +558,21 @@ public sealed unsafe class LuaState : IDisposable
         {
             return LuaErrors.Raise(L, e);
         }
+    }
+
+    /// <summary>Logs the error text a script finaliser raised (the bootstrap runs finalisers protected).</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int LogFinaliserError(IntPtr L)
+    {
+        try
+        {
+            BindingLog.Error($"a finaliser raised an error: {LuaStrings.ErrorText(L, 1)}");
+        }
+        catch (Exception e)
+        {
+            BindingLog.Error($"logging a finaliser's error failed: {e}");
+        }
+        return 0;
     }
 
     private static void PushPackageTable(IntPtr L) => lua_getglobal(L, "package");

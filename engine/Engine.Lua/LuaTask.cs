@@ -106,14 +106,21 @@ public sealed class LuaTask : IEnumerator
         }
     }
 
-    private unsafe void LogFailure()
+    /// <summary>Logs the error value on the task's thread with the thread's traceback, both made in protected mode
+    /// (the value may be a table whose <c>__tostring</c> is script code).</summary>
+    private void LogFailure()
     {
-        var message = LuaStrings.Read(_thread, -1) ?? "(error object is not a string)";
         var L = _state.Handle;
-        luaL_traceback(L, _thread, null, 0);
-        var traceback = LuaStrings.Read(L, -1);
-        lua_pop(L, 1);
-        BindingLog.Error($"Lua task failed: {message}\n{traceback}");
+        var top = lua_gettop(L);
+        _state.PushHelper(L, "taskfailure");
+        lua_pushvalue(_thread, -1);
+        lua_xmove(_thread, L, 1);
+        lua_pushthread(_thread);
+        lua_xmove(_thread, L, 1);
+        lua_insert(L, -2);
+        var text = LuaValues.TryCall(L, 2, 1) ? LuaStrings.Read(L, -1) : null;
+        lua_settop(L, top);
+        BindingLog.Error($"Lua task failed: {text ?? LuaStrings.ErrorText(_thread, -1)}");
     }
 
     private void End()

@@ -12,6 +12,8 @@ namespace Engine.Lua;
 /// </remarks>
 public static unsafe class LuaValues
 {
+    private const int FinaliserRetries = 8;
+
     /// <summary>The Lua type code of the value at <paramref name="idx"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int TypeOf(IntPtr L, int idx) => lua_type(L, idx);
@@ -137,21 +139,9 @@ public static unsafe class LuaValues
         return value;
     }
 
-    /// <summary>Sets the raw number field <paramref name="key"/> of the table at <paramref name="table"/> (absolute).</summary>
+    /// <summary>The number at <paramref name="idx"/>, 0 for anything that is not a number (a value's missing field).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void RawSetNumber(IntPtr L, int table, LuaKey key, double value)
-    {
-        lua_pushnumber(L, value);
-        key.RawSet(L, table);
-    }
-
-    /// <summary>Pushes a new table with room for <paramref name="fields"/> named fields and the metatable of <typeparamref name="T"/>.</summary>
-    public static void PushValueTable<T>(IntPtr L, int fields) where T : struct
-    {
-        lua_createtable(L, 0, fields);
-        LuaState.Of(L).PushValueMetatable<T>(L);
-        lua_setmetatable(L, -2);
-    }
+    public static double FieldNumber(IntPtr L, int idx) => lua_tonumber(L, idx);
 
     /// <summary>The value-type value at <paramref name="idx"/> (a copy of its table's fields).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -199,15 +189,41 @@ public static unsafe class LuaValues
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void PushObject<T>(IntPtr L, T? value) where T : class => LuaState.Of(L).Objects.Push(L, value);
 
-    /// <summary>Pushes a value type as a new table of its fields.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    /// <summary>Pushes a value type as a new table of its fields, made by the type's Lua constructor in protected mode.</summary>
+    /// <remarks>An error of a script finaliser that ran meanwhile is logged and the table made again; running out of
+    /// memory throws <see cref="LuaException"/>, which the bound function hands to the script as its error.</remarks>
     public static void PushValue<T>(IntPtr L, in T value) where T : struct
     {
-        var push = LuaValueConverter<T>.Push;
+        var push = LuaValueConverter<T>.PushFields;
         if (push == null)
             throw new InvalidOperationException($"the value type {typeof(T).Name} is not registered");
-        push(L, value);
+        var state = LuaState.Of(L);
+        for (var attempt = 0; ; attempt++)
+        {
+            state.PushValueConstructor<T>(L);
+            push(L, value);
+            var status = state.CallCounted(L, LuaValueConverter<T>.FieldCount, 1);
+            if (status == LUA_OK)
+                return;
+            var message = LuaStrings.ErrorText(L, -1);
+            lua_settop(L, -2);
+            if (status == LUA_ERRMEM || attempt == FinaliserRetries)
+                throw new LuaException(message, string.Empty);
+            BindingLog.Error($"a finaliser raised an error while a {typeof(T).Name} was made: {message}");
+        }
     }
+
+    /// <summary>Pushes a value's fields as numbers for a value getter (see <see cref="LuaClassBuilder.ValueGetter{T}"/>); returns their count.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int PushFields<T>(IntPtr L, in T value) where T : struct
+    {
+        LuaValueConverter<T>.PushFields(L, value);
+        return LuaValueConverter<T>.FieldCount;
+    }
+
+    /// <summary>Reads a value from its fields on the stack from <paramref name="first"/> on, for a value setter (see <see cref="LuaClassBuilder.ValueSetter{T}"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T ReadFields<T>(IntPtr L, int first) where T : struct => LuaValueConverter<T>.ReadFields(L, first);
 
     /// <summary>Pushes any value by its run-time type; for calls that are not on a hot path.</summary>
     public static void PushObject(IntPtr L, object? value)

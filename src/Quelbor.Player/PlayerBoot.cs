@@ -1,4 +1,5 @@
 using Engine;
+using Quelbor.Desktop;
 
 namespace Quelbor.Player;
 
@@ -6,10 +7,13 @@ namespace Quelbor.Player;
 /// scene 0.</summary>
 public static class PlayerBoot
 {
-    /// <summary>Lets content name the system's types, installs the build list and asks for scene 0, which opens at
-    /// the end of the first frame; a data folder that cannot be written is logged and fails that boot.</summary>
+    /// <summary>Sets the Lua memory limit, lets content name the system's types, installs the desktop stand-ins of
+    /// the phone's platforms and the build list, and asks for scene 0, which opens at the end of the first frame; a
+    /// data folder that cannot be written is logged and fails that boot.</summary>
     public static void OpenBootScene(PlayerOptions options)
     {
+        Engine.Lua.LuaState.DefaultMemoryLimit = options.luaMemoryLimit;
+        DesktopPlatform.Install(options.platform);
         SerializedTypes.Register(typeof(GameRoot).Assembly);
         var dataFailure = DataFolderProblem(Application.persistentDataPath) is { } reason
             ? BootFailures.DataFolder(Application.persistentDataPath, reason)
@@ -43,5 +47,6 @@ public static class PlayerBoot
     {
         streamingAssetsPath = options.packagePath,
         persistentDataPath = options.dataPath,
+        isDebugBuild = options.debug,
     };
 }

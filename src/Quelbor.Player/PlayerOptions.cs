@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quelbor.Desktop;
 
 namespace Quelbor.Player;
 
@@ -20,6 +21,9 @@ public sealed record PlayerOptions
     /// <summary>Where to write the last frame before quitting; null for no screenshot.</summary>
     public string? screenshotPath { get; init; }
 
+    /// <summary>Run as a debug build, with the diagnostics overlay.</summary>
+    public bool debug { get; init; }
+
     /// <summary>Run without a window.</summary>
     public bool headless { get; init; }
 
@@ -29,15 +33,26 @@ public sealed record PlayerOptions
     /// <summary>The game's crash-report application id (10 hexadecimal digits); empty leaves the agent off.</summary>
     public string crashReportAppId { get; init; } = "";
 
+    /// <summary>The settings of the desktop stand-ins of the phone's platforms (account, payment result, notch,
+    /// picture folder).</summary>
+    public DesktopPlatformSettings platform { get; init; } = new();
+
+    /// <summary>The most memory the game's Lua state may hold, in bytes (1 GiB unless given).</summary>
+    public long luaMemoryLimit { get; init; } = 1L << 30;
+
     /// <summary>The window's width in pixels.</summary>
     public int width { get; init; } = DefaultWidth;
 
     /// <summary>The window's height in pixels.</summary>
     public int height { get; init; } = DefaultHeight;
 
+    /// <summary>The smallest Lua memory limit accepted, in MiB (the binding's own start-up needs about that).</summary>
+    public const long MinimumLuaMemory = 16;
+
     /// <summary>The usage text printed with an option error.</summary>
     public const string Usage =
-        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--verbose] [--size WxH] [--crash-report-app-id ID]";
+        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--verbose] [--debug] [--size WxH] [--crash-report-app-id ID]" +
+        " [--lua-memory MIB] [--account NAME] [--pay-result success|failure|cancel] [--notch PIXELS] [--pictures DIR]";
 
     /// <summary>Reads the options; on a bad command line returns null and says what is wrong in <paramref name="error"/>.</summary>
     public static PlayerOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -55,6 +70,11 @@ public sealed record PlayerOptions
             if (name == "--verbose")
             {
                 options = options with { verbose = true };
+                continue;
+            }
+            if (name == "--debug")
+            {
+                options = options with { debug = true };
                 continue;
             }
             if (!TakesValue(name))
@@ -82,6 +102,29 @@ public sealed record PlayerOptions
                 case "--screenshot":
                     options = options with { screenshotPath = Path.GetFullPath(value) };
                     break;
+                case "--account":
+                    options = options with { platform = options.platform with { accountName = value } };
+                    break;
+                case "--pictures":
+                    options = options with { platform = options.platform with { pictureFolder = Path.GetFullPath(value) } };
+                    break;
+                case "--pay-result":
+                    if (!Enum.TryParse<DesktopPayResult>(value, ignoreCase: true, out var payResult) || !Enum.IsDefined(payResult)
+                        || !char.IsLetter(value[0]))
+                    {
+                        error = $"--pay-result takes success, failure or cancel, not '{value}'";
+                        return null;
+                    }
+                    options = options with { platform = options.platform with { payResult = payResult } };
+                    break;
+                case "--notch":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var notch) || notch > 4096)
+                    {
+                        error = $"--notch takes a height in pixels from 0 to 4096, not '{value}'";
+                        return null;
+                    }
+                    options = options with { platform = options.platform with { notchHeight = notch } };
+                    break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                     {
@@ -89,6 +132,14 @@ public sealed record PlayerOptions
                         return null;
                     }
                     options = options with { frames = frames };
+                    break;
+                case "--lua-memory":
+                    if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var mebibytes) || mebibytes is < MinimumLuaMemory or > 1L << 30)
+                    {
+                        error = $"--lua-memory takes the Lua memory limit in MiB, a whole number of at least {MinimumLuaMemory}, not '{value}'";
+                        return null;
+                    }
+                    options = options with { luaMemoryLimit = mebibytes << 20 };
                     break;
                 case "--size":
                     if (!TryParseSize(value, out var width, out var height))
@@ -109,7 +160,8 @@ public sealed record PlayerOptions
     }
 
     private static bool TakesValue(string name) =>
-        name is "--package" or "--data" or "--frames" or "--screenshot" or "--size" or "--crash-report-app-id";
+        name is "--package" or "--data" or "--frames" or "--screenshot" or "--size" or "--crash-report-app-id" or "--lua-memory"
+            or "--account" or "--pay-result" or "--notch" or "--pictures";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

@@ -53,6 +53,7 @@ public sealed class GeneratedGlueTests
             public int Scale(int value, int factor = 3, string unit = "m") => value * factor;
             public Mode Switch(Mode mode) => mode;
             public Point Move(Point point) => point;
+            public Point Where { get; set; }
             public byte[] Bytes(byte[] data) => data;
             public void Apply(Transform transform) { }
         }
@@ -60,7 +61,7 @@ public sealed class GeneratedGlueTests
         public static class CounterExtensions { public static int Doubled(this Counter counter) => counter.Value * 2; }
 
         [LuaBind(typeof(Counter), "New", "Changed", "Created", "Label", "Value", "Locked", "Name", "Add", "Twice", "TryHalf", "Scale",
-            "Switch", "Move", "Bytes", "Apply", "Doubled", "__eq", "__tostring", Extensions = [typeof(CounterExtensions)])]
+            "Switch", "Move", "Where", "Bytes", "Apply", "Doubled", "__eq", "__tostring", Extensions = [typeof(CounterExtensions)])]
         internal static partial class CounterLua;
 
         [LuaBind(typeof(Mode))]
@@ -121,6 +122,11 @@ public sealed class GeneratedGlueTests
         { "ModeLua", "enumeration values", "registrar.Enum<global::Game.Mode>(\"Mode\", (\"Off\", (double)(byte)global::Game.Mode.Off), (\"On\", (double)(byte)global::Game.Mode.On), (\"Auto\", (double)(byte)global::Game.Mode.Auto));" },
         { "PointLua", "value class", "using (var builder = registrar.BeginValueClass<global::Game.Point>(\"Point\"))" },
         { "PointLua", "value fields", "builder.ValueFields(\"x\", \"y\");" },
+        { "CounterLua", "value property read as its fields", "return global::Engine.Lua.LuaValues.PushFields<global::Game.Point>(L, self.Where);" },
+        { "CounterLua", "value property registered through its type", "builder.ValueGetter<global::Game.Point>(\"Where\", &G_Where);" },
+        { "CounterLua", "value property written from its fields", "self.Where = global::Engine.Lua.LuaValues.ReadFields<global::Game.Point>(L, 2);" },
+        { "PointLua", "fields pushed as numbers", "global::Engine.Lua.LuaValues.PushNumber(L, value.x);" },
+        { "PointLua", "fields read from the stack", "value.y = (float)global::Engine.Lua.LuaValues.FieldNumber(L, first + 1);" },
         { "PointLua", "field read from a table", "value.y = (float)global::Engine.Lua.LuaValues.RawGetNumber(L, table, Key_y);" },
         { "PointLua", "parameterless constructor of a value type", "var result = new global::Game.Point();" },
         { "PointLua", "a public unit", "public static unsafe partial class PointLua" },

@@ -6,10 +6,10 @@ namespace Engine.Lua.Tests;
 /// <summary>A started state with an in-memory chunk loader, and helpers to evaluate Lua expressions.</summary>
 internal sealed class LuaTestState : IDisposable
 {
-    public LuaTestState()
+    public LuaTestState(long memoryLimit = 1L << 30)
     {
         Loader = new MemoryChunkLoader();
-        State = new LuaState();
+        State = new LuaState(memoryLimit);
         State.Start();
     }
 

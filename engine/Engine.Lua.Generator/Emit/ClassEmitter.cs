@@ -51,15 +51,16 @@ internal sealed class ClassEmitter
         var sb = new StringBuilder();
         OpenRegister(sb, _unit);
         if (IsValue)
-            sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{Full}>.Install(&ReadValue, &PushValue);");
+            sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{Full}>.Install(&ReadValue, &PushFields, &ReadFields, {_unit.ValueFields.Count});");
         SourceWriter.OpenNesting(sb, _unit.Nesting, "        ");
         sb.AppendLine(IsValue
             ? $"        using (var builder = registrar.BeginValueClass<{Full}>(\"{_unit.LuaName}\"))"
             : $"        using (var builder = registrar.BeginClass(typeof({Full}), \"{_unit.LuaName}\"))");
         sb.AppendLine("        {");
-        sb.Append(_register);
+        // The fields come first: the type's own value properties (normalized) cross through its record.
         if (IsValue)
             sb.AppendLine($"            builder.ValueFields({string.Join(", ", _unit.ValueFields.Select(f => $"\"{f.Name}\""))});");
+        sb.Append(_register);
         sb.AppendLine("        }");
         SourceWriter.CloseNesting(sb, _unit.Nesting, "        ");
         sb.AppendLine("    }");
@@ -91,7 +92,8 @@ internal sealed class ClassEmitter
         }
     }
 
-    /// <summary>Reads a value table's fields from a Lua table and writes them into a new one, with keys made once.</summary>
+    /// <summary>Reads a value table's fields from a Lua table (keys made once), and pushes and reads them as numbers in
+    /// order: the type's Lua constructor makes the table from them.</summary>
     private void EmitValueConversion(StringBuilder sb)
     {
         sb.AppendLine();
@@ -107,12 +109,18 @@ internal sealed class ClassEmitter
         sb.AppendLine("        return value;");
         sb.AppendLine("    }");
         sb.AppendLine();
-        sb.AppendLine($"    private static void PushValue(global::System.IntPtr L, in {Full} value)");
+        sb.AppendLine($"    private static void PushFields(global::System.IntPtr L, in {Full} value)");
         sb.AppendLine("    {");
-        sb.AppendLine($"        {Values}.PushValueTable<{Full}>(L, {_unit.ValueFields.Count});");
-        sb.AppendLine($"        var table = {Values}.Top(L);");
         foreach (var field in _unit.ValueFields)
-            sb.AppendLine($"        {Values}.RawSetNumber(L, table, Key_{field.Name}, value.{field.Name});");
+            sb.AppendLine($"        {Values}.PushNumber(L, value.{field.Name});");
+        sb.AppendLine("    }");
+        sb.AppendLine();
+        sb.AppendLine($"    private static {Full} ReadFields(global::System.IntPtr L, int first)");
+        sb.AppendLine("    {");
+        sb.AppendLine($"        var value = default({Full});");
+        for (var i = 0; i < _unit.ValueFields.Count; i++)
+            sb.AppendLine($"        value.{_unit.ValueFields[i].Name} = ({_unit.ValueFields[i].Value}){Values}.FieldNumber(L, first + {i});");
+        sb.AppendLine("        return value;");
         sb.AppendLine("    }");
     }
 
@@ -224,6 +232,23 @@ internal sealed class ClassEmitter
         var member = accessor.Name;
         var target = accessor.IsStatic ? Full : "self";
         var selfRead = accessor.IsStatic ? "" : $"{SelfRead()}; ";
+        // An instance property of a value type crosses as the value's fields; the class's Lua closures build and
+        // take apart the table (see LuaClassBuilder.ValueGetter and ValueSetter).
+        if (!accessor.IsStatic && accessor.Type.Kind == ConversionKind.ValueTable)
+        {
+            var value = accessor.Type.Full;
+            if (accessor.Readable)
+            {
+                EmitFunction("G_" + member, $"{selfRead}return {Values}.PushFields<{value}>(L, {target}.{member});");
+                _register.AppendLine($"            builder.ValueGetter<{value}>(\"{member}\", &G_{member});");
+            }
+            if (accessor.Writable)
+            {
+                EmitFunction("S_" + member, $"{selfRead}{target}.{member} = {Values}.ReadFields<{value}>(L, 2); return 0;");
+                _register.AppendLine($"            builder.ValueSetter<{value}>(\"{member}\", &S_{member});");
+            }
+            return;
+        }
         if (accessor.Readable)
         {
             EmitFunction("G_" + member, $"{selfRead}{LuaConversions.Push(accessor.Type, $"{target}.{member}")}; return 1;");

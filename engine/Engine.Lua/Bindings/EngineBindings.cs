@@ -41,6 +41,7 @@ public static class EngineBindings
         ShaderLua.Register(registrar);
         TextureLua.Register(registrar);
         Texture2DLua.Register(registrar);
+        TextAssetLua.Register(registrar);
         RenderSettingsLua.Register(registrar);
         TimeLua.Register(registrar);
         InputLua.Register(registrar);
@@ -55,6 +56,7 @@ public static class EngineBindings
         KeyCodeLua.Register(registrar);
         PrimitiveTypeLua.Register(registrar);
         CameraClearFlagsLua.Register(registrar);
+        FilterModeLua.Register(registrar);
         LightTypeLua.Register(registrar);
         RuntimePlatformLua.Register(registrar);
         registrar.BeginModule("SceneManagement");

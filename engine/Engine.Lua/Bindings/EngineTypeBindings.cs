@@ -42,7 +42,7 @@ internal static partial class ColorLua;
 internal static partial class RectLua;
 
 [LuaBind(typeof(Camera), "fieldOfView", "nearClipPlane", "farClipPlane", "orthographic", "orthographicSize", "aspect", "clearFlags",
-    "backgroundColor", "cullingMask", "depth", "main", "WorldToScreenPoint", "ScreenToWorldPoint", "TweenFieldOfView",
+    "backgroundColor", "cullingMask", "depth", "rect", "main", "WorldToScreenPoint", "ScreenToWorldPoint", "TweenFieldOfView",
     Extensions = [typeof(Tweening.CameraTweens)])]
 internal static partial class CameraLua;
 
@@ -112,13 +112,19 @@ internal static partial class PrimitiveTypeLua;
 [LuaBind(typeof(CameraClearFlags))]
 internal static partial class CameraClearFlagsLua;
 
+[LuaBind(typeof(FilterMode))]
+internal static partial class FilterModeLua;
+
+[LuaBind(typeof(TextAsset), "text")]
+internal static partial class TextAssetLua;
+
 [LuaBind(typeof(LightType))]
 internal static partial class LightTypeLua;
 
 [LuaBind(typeof(RuntimePlatform))]
 internal static partial class RuntimePlatformLua;
 
-[LuaBind(typeof(Debug), "Log", "LogWarning", "LogError")]
+[LuaBind(typeof(Debug), "Log", "LogWarning", "LogError", "DrawLine", "DrawRay")]
 internal static partial class DebugLua;
 
 [LuaBind(typeof(Space))]

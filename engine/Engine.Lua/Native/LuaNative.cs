@@ -5,9 +5,9 @@ namespace Engine.Lua.Native;
 
 /// <summary>The LuaJIT C interface (Lua 5.1) as P/Invoke entry points, with the 5.1 macros re-implemented.</summary>
 /// <remarks>
-/// Functions marked <see cref="SuppressGCTransitionAttribute"/> run no garbage-collection step and no metamethod, so
-/// they can never call back into managed code (a collection step could run a <c>__gc</c> written in C#). Raw sets
-/// and <c>lua_setmetatable</c> may grow a table but never step the collector. Never call <c>lua_call</c>, <c>lua_error</c> or the <c>luaL_check*</c>
+/// Functions marked <see cref="SuppressGCTransitionAttribute"/> allocate nothing, run no garbage-collection step and no
+/// metamethod, so they can never call back into managed code (the allocator and <c>__gc</c> of objects are C#).
+/// Never call <c>lua_call</c>, <c>lua_error</c> or the <c>luaL_check*</c>
 /// family from C#: a Lua error must not unwind through a managed frame, so C# enters Lua only through
 /// <see cref="lua_pcall"/> and <see cref="lua_resume"/>.
 /// </remarks>
@@ -38,7 +38,6 @@ internal static unsafe partial class LuaNative
     public const int LUA_TUSERDATA = LuaType.Userdata;
     public const int LUA_TTHREAD = LuaType.Thread;
 
-    public const int LUA_GCCOLLECT = 2;
     public const int LUA_NOREF = -2;
 
     [DllImport(Library), SuppressGCTransition] public static extern int lua_gettop(IntPtr L);
@@ -46,7 +45,7 @@ internal static unsafe partial class LuaNative
     [DllImport(Library), SuppressGCTransition] public static extern void lua_pushvalue(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_remove(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_insert(IntPtr L, int idx);
-    [DllImport(Library)] public static extern int lua_checkstack(IntPtr L, int sz);
+    [DllImport(Library, EntryPoint = "lua_checkstack")] private static extern int CheckStack(IntPtr L, int sz);
     [DllImport(Library)] public static extern void lua_xmove(IntPtr from, IntPtr to, int n);
 
     [DllImport(Library), SuppressGCTransition] public static extern int lua_type(IntPtr L, int idx);
@@ -64,31 +63,92 @@ internal static unsafe partial class LuaNative
     [DllImport(Library), SuppressGCTransition] public static extern void lua_pushnumber(IntPtr L, double n);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_pushinteger(IntPtr L, long n);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_pushboolean(IntPtr L, int b);
-    [DllImport(Library), SuppressGCTransition] public static extern void lua_pushlightuserdata(IntPtr L, void* p);
-    [DllImport(Library)] public static extern void lua_pushlstring(IntPtr L, byte* s, nuint len);
-    [DllImport(Library)] public static extern void lua_pushcclosure(IntPtr L, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int n);
+    // Not free of transitions: a pointer from a new address range grows LuaJIT's segment map through the allocator.
+    [DllImport(Library)] public static extern void lua_pushlightuserdata(IntPtr L, void* p);
+    [DllImport(Library, EntryPoint = "lua_pushlstring")] private static extern void PushLString(IntPtr L, byte* s, nuint len);
+    [DllImport(Library, EntryPoint = "lua_pushcclosure")] private static extern void PushCClosure(IntPtr L, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int n);
 
     [DllImport(Library), SuppressGCTransition] public static extern void lua_rawget(IntPtr L, int idx);
     [DllImport(Library)] public static extern int lua_next(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_rawgeti(IntPtr L, int idx, int n);
-    [DllImport(Library)] public static extern void lua_createtable(IntPtr L, int narr, int nrec);
-    [DllImport(Library)] public static extern void* lua_newuserdata(IntPtr L, nuint sz);
-    [DllImport(Library), SuppressGCTransition] public static extern void lua_rawset(IntPtr L, int idx);
-    [DllImport(Library), SuppressGCTransition] public static extern void lua_rawseti(IntPtr L, int idx, int n);
+    [DllImport(Library, EntryPoint = "lua_createtable")] private static extern void CreateTable(IntPtr L, int narr, int nrec);
+    [DllImport(Library, EntryPoint = "lua_newuserdata")] private static extern void* NewUserdata(IntPtr L, nuint sz);
+    [DllImport(Library, EntryPoint = "lua_rawset")] private static extern void RawSet(IntPtr L, int idx);
+    [DllImport(Library, EntryPoint = "lua_rawseti")] private static extern void RawSetI(IntPtr L, int idx, int n);
     [DllImport(Library), SuppressGCTransition] public static extern int lua_setmetatable(IntPtr L, int objindex);
 
     [DllImport(Library)] public static extern int lua_pcall(IntPtr L, int nargs, int nresults, int errfunc);
     [DllImport(Library)] public static extern int lua_resume(IntPtr L, int narg);
-    [DllImport(Library)] public static extern IntPtr lua_newthread(IntPtr L);
-    [DllImport(Library)] public static extern int lua_gc(IntPtr L, int what, int data);
+    [DllImport(Library, EntryPoint = "lua_newthread")] private static extern IntPtr NewThread(IntPtr L);
+    /// <summary><c>lua_gc</c> for the requests that run no collection step (stop, restart, is-running, count).</summary>
+    [DllImport(Library, EntryPoint = "lua_gc"), SuppressGCTransition] public static extern int lua_gc_control(IntPtr L, int what, int data);
 
-    [DllImport(Library)] public static extern IntPtr luaL_newstate();
+    [DllImport(Library)] public static extern IntPtr lua_newstate(delegate* unmanaged[Cdecl]<void*, void*, nuint, nuint, void*> allocator, void* ud);
     [DllImport(Library)] public static extern void lua_close(IntPtr L);
     [DllImport(Library)] public static extern void luaL_openlibs(IntPtr L);
     [DllImport(Library)] public static extern int luaL_loadbuffer(IntPtr L, byte* buff, nuint sz, byte* name);
-    [DllImport(Library)] public static extern void luaL_traceback(IntPtr L, IntPtr L1, byte* msg, int level);
-    [DllImport(Library)] public static extern int luaL_ref(IntPtr L, int t);
+    [DllImport(Library), SuppressGCTransition] public static extern int lua_pushthread(IntPtr L);
+    [DllImport(Library, EntryPoint = "luaL_ref")] private static extern int Ref(IntPtr L, int t);
     [DllImport(Library)] public static extern void luaL_unref(IntPtr L, int t, int r);
+
+    // The calls below allocate. Run from C#, an error inside them would unwind through managed frames, so each runs
+    // inside a host allocation: no limit, and no collection step (so no script finaliser) where the call can step.
+
+    public static int lua_checkstack(IntPtr L, int sz)
+    {
+        using var _ = new LuaHeap.HostAllocation(L, hold: false);
+        return CheckStack(L, sz);
+    }
+
+    /// <summary>Pushes a string made by LuaJIT; <see cref="LuaStrings"/> pushes strings in protected mode instead once a state has started.</summary>
+    public static void lua_pushlstring(IntPtr L, byte* s, nuint len)
+    {
+        using var _ = new LuaHeap.HostAllocation(L, hold: true);
+        PushLString(L, s, len);
+    }
+
+    public static void lua_pushcclosure(IntPtr L, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int n)
+    {
+        using var _ = new LuaHeap.HostAllocation(L, hold: true);
+        PushCClosure(L, fn, n);
+    }
+
+    public static void lua_createtable(IntPtr L, int narr, int nrec)
+    {
+        using var _ = new LuaHeap.HostAllocation(L, hold: true);
+        CreateTable(L, narr, nrec);
+    }
+
+    public static void* lua_newuserdata(IntPtr L, nuint sz)
+    {
+        using var _ = new LuaHeap.HostAllocation(L, hold: true);
+        return NewUserdata(L, sz);
+    }
+
+    public static IntPtr lua_newthread(IntPtr L)
+    {
+        using var _ = new LuaHeap.HostAllocation(L, hold: true);
+        return NewThread(L);
+    }
+
+    /// <summary>A raw set; it may grow the table but never steps the collector.</summary>
+    public static void lua_rawset(IntPtr L, int idx)
+    {
+        using var _ = new LuaHeap.HostAllocation(L, hold: false);
+        RawSet(L, idx);
+    }
+
+    public static void lua_rawseti(IntPtr L, int idx, int n)
+    {
+        using var _ = new LuaHeap.HostAllocation(L, hold: false);
+        RawSetI(L, idx, n);
+    }
+
+    public static int luaL_ref(IntPtr L, int t)
+    {
+        using var _ = new LuaHeap.HostAllocation(L, hold: false);
+        return Ref(L, t);
+    }
 
     /// <summary>The pseudo-index of the <paramref name="i"/>-th upvalue of the running C function.</summary>
     public static int lua_upvalueindex(int i) => LUA_GLOBALSINDEX - i;

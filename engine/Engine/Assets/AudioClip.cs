@@ -40,6 +40,10 @@ public sealed class AudioClip : Object
         return new AudioClip(name ?? "", new float[(long)lengthSamples * channels], channels, frequency);
     }
 
+    /// <summary>Decodes a WAV or Ogg Vorbis file's bytes into a clip; null when they are neither.</summary>
+    public static AudioClip? Decode(string name, ReadOnlySpan<byte> file) =>
+        AudioDecoder.Decode(file, name) is { } decoded ? FromSamples(name, decoded.samples, decoded.channels, decoded.frequency) : null;
+
     /// <summary>A clip over decoded interleaved samples (kept, not copied).</summary>
     internal static AudioClip FromSamples(string name, float[] interleaved, int channels, int frequency) =>
         new(name, interleaved, channels, frequency);

@@ -94,6 +94,9 @@ public static class EngineRuntime
         LogNotifications.Reset();
         Debug.Reset();
         FrameLoop.Reset();
+        FixedStep.Reset();
+        PhysicsWorld.Reset();
+        JavaClasses.Reset();
         MainThread.Clear();
         quitRequested = false;
         s_paused = false;

@@ -48,6 +48,24 @@ public static class Application
     /// <summary>The product's name.</summary>
     public static string productName => s_config.productName;
 
+    /// <summary>Whether this is a debug build (the host's configuration says so).</summary>
+    public static bool isDebugBuild => s_config.isDebugBuild;
+
+    /// <summary>The engine's version text.</summary>
+    public static string engineVersion { get; } = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    /// <summary>The system's language, named in English ("English", "Chinese", ...).</summary>
+    public static string systemLanguage
+    {
+        get
+        {
+            var culture = System.Globalization.CultureInfo.InstalledUICulture;
+            while (!culture.Parent.Equals(System.Globalization.CultureInfo.InvariantCulture))
+                culture = culture.Parent;
+            return culture.Equals(System.Globalization.CultureInfo.InvariantCulture) ? "Unknown" : culture.EnglishName;
+        }
+    }
+
     /// <summary>The maker's name.</summary>
     public static string companyName => s_config.companyName;
 

@@ -11,6 +11,9 @@ public sealed record ApplicationConfig
     /// <summary>The product's name.</summary>
     public string productName { get; init; } = "Quelbor";
 
+    /// <summary>Whether this is a debug build, which shows developer overlays.</summary>
+    public bool isDebugBuild { get; init; }
+
     /// <summary>The maker's name.</summary>
     public string companyName { get; init; } = "Quelbor";
 

@@ -18,16 +18,22 @@ public static class ScriptBindings
 
         EngineBindings.RegisterLog(registrar);
         GameLayersLua.Register(registrar);
+        NativeBindings.RegisterGameLayer(registrar);
         AssetIDLua.Register(registrar);
         SchedulerLua.Register(registrar);
         SignalHandleLua.Register(registrar);
         AssetManagerLua.Register(registrar);
         AssetBundleFileInfoLua.Register(registrar);
         PoolBindings.RegisterClasses(registrar);
+        NativeBindings.RegisterDeviceBridges(registrar);
         NetClientBindings.RegisterClass(registrar);
+        NativeBindings.RegisterChannelBridges(registrar);
         PoolBindings.RegisterMaterialPool(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
+        InterfaceManagerLua.Register(registrar);
+        GridFindWayLua.Register(registrar);
+        MinimapCameraLua.Register(registrar);
         AudioBindings.RegisterClasses(registrar);
         EffectControlLua.Register(registrar);
 

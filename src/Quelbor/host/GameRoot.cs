@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Lua;
 using Engine.Tweening;
+using RovidavavI.SDK;
 
 namespace Quelbor;
 

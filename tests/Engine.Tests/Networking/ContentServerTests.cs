@@ -154,7 +154,7 @@ public sealed class ContentServerTests : IDisposable
         foreach (var client in flood)
             client.Dispose();
 
-        Assert.Equal((200, "bundle bytes"), Exchange(port, "GET /ui/main HTTP/1.1\r\n\r\n"));
+        Assert.Equal((200, "bundle bytes"), ExchangeOnceServing(port, "GET /ui/main HTTP/1.1\r\n\r\n"));
         program.StandardInput.Close();
         await program.WaitForExitAsync().WaitAsync(s_patience);
         var errorText = await errors;
@@ -183,6 +183,22 @@ public sealed class ContentServerTests : IDisposable
     private static (int status, string body) Exchange(ContentServer server, string head, byte[]? body = null) =>
         Exchange(server.port, head, body);
 
+    // The flood's connections close on the server's side a moment after the client lets them go; until then a new
+    // connection can still be over the cap and closed without an answer, so the request is tried again, for a
+    // bounded number of times.
+    private static (int status, string body) ExchangeOnceServing(int port, string head)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            using var client = Connect(port);
+            client.Client.Send(Encoding.ASCII.GetBytes(head));
+            var answer = ReadAll(client);
+            if (answer.Length > 0 || attempt == 100)
+                return ParseAnswer(answer);
+            Thread.Sleep(100);
+        }
+    }
+
     private static (int status, string body) Exchange(int port, string head, byte[]? body = null)
     {
         using var client = Connect(port);
@@ -194,7 +210,12 @@ public sealed class ContentServerTests : IDisposable
         {
             // A refused request may be closed while its body is still being sent; its answer is read all the same.
         }
-        var answer = ReadAll(client);
+        return ParseAnswer(ReadAll(client));
+    }
+
+    private static (int status, string body) ParseAnswer(string answer)
+    {
+        Assert.False(answer.Length == 0, "the server closed the connection without an answer");
         var status = int.Parse(answer.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
         return (status, answer[(answer.IndexOf("\r\n\r\n", StringComparison.Ordinal) + 4)..]);
     }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Lua;
 using Engine.Tweening;
 using Quelbor.Tests.Support;
+using RovidavavI.SDK;
 
 namespace Quelbor.Tests.Host;
 

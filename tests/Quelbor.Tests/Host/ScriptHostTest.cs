@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Lua;
 using Quelbor.Tests.Support;
@@ -8,6 +9,9 @@ namespace Quelbor.Tests.Host;
 /// first frame; disposing closes the state and forgets the loader.</summary>
 public abstract class ScriptHostTest : WorldTest, IDisposable
 {
+    /// <summary>How long answers from other threads may take.</summary>
+    private protected static readonly TimeSpan s_answerTimeout = TimeSpan.FromSeconds(10);
+
     private protected readonly MemoryChunkLoader chunks = new();
     private protected readonly List<string> rebuiltFonts = [];
     private ScriptHostRoot? _root;
@@ -32,6 +36,21 @@ public abstract class ScriptHostTest : WorldTest, IDisposable
             chunks.Add(ScriptHost.MainChunk, main);
         _root = ScriptHostRoot.Create(FontRebuild);
         host.Step();
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds or the answer timeout passed; answers from
+    /// other threads come in their own time.</summary>
+    private protected bool StepUntil(Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var frame = 0; frame < 100_000 && watch.Elapsed < s_answerTimeout; frame++)
+        {
+            if (condition())
+                return true;
+            host.Step();
+            Thread.Sleep(1);
+        }
+        return condition();
     }
 
     /// <summary>The value of a global, read by a script.</summary>

@@ -1,0 +1,17 @@
+namespace Quelbor.Desktop;
+
+/// <summary>The player's settings for the desktop stand-ins of the phone's platforms.</summary>
+public sealed record DesktopPlatformSettings
+{
+    /// <summary>The local account the channel logins use; empty makes a login fail and say how to set one.</summary>
+    public string accountName { get; init; } = Environment.UserName;
+
+    /// <summary>How simulated payments end.</summary>
+    public DesktopPayResult payResult { get; init; } = DesktopPayResult.Success;
+
+    /// <summary>The notch height in pixels the device tool reports.</summary>
+    public int notchHeight { get; init; }
+
+    /// <summary>The folder the image picker takes pictures from; null for "Pictures" under the persistent-data folder.</summary>
+    public string? pictureFolder { get; init; }
+}

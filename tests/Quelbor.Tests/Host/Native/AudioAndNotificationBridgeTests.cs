@@ -1,0 +1,136 @@
+using System.Text;
+using Engine;
+
+namespace Quelbor.Tests.Host.Native;
+
+public sealed class AudioAndNotificationBridgeTests : BridgeTest
+{
+    [Fact]
+    public void OnlyTheLatestPlaysCallbackRunsAndTheListenerIsRegisteredOnce()
+    {
+        var player = new RecordingPeer("com.quelbor.android.AudioPlayer").On("setListener", 1).On("play", 1).Registered();
+        State.DoString("""
+            done = {}
+            AudioPlayer.Play('a.ogg', function() done[#done + 1] = 'a' end)
+            AudioPlayer.Play('b.ogg', function() done[#done + 1] = 'b' end)
+            """);
+
+        Assert.Equal(["setListener", "play", "play"], player.Calls.Select(call => call.method));
+        FromAnotherThread(() => ((JavaProxy)player.Calls[0].args[0]!).Invoke("onComplete"));
+        host.Step();
+        Assert.Equal("b", Eval<string>("table.concat(done, ' ')"));
+    }
+
+    [Fact]
+    public void TheDesktopPlayerEndsASoundAfterItsLength()
+    {
+        var folder = Directory.CreateTempSubdirectory("sounds").FullName;
+        try
+        {
+            var sound = Path.Combine(folder, "beep.wav");
+            File.WriteAllBytes(sound, Wav(sampleRate: 8000, samples: 400));
+            InstallDesktop();
+
+            var started = DateTime.UtcNow;
+            State.DoString($"AudioPlayer.Play('{sound}', function() done = true end)");
+
+            Assert.True(StepUntil(() => Eval<bool>("done == true")));
+            Assert.True(DateTime.UtcNow - started >= TimeSpan.FromMilliseconds(40));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheDesktopRecorderRecordsNothingAndSaysSo()
+    {
+        InstallDesktop();
+
+        Assert.False(Eval<bool>("AudioRecorder.Start()"));
+        Assert.Equal("", Eval<string>("AudioRecorder.Stop()"));
+        Assert.Contains(console.Messages(LogType.Warning), line => line.Contains("nothing is recorded", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void NotificationsPassTheMessageTwiceAndIntervalsInMilliseconds()
+    {
+        var notifications = new RecordingPeer("com.quelbor.android.LocalNotification")
+            .On("SetNotification", 5).On("SetRepeatingNotification", 6).On("CancelNotification", 1).On("CancelAllNotifications", 1).Registered();
+
+        State.DoString("""
+            LocalNotification.SendNotification(7, 60000, 'Title', 'Come back')
+            LocalNotification.SendRepeatingNotification(8, 5000, LocalNotification.CalendarUnit.Quarter, 'T', 'M')
+            LocalNotification.CancelNotification(7)
+            LocalNotification.CancelAllNotifications(20)
+            """);
+
+        Assert.Equal([7, 60000L, "Title", "Come back", "Come back"], notifications.Calls[0].args);
+        Assert.Equal([8, 5000L, 900000L, "T", "M", "M"], notifications.Calls[1].args);
+        Assert.Equal([7], notifications.Calls[2].args);
+        Assert.Equal([20], notifications.Calls[3].args);
+        Assert.Equal(8, Eval<int>("LocalNotification.CalendarUnit.IntToEnum(8)"));
+    }
+
+    [Theory]
+    [InlineData(LocalNotification.CalendarUnit.Era, 3153600000000L)]
+    [InlineData(LocalNotification.CalendarUnit.Month, 2592000000L)]
+    [InlineData(LocalNotification.CalendarUnit.Week, 604800000L)]
+    [InlineData(LocalNotification.CalendarUnit.Quarter, 900000L)]
+    [InlineData((LocalNotification.CalendarUnit)9, 0L)]
+    public void EachUnitHasItsInterval(LocalNotification.CalendarUnit unit, long milliseconds) =>
+        Assert.Equal(milliseconds, LocalNotification.IntervalMilliseconds(unit));
+
+    [Fact]
+    public void TheDesktopWritesNotificationsToTheLogWithTheirTime()
+    {
+        WallClock.SetSource(() => new DateTime(2024, 3, 7, 13, 5, 9));
+        InstallDesktop();
+
+        State.DoString("LocalNotification.SendRepeatingNotification(3, 60000, LocalNotification.CalendarUnit.Day, 'Daily', 'Gift')");
+
+        Assert.Contains("desktop notification 3 due 2024-03-07 13:06:09, then every 86400000 ms: Daily: Gift", console.Messages(LogType.Log));
+    }
+
+    [Fact]
+    public void VoiceCallbacksRunOnTheMainThreadAndAMissingOneIsSkipped()
+    {
+        var listener = AudioVoiceChat.Listener;
+        string? recorded = null;
+        listener.RecorderDelegate = (file, text) => recorded = file + ":" + text;
+        listener.PlayEndDelegate = null;
+
+        FromAnotherThread(() =>
+        {
+            listener.Invoke("onRecorderCallback", "f1", "hello");
+            listener.Invoke("onPlayerCallback");
+        });
+        Assert.Null(recorded);
+        host.Step();
+
+        Assert.Equal("f1:hello", recorded);
+        Assert.Empty(Errors);
+    }
+
+    private static byte[] Wav(int sampleRate, int samples)
+    {
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream, Encoding.ASCII);
+        writer.Write("RIFF"u8);
+        writer.Write(36 + samples * 2);
+        writer.Write("WAVEfmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)1);
+        writer.Write(sampleRate);
+        writer.Write(sampleRate * 2);
+        writer.Write((short)2);
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(samples * 2);
+        writer.Write(new byte[samples * 2]);
+        writer.Flush();
+        return stream.ToArray();
+    }
+}
