@@ -1,112 +1,14 @@
-using System.Collections;
 using Engine;
 
 namespace Quelbor;
 
 /// <summary>Plays an audio item named by asset ID at the world origin, once per enabling, for as long as the
 /// component is enabled.</summary>
-/// <remarks>Main thread only. The item comes from the data-asset pool and goes back to it exactly once.</remarks>
-public sealed class AmbianceAudio : Behaviour
+public sealed class AmbianceAudio : AudioAssetComponent
 {
     private static readonly Logger s_logger = LogSystem.GetLogger("AmbianceAudio");
 
-    /// <summary>The item to play.</summary>
-    public AssetID audioAsset;
+    private protected override Logger ModuleLogger => s_logger;
 
-    private AudioItem? _item;
-    private IAudioPlayer? _player;
-    private bool _started;
-    private Coroutine? _task;
-    private WaitLoadScriptable? _pendingLoad;
-
-    /// <summary>The player of the current sound; null when none plays.</summary>
-    public IAudioPlayer? Player => _player;
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        if (_started || audioAsset.IsEmpty || _player is not null)
-        {
-            return;
-        }
-
-        _task = StartCoroutine(PlayTask());
-    }
-
-    /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        _started = false;
-        if (_task is not null)
-        {
-            StopCoroutine(_task);
-            _task = null;
-        }
-
-        if (_pendingLoad is { } load)
-        {
-            // The stopped task never receives this load's item: give its pool reference back when it lands.
-            _pendingLoad = null;
-            Scheduler.RunCoroutine(FreeWhenLoaded(load));
-        }
-
-        _player?.Stop();
-        _player = null;
-        FreeItem();
-    }
-
-    private IEnumerator PlayTask()
-    {
-        _started = true;
-        WaitLoadScriptable load = ScriptablePool.Instance.Load(audioAsset);
-        if (load.IsWaiting)
-        {
-            _pendingLoad = load;
-            yield return load;
-            _pendingLoad = null;
-        }
-
-        if (!string.IsNullOrEmpty(load.Error))
-        {
-            s_logger.LogError("PlayAndForget {0} failed: {1}", audioAsset.ToString(), load.Error);
-            yield break;
-        }
-
-        _item = load.LoadedObject as AudioItem;
-        _player = AudioManager.Play(_item, Vector3.zero);
-        if (_player.WaitFinish() is { } finish)
-        {
-            yield return finish;
-        }
-        else
-        {
-            yield return null;
-        }
-
-        FreeItem();
-        _player = null;
-        _task = null;
-    }
-
-    private void FreeItem()
-    {
-        if (_item is not null)
-        {
-            ScriptablePool.Instance.Free(_item, false);
-            _item = null;
-        }
-    }
-
-    private static IEnumerator FreeWhenLoaded(WaitLoadScriptable load)
-    {
-        if (load.IsWaiting)
-        {
-            yield return load;
-        }
-
-        if (load.LoadedObject != null)
-        {
-            ScriptablePool.Instance.Free(load.LoadedObject, false);
-        }
-    }
+    private protected override IAudioPlayer PlayItem(AudioItem? item) => AudioManager.Play(item, Vector3.zero);
 }

@@ -125,4 +125,32 @@ public sealed class AudioManagerTests : PoolTest
         holder.SetActive(true);
         StepUntil(() => ambiance.Player is { IsPlaying: true }, "the sound again");
     }
+
+    [Fact]
+    public void Area_audio_follows_the_nearest_point_of_its_own_boxes_and_the_listeners_own_position_inside_one()
+    {
+        var ears = new GameObject("ears").AddComponent<AudioListener>();
+        var area = new GameObject("area");
+        area.SetActive(false);
+        area.AddComponent<BoxCollider>().center = new Vector3(-5f, 0f, 0f);
+        area.AddComponent<BoxCollider>().center = new Vector3(5f, 0f, 0f);
+        AreaAudio audio = area.AddComponent<AreaAudio>();
+        audio.audioAsset = Beep;
+        area.SetActive(true);
+        StepUntil(() => audio.Player is { IsPlaying: true }, "the sound");
+        Assert.Equal("Audio Source", audio.Anchor!.name);
+
+        var walk = new (Vector3 ears, Vector3 heard)[]
+        {
+            (new Vector3(-1f, 0f, 0f), new Vector3(-4.5f, 0f, 0f)),
+            (new Vector3(2f, 0f, 0f), new Vector3(4.5f, 0f, 0f)),
+            (new Vector3(5f, 0.2f, 0f), new Vector3(5f, 0.2f, 0f)),
+        };
+        foreach ((Vector3 at, Vector3 heard) in walk)
+        {
+            ears.transform.position = at;
+            host.Step(0f);
+            Assert.Equal(heard, audio.Anchor.position);
+        }
+    }
 }
