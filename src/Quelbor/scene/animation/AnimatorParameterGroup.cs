@@ -29,29 +29,7 @@ public sealed class AnimatorParameterGroup : Behaviour
 
         foreach (Parameter parameter in parameters)
         {
-            switch (parameter.ParameterType)
-            {
-                case AnimatorControllerParameterType.Float:
-                    animator.SetFloat(parameter.ID, parameter.FloatValue);
-                    break;
-                case AnimatorControllerParameterType.Int:
-                    animator.SetInteger(parameter.ID, parameter.IntegerValue);
-                    break;
-                case AnimatorControllerParameterType.Bool:
-                    animator.SetBool(parameter.ID, parameter.BooleanValue);
-                    break;
-                case AnimatorControllerParameterType.Trigger:
-                    if (parameter.BooleanValue)
-                    {
-                        animator.SetTrigger(parameter.ID);
-                    }
-                    else
-                    {
-                        animator.ResetTrigger(parameter.ID);
-                    }
-
-                    break;
-            }
+            AnimatorParameterWriter.Write(animator, parameter.ParameterType, parameter.ID, parameter.FloatValue, parameter.IntegerValue, parameter.BooleanValue);
         }
     }
 

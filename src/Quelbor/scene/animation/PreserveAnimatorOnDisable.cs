@@ -49,17 +49,9 @@ public sealed class PreserveAnimatorOnDisable : Behaviour
 
         foreach (SavedAnimatorParameter saved in _parameters)
         {
-            switch (saved.Type)
+            if (saved.Type != AnimatorControllerParameterType.Trigger)
             {
-                case AnimatorControllerParameterType.Float:
-                    _animator.SetFloat(saved.NameHash, saved.FloatValue);
-                    break;
-                case AnimatorControllerParameterType.Int:
-                    _animator.SetInteger(saved.NameHash, saved.IntValue);
-                    break;
-                case AnimatorControllerParameterType.Bool:
-                    _animator.SetBool(saved.NameHash, saved.BoolValue);
-                    break;
+                AnimatorParameterWriter.Write(_animator, saved.Type, saved.NameHash, saved.FloatValue, saved.IntValue, saved.BoolValue);
             }
         }
 
