@@ -23,10 +23,10 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     [Fact]
     public void HeadlessRunOfTheDemoLogsItsLinesAndPlaysOffline()
     {
-        var run = RunPlayer(gameServer: null, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
+        var run = RunPlayer(gameServer: null, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:6", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:7", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -45,6 +45,17 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     }
 
     [Fact]
+    public void TheDemoStartsInTheDevicesLanguageWithItsCatalog()
+    {
+        var run = DotnetProcess.Run("quelbor-player.dll", ["--headless", "--frames", "60", "--package", _demo.packageFolder, "--data", _folder],
+            environment: new Dictionary<string, string> { ["LC_ALL"] = "fr_FR.UTF-8" });
+
+        Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
+        Assert.Contains("[Log] demo: language    14    L change la langue, Q change la qualité", run.output);
+        Assert.DoesNotContain("[Error]", run.output);
+    }
+
+    [Fact]
     public void WithAGameServerTheDemoLogsInAndShowsTheServerTime()
     {
         using var serverLog = new StringWriter();
@@ -54,7 +65,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         using (var server = new DemoGameServer(0, time, TextWriter.Synchronized(serverLog)))
         {
             address = string.Create(CultureInfo.InvariantCulture, $"127.0.0.1:{server.Port}");
-            run = RunPlayer(address, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
+            run = RunPlayer(address, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
         }
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");

@@ -33,6 +33,7 @@ public static class EngineBindings
         TransformLua.Register(registrar);
         CameraLua.Register(registrar);
         LightLua.Register(registrar);
+        ScreenTextLua.Register(registrar);
         RendererLua.Register(registrar);
         MeshRendererLua.Register(registrar);
         MeshFilterLua.Register(registrar);
@@ -59,6 +60,7 @@ public static class EngineBindings
         FilterModeLua.Register(registrar);
         LightTypeLua.Register(registrar);
         RuntimePlatformLua.Register(registrar);
+        SystemLanguageLua.Register(registrar);
         registrar.BeginModule("SceneManagement");
         SceneManagerLua.Register(registrar);
         LoadSceneModeLua.Register(registrar);

@@ -49,6 +49,9 @@ internal static partial class CameraLua;
 [LuaBind(typeof(Light), "type", "color", "intensity")]
 internal static partial class LightLua;
 
+[LuaBind(typeof(ScreenText), "text", "position", "fontSize", "color")]
+internal static partial class ScreenTextLua;
+
 [LuaBind(typeof(Renderer), "enabled", "sharedMaterial", "material", "isVisible")]
 internal static partial class RendererLua;
 
@@ -89,7 +92,7 @@ internal static partial class InputLua;
 internal static partial class ScreenLua;
 
 [LuaBind(typeof(Application), "isPlaying", "platform", "version", "dataPath", "persistentDataPath", "targetFrameRate",
-    "Quit")]
+    "systemLanguage", "Quit")]
 internal static partial class ApplicationLua;
 
 [LuaBind(typeof(PlayerPrefs), "SetInt", "GetInt", "SetFloat", "GetFloat", "SetString", "GetString", "HasKey", "DeleteKey",
@@ -123,6 +126,9 @@ internal static partial class LightTypeLua;
 
 [LuaBind(typeof(RuntimePlatform))]
 internal static partial class RuntimePlatformLua;
+
+[LuaBind(typeof(SystemLanguage))]
+internal static partial class SystemLanguageLua;
 
 [LuaBind(typeof(Debug), "Log", "LogWarning", "LogError", "DrawLine", "DrawRay")]
 internal static partial class DebugLua;

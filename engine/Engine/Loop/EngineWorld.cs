@@ -54,6 +54,7 @@ public sealed class EngineWorld : IDisposable
             throw new InvalidOperationException("this world was replaced by a newer one");
         devices.input?.Read(input, deltaSeconds);
         FrameLoop.RunFrame(deltaSeconds, input);
+        ScreenCapture.CapturePending(devices.graphics);
         input.ClearFrameEvents();
     }
 

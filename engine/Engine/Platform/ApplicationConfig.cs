@@ -35,6 +35,9 @@ public sealed record ApplicationConfig
     /// <summary>The folder for caches the system may clear; null for the default.</summary>
     public string? temporaryCachePath { get; init; }
 
+    /// <summary>The language the device reports; null reads the process's locale.</summary>
+    public SystemLanguage? systemLanguage { get; init; }
+
     /// <summary>The largest image textures are decoded from; larger ones are refused before decoding.</summary>
     public ImageSizeLimit maxImageSize { get; init; } = ImageSizeLimit.standard;
 }
