@@ -44,6 +44,7 @@ public sealed class EngineWorld : IDisposable
             FrameLoop.SetOverlay(OverlayPass.Canvases, new UI.CanvasRenderStage(canvases));
         FrameLoop.SetOverlay(OverlayPass.ScreenText, new ScreenTextStage(devices.screen));
         FrameLoop.SetOverlay(OverlayPass.ImmediateModeGui, new GuiStage(devices.gui ?? new RecordingGuiDevice()));
+        AudioOutput.device = devices.audio;
         return new EngineWorld(clock, devices);
     }
 
