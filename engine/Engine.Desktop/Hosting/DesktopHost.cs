@@ -57,6 +57,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         _audio = RaylibAudioDevice.Open();
         _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics)
         {
+            canvases = graphics,
             audio = _audio,
             input = _options.input ?? new DesktopInput(),
             gui = new RaylibGuiDevice(graphics),

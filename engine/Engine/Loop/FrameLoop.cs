@@ -42,7 +42,11 @@ public static class FrameLoop
         BehaviourLists.update.Walk(BehaviourCallbacks.Update, startedOnly: true);
         CoroutineScheduler.ResumeAll();
         TweenRunner.Step();
+        Animator.StepAll();
+        Animation.StepAll();
+        ParticleSystem.StepAll();
         BehaviourLists.lateUpdate.Walk(BehaviourCallbacks.LateUpdate, startedOnly: true);
+        AudioOutput.Update();
         Render(cameraStage);
         foreach (var overlay in s_overlays)
             Render(overlay);

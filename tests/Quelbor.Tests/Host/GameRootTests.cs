@@ -311,11 +311,17 @@ public sealed class GameRootTests : PipelineTest, IDisposable
             parkedAtKill = GameObjectPool.Instance.Spawn(coin, null) == parked;
             GameObjectPool.Instance.Free(parked);
         });
+        AudioItem sound = ScriptableObject.CreateInstance<AudioItem>();
+        sound.subItems = [new AudioSubItem { audioClip = AudioClip.Create("long", 10_000, 1, 100) }];
+        IAudioPlayer playing = AudioManager.Play(sound);
         host.Step();
 
         first.Restart();
         host.Step();
 
+        // Every sound was stopped.
+        Assert.True(AudioManager.InstanceExisted);
+        Assert.False(playing.IsPlaying);
         // Every value animation was killed where it stood, before the pools were cleared.
         Assert.False(tween.isActive);
         Assert.False(completed);
