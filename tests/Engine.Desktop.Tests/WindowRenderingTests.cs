@@ -4,7 +4,6 @@ public sealed class WindowRenderingTests : IDisposable
 {
     private const int Width = 320;
     private const int Height = 240;
-    private const int Tolerance = 4;
 
     private static readonly Color s_background = new(0.2f, 0.2f, 0.8f, 1f);
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-window-tests-" + Guid.NewGuid().ToString("N"));
@@ -131,13 +130,7 @@ public sealed class WindowRenderingTests : IDisposable
         return screenText;
     }
 
-    private static Texture2D Screenshot(string path)
-    {
-        var image = new Texture2D(1, 1);
-        Assert.True(image.LoadImage(File.ReadAllBytes(path)));
-        Assert.Equal((Width, Height), (image.width, image.height));
-        return image;
-    }
+    private static Texture2D Screenshot(string path) => Pixels.Screenshot(path, Width, Height);
 
     private static void BuildScene()
     {
@@ -198,12 +191,5 @@ public sealed class WindowRenderingTests : IDisposable
 
     private static Material Unlit(Color color) => new(Shader.Find("Unlit/Color")!) { color = color };
 
-    private static void AssertPixel(Texture2D image, int x, int y, Color expected)
-    {
-        Color32 actual = image.GetPixel(x, y);
-        Color32 wanted = expected;
-        var close = Math.Abs(actual.r - wanted.r) <= Tolerance && Math.Abs(actual.g - wanted.g) <= Tolerance &&
-                    Math.Abs(actual.b - wanted.b) <= Tolerance;
-        Assert.True(close, $"pixel ({x}, {y}) is {actual}, expected {wanted}");
-    }
+    private static void AssertPixel(Texture2D image, int x, int y, Color expected) => Pixels.AssertPixel(image, x, y, expected);
 }

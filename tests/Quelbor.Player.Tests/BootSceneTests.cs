@@ -36,7 +36,10 @@ public sealed class BootSceneTests : IDisposable
         var loading = GameObject.Find(GameRoot.LoadingObjectName);
         Assert.NotNull(loading);
         Assert.NotSame(root.loadingPrefab, loading);
-        Assert.Equal([LoadingScreen.Text], _host.graphics.texts.Select(text => text.text));
+        var text = loading.GetComponentInChildren<Engine.UI.Text>()!;
+        Assert.Equal(LoadingScreen.Text, text.text);
+        Assert.Equal(LoadingScreen.Text.Length, text.cachedTextGenerator.characterCount);
+        Assert.Contains(_host.graphics.uiDraws, draw => ReferenceEquals(draw.texture, text.mainTexture));
     }
 
     [Fact]
@@ -54,7 +57,8 @@ public sealed class BootSceneTests : IDisposable
         Assert.NotNull(GameRoot.Instance);
         Assert.NotSame(first, GameRoot.Instance);
         Assert.Single(Engine.Object.FindObjectsOfType<GameObject>(includeInactive: true), found => found.name == GameRoot.LoadingObjectName);
-        // One screen text: this folder holds no game, so by now it says why the boot failed.
-        Assert.Single(_host.graphics.texts);
+        // One loading text: this folder holds no game, so by now it says why the boot failed.
+        var text = Assert.Single(Engine.Object.FindObjectsOfType<Engine.UI.Text>());
+        Assert.StartsWith(BootFailures.Prefix, text.text);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Tests;
 using Quelbor.GameServer;
 using SkiaSharp;
+using Xunit.Abstractions;
 
 namespace Quelbor.Player.Tests;
 
@@ -11,10 +12,12 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     private const string GameServerVariable = "QUELBOR_GAME_SERVER";
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-player-tests-" + Guid.NewGuid().ToString("N"));
     private readonly DemoContent _demo;
+    private readonly ITestOutputHelper _output;
 
-    public PlayerRunTests(DemoContent demo)
+    public PlayerRunTests(DemoContent demo, ITestOutputHelper output)
     {
         _demo = demo;
+        _output = output;
         Directory.CreateDirectory(_folder);
     }
 
@@ -26,7 +29,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:5", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:6", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -35,6 +38,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("[Log] demo: spawned 3 props", run.output);
         Assert.Contains("[Log] demo: freed a prop    parked", run.output);
         Assert.Contains("[Log] demo: prop reused", run.output);
+        Assert.Contains("[Log] demo: status panel shown", run.output);
         Assert.Single(Lines(run.output), line => line.StartsWith("[Log] demo: channel user    9999", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line.Contains("playing offline", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line == "[Log] Crash report not started: no application id is set.");
@@ -130,6 +134,25 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         // The purple gems of the pooled template float in a row behind the cubes; the right one is the reused one.
         AssertPixel(image, 320, 126, IsPurple, "middle gem");
         AssertPixel(image, 381, 126, IsPurple, "reused gem");
+        // The status panel at the top right, its canvas scaled to half of its 1280 x 720 reference: x 472 to 632 and
+        // y 8 to 108. Its sliced frame stays 6 pixels wide, its title starts with a full block coloured red by a tag,
+        // and the wide bar of its masked ticker row stops at the row's right edge.
+        AssertPixel(image, 475, 60, p => Near(p, 235, 185, 60), "panel frame, left");
+        AssertPixel(image, 550, 105, p => Near(p, 235, 185, 60), "panel frame, bottom");
+        AssertPixel(image, 550, 60, p => p.r < 60 && p.g < 60, "panel inside");
+        AssertPixel(image, 488, 26, p => p.r > 200 && p.g < 120 && p.b < 120, "red block of the title");
+        AssertPixel(image, 600, 77, p => p.g > 180 && p.b > 180 && p.r < 100, "ticker bar inside its mask");
+        AssertPixel(image, 636, 83, p => Near(p, 26, 31, 51), "sky right of the panel, where the bar would run on unmasked");
+        _output.WriteLine($"screenshot: {KeepScreenshot(shot)}");
+    }
+
+    // Copies a screenshot next to the test assembly, so the run's output keeps it after the temporary folder goes.
+    private static string KeepScreenshot(string shot)
+    {
+        var kept = Path.Combine(AppContext.BaseDirectory, "screenshots", "demo-window.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        File.Copy(shot, kept, overwrite: true);
+        return kept;
     }
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));

@@ -8,6 +8,9 @@ public sealed record WorldDevices(IGraphicsDevice graphics, IScreenTextDevice sc
     /// <summary>Plays the world's sounds; the silent device unless a backend gives one.</summary>
     public IAudioDevice audio { get; init; } = NullAudioDevice.instance;
 
+    /// <summary>Draws the UI canvases; null leaves the canvas pass empty.</summary>
+    public IUIDevice? canvases { get; init; }
+
     /// <summary>Fills each frame's input; null when the host writes <see cref="EngineWorld.input"/> itself (tests).</summary>
     public IInputSource? input { get; init; }
 }

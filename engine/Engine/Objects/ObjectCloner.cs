@@ -29,6 +29,13 @@ internal static class ObjectCloner
             if (from is Component component)
                 ClonePlan.For(component.GetType()).CopyInto(from, to, remap);
         }
+        // Rectangles are placed by their anchored positions once their parents' sizes are copied; the pairs were
+        // recorded parents first.
+        foreach (var (from, to) in remap)
+        {
+            if (from is RectTransform rectFrom && to is RectTransform rectTo)
+                rectTo.AdoptClonedPlacement(rectFrom, isRoot: ReferenceEquals(rectFrom, source.transform));
+        }
         Place(clone.transform, source.transform, placement);
         clone.SetActive(source.activeSelf);
         return remap[original];
@@ -88,8 +95,11 @@ internal static class ObjectCloner
 
     private static void CopyLocalPlacement(Transform source, Transform clone)
     {
-        clone.localPosition = source.localPosition;
         clone.localRotation = source.localRotation;
         clone.localScale = source.localScale;
+        if (source is RectTransform rectSource && clone is RectTransform rectClone)
+            rectClone.anchoredPosition3D = rectSource.anchoredPosition3D;
+        else
+            clone.localPosition = source.localPosition;
     }
 }

@@ -27,7 +27,7 @@ public sealed class CameraRenderStage : IRenderStage
         var frame = Time.frameCount;
         RenderRegistry.lastRenderedFrame = frame;
         device.BeginFrame();
-        CollectCameras();
+        RenderRegistry.CollectCamerasByDepth(_cameras);
         CollectLights();
         foreach (var camera in _cameras)
         {
@@ -40,21 +40,6 @@ public sealed class CameraRenderStage : IRenderStage
             {
                 Camera.current = null;
             }
-        }
-    }
-
-    private void CollectCameras()
-    {
-        _cameras.Clear();
-        foreach (var camera in RenderRegistry.cameras)
-        {
-            if (!camera.isActiveAndEnabled)
-                continue;
-            // Insertion keeps equal depths in creation order; there are only a few cameras.
-            var at = _cameras.Count;
-            while (at > 0 && _cameras[at - 1].depth > camera.depth)
-                at--;
-            _cameras.Insert(at, camera);
         }
     }
 

@@ -135,7 +135,7 @@ public sealed class GameRoot : Behaviour
         ArgumentException.ThrowIfNullOrEmpty(failure);
         BootError = failure;
         var loading = Array.Find(FindObjectsOfType<GameObject>(includeInactive: true), found => found.name == LoadingObjectName);
-        if (loading?.GetComponentInChildren<ScreenText>(includeInactive: true) is { } text)
+        if (loading?.GetComponentInChildren<Engine.UI.Text>(includeInactive: true) is { } text)
         {
             text.text = failure;
             loading.SetActive(true);
