@@ -57,6 +57,7 @@ public static class EngineBindings
         CameraClearFlagsLua.Register(registrar);
         LightTypeLua.Register(registrar);
         RuntimePlatformLua.Register(registrar);
+        EventSystemBindings.Register(registrar);
         UIBindings.Register(registrar);
         registrar.BeginModule("SceneManagement");
         SceneManagerLua.Register(registrar);
