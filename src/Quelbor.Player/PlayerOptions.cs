@@ -21,6 +21,9 @@ public sealed record PlayerOptions
     /// <summary>Where to write the last frame before quitting; null for no screenshot.</summary>
     public string? screenshotPath { get; init; }
 
+    /// <summary>Run as a debug build, with the diagnostics overlay.</summary>
+    public bool debug { get; init; }
+
     /// <summary>Run without a window.</summary>
     public bool headless { get; init; }
 
@@ -48,7 +51,7 @@ public sealed record PlayerOptions
 
     /// <summary>The usage text printed with an option error.</summary>
     public const string Usage =
-        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--verbose] [--size WxH] [--crash-report-app-id ID]" +
+        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--verbose] [--debug] [--size WxH] [--crash-report-app-id ID]" +
         " [--lua-memory MIB] [--account NAME] [--pay-result success|failure|cancel] [--notch PIXELS] [--pictures DIR]";
 
     /// <summary>Reads the options; on a bad command line returns null and says what is wrong in <paramref name="error"/>.</summary>
@@ -67,6 +70,11 @@ public sealed record PlayerOptions
             if (name == "--verbose")
             {
                 options = options with { verbose = true };
+                continue;
+            }
+            if (name == "--debug")
+            {
+                options = options with { debug = true };
                 continue;
             }
             if (!TakesValue(name))

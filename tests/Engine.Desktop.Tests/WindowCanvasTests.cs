@@ -51,25 +51,25 @@ public sealed class WindowCanvasTests : IDisposable
             host.Run();
         }
 
-        var image = Pixels.Screenshot(screenshot, Width, Height);
+        var image = Screenshots.Load(screenshot, Width, Height);
         // The sliced image spans x 20..100, y 150..210: its frame is 8 pixels wide at every size.
-        Pixels.AssertPixel(image, 23, 180, Color.green);
-        Pixels.AssertPixel(image, 97, 180, Color.green);
-        Pixels.AssertPixel(image, 60, 153, Color.green);
-        Pixels.AssertPixel(image, 60, 180, Color.yellow);
-        Pixels.AssertPixel(image, 30, 180, Color.yellow);
+        Screenshots.AssertPixel(image, 23, 180, Color.green);
+        Screenshots.AssertPixel(image, 97, 180, Color.green);
+        Screenshots.AssertPixel(image, 60, 153, Color.green);
+        Screenshots.AssertPixel(image, 60, 180, Color.yellow);
+        Screenshots.AssertPixel(image, 30, 180, Color.yellow);
         // Half-transparent white over the red quad.
-        Pixels.AssertPixel(image, 160, 120, new Color(1f, 0.5f, 0.5f, 1f), tolerance: 6);
-        Pixels.AssertPixel(image, 180, 120, Color.red);
+        Screenshots.AssertPixel(image, 160, 120, new Color(1f, 0.5f, 0.5f, 1f), tolerance: 6);
+        Screenshots.AssertPixel(image, 180, 120, Color.red);
         // The wide cyan bar shows only inside its mask, x 230..290.
-        Pixels.AssertPixel(image, 250, 60, Color.cyan);
-        Pixels.AssertPixel(image, 287, 60, Color.cyan);
-        Pixels.AssertPixel(image, 200, 60, s_background);
-        Pixels.AssertPixel(image, 300, 60, s_background);
+        Screenshots.AssertPixel(image, 250, 60, Color.cyan);
+        Screenshots.AssertPixel(image, 287, 60, Color.cyan);
+        Screenshots.AssertPixel(image, 200, 60, s_background);
+        Screenshots.AssertPixel(image, 300, 60, s_background);
         Assert.True(outside.isCulled);
         // Full blocks of the default font: the first red by its colour tag, the second the text's white.
-        Pixels.AssertPixel(image, 160 + (int)MathF.Round(-100f + QuadCentre(block, 15).x), 120 + (int)MathF.Round(-60f + QuadCentre(block, 15).y), Color.red);
-        Pixels.AssertPixel(image, 160 + (int)MathF.Round(-100f + QuadCentre(block, 24).x), 120 + (int)MathF.Round(-60f + QuadCentre(block, 24).y), Color.white);
+        Screenshots.AssertPixel(image, 160 + (int)MathF.Round(-100f + QuadCentre(block, 15).x), 120 + (int)MathF.Round(-60f + QuadCentre(block, 15).y), Color.red);
+        Screenshots.AssertPixel(image, 160 + (int)MathF.Round(-100f + QuadCentre(block, 24).x), 120 + (int)MathF.Round(-60f + QuadCentre(block, 24).y), Color.white);
     }
 
     private static Vector2 QuadCentre(Text text, int character)

@@ -67,6 +67,9 @@ public sealed class EngineBindingTests : IDisposable
             image = icon:AddComponent(typeof(UI.Image))
             image.type = UI.Image.Type.Filled
             image.fillAmount = 0.5
+            local group = root:AddComponent(typeof(E.CanvasGroup))
+            group:TweenFade(0, 2)
+            icon.transform:TweenSizeDelta(E.Vector2.New(10, 10), 2)
             frames = 0
             E.Canvas.add_willRenderCanvases(E.Canvas.WillRenderCanvases(function() frames = frames + 1 end))
             """);
@@ -75,6 +78,7 @@ public sealed class EngineBindingTests : IDisposable
 
         var canvas = GameObject.Find("hud")!.GetComponent<Canvas>()!;
         Assert.Equal(2f, canvas.scaleFactor, 3);
+        Assert.InRange(canvas.GetComponent<CanvasGroup>()!.alpha, 0.5f, 0.999f);
         Assert.Equal(1, _lua.Eval<int>("frames"));
         Assert.True(_lua.Eval<bool>("label.rectTransform.rect.width == 640 and image.fillAmount == 0.5 and label.canvas == canvas"));
         Assert.Equal("<b>HP</b> 12".Length, GameObject.Find("row")!.GetComponent<Engine.UI.Text>()!.cachedTextGenerator.characterCount);

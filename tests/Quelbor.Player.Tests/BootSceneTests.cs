@@ -40,6 +40,32 @@ public sealed class BootSceneTests : IDisposable
         Assert.Equal(LoadingScreen.Text, text.text);
         Assert.Equal(LoadingScreen.Text.Length, text.cachedTextGenerator.characterCount);
         Assert.Contains(_host.graphics.uiDraws, draw => ReferenceEquals(draw.texture, text.mainTexture));
+        // Not a debug build: the diagnostics overlay removed itself.
+        Assert.Null(DiagnosticsSystem.Instance);
+        Assert.Null(GameObject.Find(BootScene.DiagnosticsObjectName));
+    }
+
+    [Fact]
+    public void ADebugBuildCarriesOneDiagnosticsOverlayThroughRestartsWhichItsHotKeyOpens()
+    {
+        _host.Dispose();
+        using var host = new HeadlessHost(new ApplicationConfig { streamingAssetsPath = _folder, persistentDataPath = _folder, isDebugBuild = true });
+        PlayerBoot.OpenBootScene(new PlayerOptions { debug = true });
+        host.Step();
+        host.Step();
+        var diagnostics = DiagnosticsSystem.Instance;
+        Assert.NotNull(diagnostics);
+
+        GameRoot.Instance!.Restart();
+        host.Step();
+        host.Step();
+        Assert.Same(diagnostics, DiagnosticsSystem.Instance);
+        Assert.Single(Engine.Object.FindObjectsOfType<DiagnosticsSystem>(includeInactive: true));
+
+        host.input.SetKey(BootScene.DiagnosticsHotKey, true);
+        host.Step();
+        Assert.True(diagnostics.IsOpen);
+        Assert.Contains(host.gui.texts, text => text.text == DiagnosticsBench.Title);
     }
 
     [Fact]

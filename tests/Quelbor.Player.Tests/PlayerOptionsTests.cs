@@ -9,7 +9,7 @@ public class PlayerOptionsTests
     {
         var options = PlayerOptions.Parse(
             ["--package", "pkg", "--data", "data", "--frames", "60", "--screenshot", "out.png", "--size", "640x480",
-             "--crash-report-app-id", "0123456789", "--verbose", "--lua-memory", "256", "--account", "ann", "--pay-result", "Cancel",
+             "--crash-report-app-id", "0123456789", "--verbose", "--debug", "--lua-memory", "256", "--account", "ann", "--pay-result", "Cancel",
              "--notch", "80", "--pictures", "pics"],
             out var error);
 
@@ -28,6 +28,8 @@ public class PlayerOptionsTests
             accountName = "ann", payResult = Desktop.DesktopPayResult.Cancel, notchHeight = 80, pictureFolder = Path.GetFullPath("pics"),
         }, options.platform);
         Assert.True(options.verbose);
+        Assert.True(options.debug);
+        Assert.True(PlayerBoot.ConfigFor(options).isDebugBuild);
     }
 
     [Fact]
@@ -38,6 +40,7 @@ public class PlayerOptionsTests
         Assert.NotNull(options);
         Assert.Null(options.frames);
         Assert.Null(options.packagePath);
+        Assert.False(options.debug);
         Assert.Equal("", options.crashReportAppId);
         Assert.Equal((Environment.UserName, Desktop.DesktopPayResult.Success, 0, null), (options.platform.accountName,
             options.platform.payResult, options.platform.notchHeight, options.platform.pictureFolder));

@@ -29,7 +29,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:6", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:8", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -39,11 +39,24 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("[Log] demo: freed a prop    parked", run.output);
         Assert.Contains("[Log] demo: prop reused", run.output);
         Assert.Contains("[Log] demo: status panel shown", run.output);
+        // The navigation map is decoded from its text asset and the path across it reduced to its turning points.
+        Assert.Contains($"[Log] demo: turning points    {TurningPoints}", run.output);
         Assert.Single(Lines(run.output), line => line.StartsWith("[Log] demo: channel user    9999", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line.Contains("playing offline", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line == "[Log] Crash report not started: no application id is set.");
         Assert.DoesNotContain("[Error]", run.output);
         Assert.DoesNotContain("[Exception]", run.output);
+    }
+
+    [Fact]
+    public void TheDemoStartsInTheDevicesLanguageWithItsCatalog()
+    {
+        var run = DotnetProcess.Run("quelbor-player.dll", ["--headless", "--frames", "60", "--package", _demo.packageFolder, "--data", _folder],
+            environment: new Dictionary<string, string> { ["LC_ALL"] = "fr_FR.UTF-8" });
+
+        Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
+        Assert.Contains("[Log] demo: language    14    L change la langue, Q change la qualité", run.output);
+        Assert.DoesNotContain("[Error]", run.output);
     }
 
     [Fact]
@@ -130,19 +143,27 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         AssertPixel(image, 236, 175, p => p.r > 100 && p.g < p.r / 2 && p.b < p.r / 2, "red cube");
         AssertPixel(image, 318, 175, p => p.r > 80 && p.g > p.r * 6 / 10 && p.b < p.g / 2, "yellow cube");
         AssertPixel(image, 401, 175, p => p.b > 80 && p.b > p.r * 2 && p.b > p.g, "blue cube");
-        AssertPixel(image, 320, 330, p => p.g > 100 && p.g > p.r && p.g > p.b && p.b < 140, "floor");
+        AssertPixel(image, 300, 330, p => p.g > 100 && p.g > p.r && p.g > p.b && p.b < 140, "floor");
         // The purple gems of the pooled template float in a row behind the cubes; the right one is the reused one.
         AssertPixel(image, 320, 126, IsPurple, "middle gem");
         AssertPixel(image, 381, 126, IsPurple, "reused gem");
-        // The status panel at the top right, its canvas scaled to half of its 1280 x 720 reference: x 472 to 632 and
-        // y 8 to 108. Its sliced frame stays 6 pixels wide, its title starts with a full block coloured red by a tag,
-        // and the wide bar of its masked ticker row stops at the row's right edge.
-        AssertPixel(image, 475, 60, p => Near(p, 235, 185, 60), "panel frame, left");
-        AssertPixel(image, 550, 105, p => Near(p, 235, 185, 60), "panel frame, bottom");
-        AssertPixel(image, 550, 60, p => p.r < 60 && p.g < 60, "panel inside");
-        AssertPixel(image, 488, 26, p => p.r > 200 && p.g < 120 && p.b < 120, "red block of the title");
-        AssertPixel(image, 600, 77, p => p.g > 180 && p.b > 180 && p.r < 100, "ticker bar inside its mask");
-        AssertPixel(image, 636, 83, p => Near(p, 26, 31, 51), "sky right of the panel, where the bar would run on unmasked");
+        // The status panel at the right, below the hint lines, its canvas scaled to half of its 1280 x 720 reference:
+        // x 472 to 632 and y 50 to 150. Its sliced frame stays 6 pixels wide, its title starts with a full block
+        // coloured red by a tag, and the wide bar of its masked ticker row stops at the row's right edge.
+        AssertPixel(image, 475, 102, p => Near(p, 235, 185, 60), "panel frame, left");
+        AssertPixel(image, 550, 147, p => Near(p, 235, 185, 60), "panel frame, bottom");
+        AssertPixel(image, 550, 102, p => p.r < 60 && p.g < 60, "panel inside");
+        AssertPixel(image, 488, 68, p => p.r > 200 && p.g < 120 && p.b < 120, "red block of the title");
+        AssertPixel(image, 600, 119, p => p.g > 180 && p.b > 180 && p.r < 100, "ticker bar inside its mask");
+        AssertPixel(image, 636, 125, p => Near(p, 26, 31, 51), "sky right of the panel, where the bar would run on unmasked");
+        // The navigation view fills the lower-right quarter, ten pixels per cell, row 0 at the bottom: cell (x, y)
+        // is centred at (325 + 10x, 355 - 10y) from the top left.
+        Assert.Contains($"[Log] demo: turning points    {TurningPoints}", run.output);
+        AssertPixel(image, 355, 315, p => p.r < 60 && p.g < 60 && p.b < 60, "obstacle cell (3, 4)");
+        AssertPixel(image, 445, 305, p => p.r > 200 && p.g > 150 && p.g < 220 && p.b < 130, "road cell (12, 5)");
+        AssertPixel(image, 575, 275, p => p.r > 190 && p.g > 190 && p.b > 180, "free cell (25, 8)");
+        // Halfway between the turning points (7, 3) and (18, 15) the one-pixel path line passes within two pixels.
+        AssertPixelNear(image, 450, 265, 2, p => p.r > 180 && p.g < 80 && p.b < 80, "path line");
         _output.WriteLine($"screenshot: {KeepScreenshot(shot)}");
     }
 
@@ -153,6 +174,22 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
         File.Copy(shot, kept, overwrite: true);
         return kept;
+    }
+
+    private const string TurningPoints = "(1,1) (5,1) (7,3) (18,15) (27,14) (30,16)";
+
+    private static void AssertPixelNear(SKBitmap image, int x, int yFromTop, int reach, Func<(int r, int g, int b), bool> expected, string what)
+    {
+        for (var dy = -reach; dy <= reach; dy++)
+        {
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                var color = image.GetPixel(x + dx, yFromTop + dy);
+                if (expected(((int)color.Red, (int)color.Green, (int)color.Blue)))
+                    return;
+            }
+        }
+        Assert.Fail($"no pixel of the {what} within {reach} of ({x}, {yFromTop})");
     }
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));

@@ -78,6 +78,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     }
 
     /// <inheritdoc />
+    public void DrawLines(IReadOnlyList<DebugLine> lines) => RaylibDebugLines.Draw(lines);
+
+    /// <inheritdoc />
     public void EndCamera()
     {
         Rlgl.DrawRenderBatchActive();
@@ -388,7 +391,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         return uploaded;
     }
 
-    private Raylib_cs.Texture2D TextureFor(Texture? texture)
+    internal Raylib_cs.Texture2D TextureFor(Texture? texture)
     {
         switch (texture)
         {

@@ -15,6 +15,9 @@ public sealed record DesktopHostOptions
     /// <summary>Stop after this many frames; null runs until the window closes or the application quits.</summary>
     public int? frameLimit { get; init; }
 
+    /// <summary>Where the frames' input comes from; null for the window's keyboard and mouse.</summary>
+    public IInputSource? input { get; init; }
+
     /// <summary>Where to write a PNG of the last frame when the run ends; null for none.</summary>
     public string? screenshotPath { get; init; }
 

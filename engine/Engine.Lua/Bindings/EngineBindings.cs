@@ -33,6 +33,7 @@ public static class EngineBindings
         TransformLua.Register(registrar);
         CameraLua.Register(registrar);
         LightLua.Register(registrar);
+        ScreenTextLua.Register(registrar);
         RendererLua.Register(registrar);
         MeshRendererLua.Register(registrar);
         MeshFilterLua.Register(registrar);
@@ -41,6 +42,7 @@ public static class EngineBindings
         ShaderLua.Register(registrar);
         TextureLua.Register(registrar);
         Texture2DLua.Register(registrar);
+        TextAssetLua.Register(registrar);
         RenderSettingsLua.Register(registrar);
         TimeLua.Register(registrar);
         InputLua.Register(registrar);
@@ -55,8 +57,10 @@ public static class EngineBindings
         KeyCodeLua.Register(registrar);
         PrimitiveTypeLua.Register(registrar);
         CameraClearFlagsLua.Register(registrar);
+        FilterModeLua.Register(registrar);
         LightTypeLua.Register(registrar);
         RuntimePlatformLua.Register(registrar);
+        SystemLanguageLua.Register(registrar);
         EventSystemBindings.Register(registrar);
         UIBindings.Register(registrar);
         registrar.BeginModule("SceneManagement");

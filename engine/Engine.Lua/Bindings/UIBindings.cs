@@ -3,7 +3,8 @@ using Engine.UI;
 namespace Engine.Lua.Bindings;
 
 [LuaBind(typeof(RectTransform), "anchorMin", "anchorMax", "pivot", "sizeDelta", "anchoredPosition", "anchoredPosition3D", "offsetMin",
-    "offsetMax", "rect", "GetLocalCorners", "GetWorldCorners", "SetSizeWithCurrentAnchors", "SetInsetAndSizeFromParentEdge")]
+    "offsetMax", "rect", "GetLocalCorners", "GetWorldCorners", "SetSizeWithCurrentAnchors", "SetInsetAndSizeFromParentEdge",
+    "TweenSizeDelta", "TweenAnchorPos", "TweenAnchorPosX", "TweenAnchorPosY", Extensions = [typeof(Tweening.UITweens)])]
 internal static partial class RectTransformLua;
 
 [LuaBind(typeof(RectTransform.Axis))]
@@ -23,7 +24,8 @@ internal static partial class CanvasLua;
 [LuaDelegate(typeof(Canvas.WillRenderCanvases))]
 internal static partial class CanvasWillRenderCanvasesLua;
 
-[LuaBind(typeof(CanvasGroup), "alpha", "interactable", "blocksRaycasts", "ignoreParentGroups")]
+[LuaBind(typeof(CanvasGroup), "alpha", "interactable", "blocksRaycasts", "ignoreParentGroups", "TweenFade",
+    Extensions = [typeof(Tweening.UITweens)])]
 internal static partial class CanvasGroupLua;
 
 [LuaBind(typeof(RenderMode))]

@@ -11,6 +11,9 @@ public sealed record WorldDevices(IGraphicsDevice graphics, IScreenTextDevice sc
     /// <summary>Draws the UI canvases; null leaves the canvas pass empty.</summary>
     public IUIDevice? canvases { get; init; }
 
+    /// <summary>Draws the immediate-mode GUI; a recording device (drawing nothing) unless a backend gives one.</summary>
+    public IGuiDevice? gui { get; init; }
+
     /// <summary>The clipboard text fields copy to and paste from; one in memory unless a backend gives the window's.</summary>
     public IClipboard clipboard { get; init; } = new MemoryClipboard();
 

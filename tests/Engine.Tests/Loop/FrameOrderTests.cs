@@ -45,9 +45,9 @@ public class FrameOrderTests : EngineTest
         var worker = new Thread(() => Debug.Log("from a worker"));
         worker.Start();
         worker.Join();
-        host.Step();
+        host.Step(Time.fixedDeltaTime);
         trace.Add("-- frame 2");
-        host.Step();
+        host.Step(Time.fixedDeltaTime);
 
         Assert.Equal(
         [
@@ -55,16 +55,18 @@ public class FrameOrderTests : EngineTest
             "-- frame 1",
             "notified key=True f1",
             "A.Start", "coroutine step 1 f1", "C.Start",
+            "A.FixedUpdate", "C.FixedUpdate",
             "A.Update", "C.Update",
             "tween f1",
             "A.LateUpdate", "C.LateUpdate",
-            "cameras f1", "canvases f1", "screen text f1", "A.OnGUI", "C.OnGUI",
+            "cameras f1", "canvases f1", "screen text f1", "A.OnGUI Layout", "C.OnGUI Layout", "A.OnGUI Repaint", "C.OnGUI Repaint",
             "-- frame 2",
+            "A.FixedUpdate", "C.FixedUpdate",
             "A.Update", "C.Update",
             "coroutine step 2 f2",
             "tween f2",
             "A.LateUpdate", "C.LateUpdate",
-            "cameras f2", "canvases f2", "screen text f2", "A.OnGUI", "C.OnGUI",
+            "cameras f2", "canvases f2", "screen text f2", "A.OnGUI Layout", "C.OnGUI Layout", "A.OnGUI Repaint", "C.OnGUI Repaint",
             "B.OnDestroy",
             "populate f2", "loaded extra f2",
         ], trace);
@@ -81,7 +83,9 @@ public class FrameOrderTests : EngineTest
 
     private sealed class FrameRecorder : Recorder
     {
-        protected override void OnGUI() => Note("OnGUI");
+        protected override void OnGUI() => Note($"OnGUI {Event.current.type}");
+
+        protected override void FixedUpdate() => Note("FixedUpdate");
     }
 
     private sealed class RecordingStage(Action render) : IRenderStage

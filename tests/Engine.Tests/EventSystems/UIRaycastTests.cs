@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Engine.Tests;
 
-public sealed class RaycastTests : UIEventTest
+public sealed class UIRaycastTests : UIEventTest
 {
     private string[] HitsAt(Vector2 canvasPoint)
     {

@@ -1,12 +1,12 @@
 namespace Engine.Desktop.Tests;
 
-/// <summary>Reads the window tests' screenshots and checks pixels in them.</summary>
-internal static class Pixels
+/// <summary>Reads a window screenshot back and checks its pixels.</summary>
+internal static class Screenshots
 {
     private const int Tolerance = 4;
 
-    /// <summary>The screenshot at <paramref name="path"/>, which must have the given size.</summary>
-    internal static Texture2D Screenshot(string path, int width, int height)
+    /// <summary>The screenshot as a texture, after checking its size; pixel (0, 0) is its bottom-left corner.</summary>
+    public static Texture2D Load(string path, int width, int height)
     {
         var image = new Texture2D(1, 1);
         Assert.True(image.LoadImage(File.ReadAllBytes(path)));
@@ -14,8 +14,9 @@ internal static class Pixels
         return image;
     }
 
-    /// <summary>Checks the colour (not the alpha) of the pixel at (x, y) from the bottom-left corner.</summary>
-    internal static void AssertPixel(Texture2D image, int x, int y, Color expected, int tolerance = Tolerance)
+    /// <summary>Checks the colour at (x, y) from the bottom-left corner, within a few steps per channel (or
+    /// <paramref name="tolerance"/>).</summary>
+    public static void AssertPixel(Texture2D image, int x, int y, Color expected, int tolerance = Tolerance)
     {
         Color32 actual = image.GetPixel(x, y);
         Color32 wanted = expected;
