@@ -14,6 +14,7 @@ public sealed class ControlBindingTests : IDisposable
         var registrar = new LuaRegistrar(_lua.State);
         EngineBindings.RegisterLog(registrar);
         EngineBindings.Register(registrar);
+        RuntimeBindings.Register(registrar);
         registrar.Finish();
     }
 
