@@ -101,7 +101,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     /// <inheritdoc />
     public override void OnPointerDown(PointerEventData eventData)
     {
-        if (!MayDrag(eventData))
+        if (!SlideTrack.MayDrag(this, eventData))
             return;
         base.OnPointerDown(eventData);
         _grabOffset = SlideTrack.GrabOffset(_handleRect, eventData);
@@ -115,14 +115,14 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     /// <inheritdoc />
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
-        if (MayDrag(eventData))
+        if (SlideTrack.MayDrag(this, eventData))
             _grabOffset = SlideTrack.GrabOffset(_handleRect, eventData);
     }
 
     /// <inheritdoc />
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (!MayDrag(eventData) || Track() is not { } track)
+        if (!SlideTrack.MayDrag(this, eventData) || Track() is not { } track)
             return;
         if (SlideTrack.PointerAlong(track, _direction, eventData, _grabOffset) is not { } along)
             return;
@@ -134,21 +134,13 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     /// <inheritdoc />
     public override void OnMove(AxisEventData eventData)
     {
-        var horizontal = SlideTrack.Axis(_direction) == 0;
-        var toward = eventData.moveDir switch
-        {
-            MoveDirection.Right when horizontal => 1f,
-            MoveDirection.Left when horizontal => -1f,
-            MoveDirection.Up when !horizontal => 1f,
-            MoveDirection.Down when !horizontal => -1f,
-            _ => 0f,
-        };
+        var toward = SlideTrack.StepOf(_direction, eventData.moveDir);
         if (toward == 0f || !IsActive() || !IsInteractable())
         {
             base.OnMove(eventData);
             return;
         }
-        Set(_value + (SlideTrack.Reversed(_direction) ? -toward : toward) * stepSize, sendCallback: true);
+        Set(_value + toward * stepSize, sendCallback: true);
     }
 
     /// <inheritdoc />
@@ -173,9 +165,6 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         _numberOfSteps > 1 ? MathF.Round(input * (_numberOfSteps - 1)) / (_numberOfSteps - 1) : input;
 
     private RectTransform? Track() => _handleRect ? _handleRect!.parent as RectTransform : null;
-
-    private bool MayDrag(PointerEventData eventData) =>
-        IsActive() && IsInteractable() && eventData.button == PointerEventData.InputButton.Left;
 
     private void UpdateVisuals()
     {

@@ -12,6 +12,25 @@ internal static class SlideTrack
     /// <summary>Whether the value grows against the axis.</summary>
     internal static bool Reversed(SlideDirection direction) => direction is SlideDirection.RightToLeft or SlideDirection.TopToBottom;
 
+    /// <summary>Which way a navigation move steps the value: 1 up, -1 down, 0 for a move across the direction.</summary>
+    internal static float StepOf(SlideDirection direction, MoveDirection move)
+    {
+        var horizontal = Axis(direction) == 0;
+        var toward = move switch
+        {
+            MoveDirection.Right when horizontal => 1f,
+            MoveDirection.Left when horizontal => -1f,
+            MoveDirection.Up when !horizontal => 1f,
+            MoveDirection.Down when !horizontal => -1f,
+            _ => 0f,
+        };
+        return Reversed(direction) ? -toward : toward;
+    }
+
+    /// <summary>Whether a pointer event may move a slide control: a left press on an active, interactable one.</summary>
+    internal static bool MayDrag(Selectable control, PointerEventData eventData) =>
+        control.IsActive() && control.IsInteractable() && eventData.button == PointerEventData.InputButton.Left;
+
     /// <summary>Anchors <paramref name="rect"/> over the stretch <paramref name="from"/>..<paramref name="to"/> (0..1
     /// in the direction) of its parent, full across the other axis.</summary>
     internal static void Place(RectTransform? rect, SlideDirection direction, float from, float to)

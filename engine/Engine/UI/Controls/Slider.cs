@@ -64,8 +64,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         set
         {
             _minValue = value;
-            Set(_value, sendCallback: true);
-            UpdateVisuals();
+            Reclamp();
         }
     }
 
@@ -76,8 +75,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         set
         {
             _maxValue = value;
-            Set(_value, sendCallback: true);
-            UpdateVisuals();
+            Reclamp();
         }
     }
 
@@ -88,8 +86,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         set
         {
             _wholeNumbers = value;
-            Set(_value, sendCallback: true);
-            UpdateVisuals();
+            Reclamp();
         }
     }
 
@@ -126,7 +123,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     /// <inheritdoc />
     public override void OnPointerDown(PointerEventData eventData)
     {
-        if (!MayDrag(eventData))
+        if (!SlideTrack.MayDrag(this, eventData))
             return;
         base.OnPointerDown(eventData);
         _grabOffset = SlideTrack.GrabOffset(_handleRect, eventData);
@@ -136,34 +133,19 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     /// <inheritdoc />
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (MayDrag(eventData))
+        if (SlideTrack.MayDrag(this, eventData))
             UpdateDrag(eventData);
     }
 
     /// <inheritdoc />
     public override void OnMove(AxisEventData eventData)
     {
-        if (!IsActive() || !IsInteractable())
+        var toward = SlideTrack.StepOf(_direction, eventData.moveDir);
+        if (toward == 0f || !IsActive() || !IsInteractable())
         {
             base.OnMove(eventData);
             return;
         }
-        var horizontal = SlideTrack.Axis(_direction) == 0;
-        var toward = eventData.moveDir switch
-        {
-            MoveDirection.Right when horizontal => 1f,
-            MoveDirection.Left when horizontal => -1f,
-            MoveDirection.Up when !horizontal => 1f,
-            MoveDirection.Down when !horizontal => -1f,
-            _ => 0f,
-        };
-        if (toward == 0f)
-        {
-            base.OnMove(eventData);
-            return;
-        }
-        if (SlideTrack.Reversed(_direction))
-            toward = -toward;
         Set(value + toward * stepSize, sendCallback: true);
     }
 
@@ -194,8 +176,12 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
             _onValueChanged.Invoke(next);
     }
 
-    private bool MayDrag(PointerEventData eventData) =>
-        IsActive() && IsInteractable() && eventData.button == PointerEventData.InputButton.Left;
+    // The range changed: the value is held to it again (notifying when that moved it) and shown.
+    private void Reclamp()
+    {
+        Set(_value, sendCallback: true);
+        UpdateVisuals();
+    }
 
     private void UpdateDrag(PointerEventData eventData)
     {
