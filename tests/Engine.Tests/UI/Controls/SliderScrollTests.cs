@@ -125,6 +125,19 @@ public sealed class SliderScrollTests : UIEventTest
     }
 
     [Fact]
+    public void A_list_component_beside_the_scroll_rect_gets_the_same_drag()
+    {
+        var (scroll, content) = NewScrollArea(RaycastCanvas());
+        var list = scroll.gameObject.AddComponent<DragCounter>();
+        host.Step();
+
+        Drag(Vector2.zero, new Vector2(0f, 20f), new Vector2(0f, 40f));
+
+        Assert.Equal((1, 2, 1), (list.begins, list.drags, list.ends));
+        Assert.True(content.anchoredPosition.y > 0f);
+    }
+
+    [Fact]
     public void An_elastic_scroll_rect_pulled_past_its_edge_springs_back_and_a_clamped_one_stops_at_it()
     {
         var (scroll, content) = NewScrollArea(RaycastCanvas());
@@ -179,5 +192,21 @@ public sealed class SliderScrollTests : UIEventTest
 
         Assert.Equal(-470f, content.anchoredPosition.y, 2);
         Assert.Equal(1f - 30f / 900f, scroll.verticalNormalizedPosition, 3);
+    }
+
+    private sealed class DragCounter : Behaviour, Engine.EventSystems.IBeginDragHandler, Engine.EventSystems.IDragHandler,
+        Engine.EventSystems.IEndDragHandler
+    {
+        public int begins { get; private set; }
+
+        public int drags { get; private set; }
+
+        public int ends { get; private set; }
+
+        public void OnBeginDrag(Engine.EventSystems.PointerEventData eventData) => begins++;
+
+        public void OnDrag(Engine.EventSystems.PointerEventData eventData) => drags++;
+
+        public void OnEndDrag(Engine.EventSystems.PointerEventData eventData) => ends++;
     }
 }
