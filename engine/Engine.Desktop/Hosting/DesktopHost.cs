@@ -63,6 +63,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
             audio = _audio,
             input = _options.input ?? new DesktopInput(),
             gui = new RaylibGuiDevice(graphics),
+            clipboard = new WindowClipboard(),
         });
         // A world reset forgets the graphics facts, so they are reported once the world is up.
         SystemInfo.SetGraphicsDevice(GpuFacts.Read());
