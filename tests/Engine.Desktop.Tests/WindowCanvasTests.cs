@@ -22,7 +22,7 @@ public sealed class WindowCanvasTests : IDisposable
         var screenshot = Path.Combine(_folder, "canvas.png");
         Image outside;
         Text block;
-        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
         {
             var camera = new GameObject("camera").AddComponent<Camera>();
             camera.transform.position = new Vector3(0f, 0f, -10f);

@@ -177,6 +177,7 @@ internal static class UIBindings
         ContentSizeFitterLua.Register(registrar);
         ContentSizeFitterFitModeLua.Register(registrar);
         LayoutRebuilderLua.Register(registrar);
+        ControlBindings.Register(registrar);
         registrar.EndModule();
     }
 }

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Fades and gates a whole UI subtree: its alpha multiplies every graphic below, and it can make the
 /// subtree not interactable or let raycasts through.</summary>
 /// <remarks>Main thread only. Groups multiply down the hierarchy until one that ignores its parent groups.</remarks>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, ICanvasRaycastFilter
 {
     [SerializeField] private bool _interactable = true;
     [SerializeField] private bool _blocksRaycasts = true;

@@ -39,6 +39,7 @@ public sealed class EngineWorld : IDisposable
     {
         ArgumentNullException.ThrowIfNull(devices);
         EngineRuntime.Start(clock, config);
+        Clipboard.Attach(devices.clipboard);
         FrameLoop.cameraStage = new CameraRenderStage(devices.graphics);
         if (devices.canvases is { } canvases)
             FrameLoop.SetOverlay(OverlayPass.Canvases, new UI.CanvasRenderStage(canvases));

@@ -39,6 +39,7 @@ public static class FrameLoop
         MainThread.RunPosted();
         BehaviourLists.RunStarts();
         FixedStep.Run();
+        EventSystems.EventSystem.RunFrame();
         BehaviourLists.update.Walk(BehaviourCallbacks.Update, startedOnly: true);
         CoroutineScheduler.ResumeAll();
         TweenRunner.Step();

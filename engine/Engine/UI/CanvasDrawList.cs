@@ -64,11 +64,12 @@ internal sealed class CanvasDrawList
         }
         foreach (var component in components)
         {
-            if (component is Graphic graphic && graphic.isActiveAndEnabled && !hiddenMaskGraphic)
+            if (component is Graphic graphic && graphic.isActiveAndEnabled)
             {
+                // A hidden mask graphic keeps its place in the order (raycasts still hit it) but draws nothing.
                 var clipped = clipping && graphic is MaskableGraphic { maskable: true };
                 _entries.Add(new Entry(graphic, graphic.geometryVersion, graphic.materialVersion, node.placementVersion, alpha,
-                    graphic.crossFadeColor, graphic.mainTexture, clipped, clipped ? clip : default));
+                    graphic.crossFadeColor, graphic.mainTexture, clipped, clipped ? clip : default, hiddenMaskGraphic));
             }
         }
         foreach (var component in components)
@@ -102,7 +103,7 @@ internal sealed class CanvasDrawList
                 maskable.isClipped = entry.clipping;
                 maskable.clipRect = entry.clip;
             }
-            if (culled || vertices.Count == 0 || graphic.meshIndices.Count == 0)
+            if (culled || entry.hidden || vertices.Count == 0 || graphic.meshIndices.Count == 0)
                 continue;
             var material = graphic.renderMaterial;
             if (current is null || !current.Accepts(material, entry.texture, entry.clipping, entry.clip, vertices.Count))
@@ -171,12 +172,13 @@ internal sealed class CanvasDrawList
 
     // What a graphic's batched vertices depend on; equal entries in equal order draw the same.
     private readonly record struct Entry(Graphic graphic, int geometry, int material, int placement, float alpha, Color fade,
-        Texture texture, bool clipping, Rect clip)
+        Texture texture, bool clipping, Rect clip, bool hidden)
     {
         public bool Equals(Entry other) =>
             ReferenceEquals(graphic, other.graphic) && geometry == other.geometry && material == other.material &&
             placement == other.placement && alpha.Equals(other.alpha) && fade.Equals(other.fade) &&
-            ReferenceEquals(texture, other.texture) && clipping == other.clipping && clip.Equals(other.clip);
+            ReferenceEquals(texture, other.texture) && clipping == other.clipping && clip.Equals(other.clip) &&
+            hidden == other.hidden;
 
         public override int GetHashCode() => HashCode.Combine(graphic, geometry, placement);
     }

@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// object change it in component order; the material drawn with is the material passed through the object's
 /// material modifiers in component order. A rectangle of zero or negative size gives no vertices.
 /// </remarks>
-public abstract class Graphic : UIBehaviour, ICanvasElement
+public abstract class Graphic : UIBehaviour, ICanvasElement, ICanvasRaycastFilter
 {
     private static readonly VertexHelper s_vertexHelper = new();
     private static Material? s_defaultMaterial;
@@ -202,6 +202,41 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
 
     /// <summary>The rectangle the mesh is built in: the rect transform's local rectangle.</summary>
     public Rect GetPixelAdjustedRect() => rectTransform.rect;
+
+    /// <summary>Whether a ray through <paramref name="screenPoint"/> may hit the graphic here; every point of its
+    /// rectangle by default. Graphics with a shape of their own narrow it.</summary>
+    public virtual bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera) => true;
+
+    /// <summary>Whether a ray through <paramref name="screenPoint"/> passes every raycast filter on the graphic's
+    /// object and above it: masks it lies under, location tests, and canvas groups up to one that ignores its
+    /// parents (a group that does not block raycasts stops the hit).</summary>
+    public virtual bool Raycast(Vector2 screenPoint, Camera? eventCamera)
+    {
+        if (!isActiveAndEnabled)
+            return false;
+        var groupsIgnored = false;
+        for (var node = transform; node is not null; node = node.parent)
+        {
+            var ignoreAbove = false;
+            foreach (var component in node.gameObject.components)
+            {
+                if (component is not ICanvasRaycastFilter filter || (component is Behaviour behaviour && !behaviour.isActiveAndEnabled))
+                    continue;
+                if (component is CanvasGroup group)
+                {
+                    if (groupsIgnored)
+                        continue;
+                    if (!group.IsRaycastLocationValid(screenPoint, eventCamera))
+                        return false;
+                    ignoreAbove |= group.ignoreParentGroups;
+                }
+                else if (!filter.IsRaycastLocationValid(screenPoint, eventCamera))
+                    return false;
+            }
+            groupsIgnored |= ignoreAbove;
+        }
+        return true;
+    }
 
     /// <summary>Fades the colour multiplier towards <paramref name="targetColor"/> over <paramref name="duration"/>
     /// seconds (game or real time); with <paramref name="useAlpha"/> false the alpha is kept.</summary>

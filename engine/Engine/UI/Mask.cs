@@ -2,7 +2,7 @@ namespace Engine.UI;
 
 /// <summary>Clips the graphics below its object to the rectangle of the graphic on its object, drawing that graphic
 /// or not (<see cref="showMaskGraphic"/>). Nested clips intersect.</summary>
-public class Mask : UIBehaviour, IClipRegion
+public class Mask : UIBehaviour, IClipRegion, ICanvasRaycastFilter
 {
     [SerializeField] private bool _showMaskGraphic = true;
 

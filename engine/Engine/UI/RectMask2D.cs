@@ -2,7 +2,7 @@ namespace Engine.UI;
 
 /// <summary>Clips the graphics below its object to its rectangle: they draw only inside it, and one wholly
 /// outside is culled (not drawn, not hit by raycasts). Nested clips intersect.</summary>
-public class RectMask2D : UIBehaviour, IClipRegion
+public class RectMask2D : UIBehaviour, IClipRegion, ICanvasRaycastFilter
 {
     [SerializeField] private Vector4 _padding;
 
