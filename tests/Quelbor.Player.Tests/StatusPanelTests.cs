@@ -41,7 +41,7 @@ public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
     }
 
     [Fact]
-    public void AClickOnTheButtonSpawnsAGemAndTheDropdownOpensAndChoosesAShape()
+    public void TheButtonSpawnsAGemTheDropdownChoosesAShapeAndTheSliderSetsTheSun()
     {
         Screen.SetResolution(1280, 720, false);
         PlayerBoot.OpenBootScene(new PlayerOptions());
@@ -64,6 +64,15 @@ public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
         Assert.Equal(1, shape.value);
         Assert.Equal("Cube", shape.captionText.text);
         Assert.Equal(5, Gems());
+
+        // The thin slider under them, 349 to 359 pixels from the top across the controls' 320 pixels, runs from 0 to
+        // 2: a press three quarters along sets the sun to 1.5.
+        var sun = GameObject.Find("Sun")!.GetComponent<Light>()!;
+        Assert.Equal(1f, sun.intensity);
+        Click(944 + 240, 354);
+        Assert.Equal(1.5f, sun.intensity, 0.02f);
+        Assert.Equal(5, Gems());
+        Assert.False(shape.isShown);
     }
 
     private void Click(float x, float yFromTop)
