@@ -62,6 +62,40 @@ public sealed class WindowRenderingTests : IDisposable
     }
 
     [Fact]
+    public void Capsules_cylinders_and_debug_lines_are_drawn_and_lines_show_over_nearer_meshes()
+    {
+        var screenshot = Path.Combine(_folder, "shapes.png");
+        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
+        {
+            Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
+            Shape(PrimitiveType.Capsule, new Vector3(-0.8f, 0f, 0f), Color.red);
+            Shape(PrimitiveType.Cylinder, new Vector3(0.8f, 0f, 0f), Color.green);
+            Quad("in front", new Vector3(0f, -0.6f, -1f), 0.4f, Unlit(Color.white));
+            // Half a pixel above a row boundary, so the one-pixel line fills row 48.
+            Debug.DrawLine(new Vector3(-1.2f, -0.6f + 0.5f / 120f, 0f), new Vector3(1.2f, -0.6f + 0.5f / 120f, 0f), Color.yellow, duration: 10f);
+            host.Run();
+        }
+
+        var image = Screenshot(screenshot);
+
+        // 120 pixels per unit from the centre (160, 120). The capsule's cap is round, the cylinder's top square.
+        AssertPixel(image, 64, 168, Color.red);
+        AssertPixel(image, 88, 174, s_background);
+        AssertPixel(image, 280, 174, Color.green);
+        AssertPixel(image, 160, 40, Color.white);
+        AssertPixel(image, 160, 48, Color.yellow);
+        AssertPixel(image, 20, 48, Color.yellow);
+    }
+
+    private static void Shape(PrimitiveType type, Vector3 position, Color color)
+    {
+        var shape = GameObject.CreatePrimitive(type)!;
+        shape.transform.position = position;
+        shape.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
+        shape.GetComponent<MeshRenderer>()!.sharedMaterial = Unlit(color);
+    }
+
+    [Fact]
     public void Changed_textures_and_meshes_are_uploaded_again_and_destroyed_ones_stop_drawing()
     {
         var first = Path.Combine(_folder, "first.png");

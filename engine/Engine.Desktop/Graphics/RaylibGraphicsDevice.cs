@@ -86,6 +86,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     }
 
     /// <inheritdoc />
+    public void DrawLines(IReadOnlyList<DebugLine> lines) => RaylibDebugLines.Draw(lines);
+
+    /// <inheritdoc />
     public void EndCamera()
     {
         Rlgl.DrawRenderBatchActive();

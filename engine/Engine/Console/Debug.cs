@@ -72,7 +72,23 @@ public static class Debug
             Emit(LogType.Assert, message is null ? "Assertion failed" : Text(message), CallerTrace());
     }
 
-    internal static void Reset() => s_writer = StandardOutputConsoleWriter.instance;
+    /// <summary>Draws a line in world space in every camera, over the meshes, for duration seconds of game time (0:
+    /// the next rendered frame only). Main thread only.</summary>
+    public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration = 0f)
+    {
+        MainThread.Check();
+        DebugLines.Add(start, end, color, duration);
+    }
+
+    /// <summary>Draws the line from start to start + direction, like <see cref="DrawLine"/>.</summary>
+    public static void DrawRay(Vector3 start, Vector3 direction, Color color, float duration = 0f) =>
+        DrawLine(start, start + direction, color, duration);
+
+    internal static void Reset()
+    {
+        s_writer = StandardOutputConsoleWriter.instance;
+        DebugLines.Reset();
+    }
 
     private static void Emit(LogType type, string message, string stackTrace)
     {

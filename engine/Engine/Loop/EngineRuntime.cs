@@ -94,6 +94,8 @@ public static class EngineRuntime
         LogNotifications.Reset();
         Debug.Reset();
         FrameLoop.Reset();
+        FixedStep.Reset();
+        PhysicsWorld.Reset();
         JavaClasses.Reset();
         MainThread.Clear();
         quitRequested = false;

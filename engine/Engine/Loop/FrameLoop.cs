@@ -38,6 +38,7 @@ public static class FrameLoop
         Input.BeginFrame(input);
         MainThread.RunPosted();
         BehaviourLists.RunStarts();
+        FixedStep.Run();
         BehaviourLists.update.Walk(BehaviourCallbacks.Update, startedOnly: true);
         CoroutineScheduler.ResumeAll();
         TweenRunner.Step();

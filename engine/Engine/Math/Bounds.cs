@@ -80,31 +80,7 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>Whether the ray hits the box; distance receives how far along the ray it enters (0 when it starts inside).</summary>
     public readonly bool IntersectRay(Ray ray, out float distance)
     {
-        Vector3 low = min, high = max;
-        float enter = float.NegativeInfinity;
-        float exit = float.PositiveInfinity;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float origin = ray.origin[axis];
-            float direction = ray.direction[axis];
-            if (direction == 0f)
-            {
-                // Parallel to this pair of faces: inside the slab or never.
-                if (origin < low[axis] || origin > high[axis])
-                {
-                    distance = 0f;
-                    return false;
-                }
-                continue;
-            }
-            float near = (low[axis] - origin) / direction;
-            float far = (high[axis] - origin) / direction;
-            if (near > far)
-                (near, far) = (far, near);
-            enter = MathF.Max(enter, near);
-            exit = MathF.Min(exit, far);
-        }
-        if (enter > exit || exit < 0f)
+        if (!RaySlab.Clip(ray.origin, ray.direction, min, max, out var enter, out var exit) || exit < 0f)
         {
             distance = 0f;
             return false;

@@ -106,6 +106,22 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called in each fixed step while enabled, before that step's trigger tests.</summary>
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    /// <summary>Called in a fixed step when this object's collider and another begin to overlap, one being a trigger.</summary>
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Called in a fixed step when such a pair stops overlapping, or one of its colliders was disabled,
+    /// deactivated or destroyed.</summary>
+    protected virtual void OnTriggerExit(Collider other)
+    {
+    }
+
     /// <summary>Called every frame while enabled, after every Update and the coroutines.</summary>
     protected virtual void LateUpdate()
     {
@@ -159,8 +175,29 @@ public abstract class Behaviour : Component
                 case BehaviourCallbacks.OnApplicationFocus: OnApplicationFocus(argument); break;
                 case BehaviourCallbacks.OnApplicationPause: OnApplicationPause(argument); break;
                 case BehaviourCallbacks.OnApplicationQuit: OnApplicationQuit(); break;
+                case BehaviourCallbacks.FixedUpdate: FixedUpdate(); break;
                 default: throw new ArgumentOutOfRangeException(nameof(callback), callback, "not a single callback");
             }
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex, this);
+        }
+    }
+
+    /// <summary>Sends a trigger enter (to a live behaviour) or leave (to any enabled one not destroyed), logging an
+    /// exception instead of letting it escape.</summary>
+    internal void CallTrigger(bool enter, Collider other)
+    {
+        var flag = enter ? BehaviourCallbacks.OnTriggerEnter : BehaviourCallbacks.OnTriggerExit;
+        if ((callbacks & flag) == 0 || (enter ? !_live : !_enabled || _tornDown || !_awoken))
+            return;
+        try
+        {
+            if (enter)
+                OnTriggerEnter(other);
+            else
+                OnTriggerExit(other);
         }
         catch (Exception ex)
         {

@@ -16,4 +16,7 @@ internal enum BehaviourCallbacks
     OnApplicationFocus = 1 << 8,
     OnApplicationPause = 1 << 9,
     OnApplicationQuit = 1 << 10,
+    FixedUpdate = 1 << 11,
+    OnTriggerEnter = 1 << 12,
+    OnTriggerExit = 1 << 13,
 }

@@ -6,6 +6,7 @@ namespace Engine;
 /// (enabled on an active object) and leaves them when it stops being live.</remarks>
 internal static class BehaviourLists
 {
+    internal static readonly BehaviourList fixedUpdate = new();
     internal static readonly BehaviourList update = new();
     internal static readonly BehaviourList lateUpdate = new();
     internal static readonly BehaviourList gui = new();
@@ -35,6 +36,7 @@ internal static class BehaviourLists
 
     internal static void Reset()
     {
+        fixedUpdate.Clear();
         update.Clear();
         lateUpdate.Clear();
         gui.Clear();
@@ -48,6 +50,7 @@ internal static class BehaviourLists
     private static void Apply(Behaviour behaviour, bool add)
     {
         var callbacks = behaviour.callbacks;
+        Apply(fixedUpdate, BehaviourCallbacks.FixedUpdate);
         Apply(update, BehaviourCallbacks.Update);
         Apply(lateUpdate, BehaviourCallbacks.LateUpdate);
         Apply(gui, BehaviourCallbacks.OnGUI);

@@ -23,6 +23,9 @@ internal static class CallbackTable
         (BehaviourCallbacks.OnApplicationFocus, "OnApplicationFocus", [typeof(bool)]),
         (BehaviourCallbacks.OnApplicationPause, "OnApplicationPause", [typeof(bool)]),
         (BehaviourCallbacks.OnApplicationQuit, "OnApplicationQuit", Type.EmptyTypes),
+        (BehaviourCallbacks.FixedUpdate, "FixedUpdate", Type.EmptyTypes),
+        (BehaviourCallbacks.OnTriggerEnter, "OnTriggerEnter", [typeof(Collider)]),
+        (BehaviourCallbacks.OnTriggerExit, "OnTriggerExit", [typeof(Collider)]),
     ];
 
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> s_byType = new();

@@ -107,6 +107,9 @@ public sealed class GameObject : Object, ISiblingSlot
     /// <summary>The components in the order they were added; the transform first.</summary>
     internal List<Component> components => _components;
 
+    /// <summary>How many colliders the object carries; a transform change tells the physics world only then.</summary>
+    internal int colliderCount { get; set; }
+
     /// <summary>A new object of a primitive shape with a shared mesh and the default lit material; null (with an
     /// error) for shapes not built yet.</summary>
     public static GameObject? CreatePrimitive(PrimitiveType type) => PrimitiveFactory.Create(type);

@@ -443,6 +443,8 @@ public class Transform : Component, ISiblingSlot
     {
         _worldStale = true;
         hasChanged = true;
+        if (gameObject.colliderCount > 0)
+            PhysicsWorld.TransformMoved(gameObject);
         foreach (var child in _children)
             child.Invalidate();
     }

@@ -27,6 +27,7 @@ public sealed class CameraRenderStage : IRenderStage
         var frame = Time.frameCount;
         RenderRegistry.lastRenderedFrame = frame;
         device.BeginFrame();
+        DebugLines.DropExpired();
         CollectCameras();
         CollectLights();
         foreach (var camera in _cameras)
@@ -41,6 +42,7 @@ public sealed class CameraRenderStage : IRenderStage
                 Camera.current = null;
             }
         }
+        DebugLines.MarkDrawn();
     }
 
     private void CollectCameras()
@@ -83,6 +85,8 @@ public sealed class CameraRenderStage : IRenderStage
                 draw.renderer.lastDrawnFrame = frame;
                 device.DrawMesh(draw.mesh, draw.material, draw.renderer.transform.localToWorldMatrix, _lights);
             }
+            if (DebugLines.lines.Count > 0)
+                device.DrawLines(DebugLines.lines);
         }
         finally
         {

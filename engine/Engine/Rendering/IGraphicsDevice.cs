@@ -18,6 +18,9 @@ public interface IGraphicsDevice
     /// <summary>Finishes the camera begun last.</summary>
     void EndCamera();
 
+    /// <summary>Draws debug lines in the open camera, after its meshes and without depth test.</summary>
+    void DrawLines(IReadOnlyList<DebugLine> lines);
+
     /// <summary>Writes the frame drawn so far to a PNG file; false (and a logged reason) when it cannot.</summary>
     /// <remarks>Hosts call it after the frame's render stages and before presenting the frame.</remarks>
     bool CaptureFrame(string pngPath);

@@ -101,6 +101,9 @@ public sealed class Mesh : Object
 
     internal ReadOnlySpan<int> triangleData => _triangles;
 
+    /// <summary>The triangle tree ray casts against mesh colliders use; rebuilt when <see cref="version"/> moves.</summary>
+    internal MeshTriangleTree? triangleTree { get; set; }
+
     /// <summary>Counts changes the GPU copy has to follow.</summary>
     internal int version { get; private set; }
 

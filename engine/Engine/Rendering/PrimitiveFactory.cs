@@ -24,7 +24,20 @@ internal static class PrimitiveFactory
         var gameObject = new GameObject(type.ToString());
         gameObject.AddComponent<MeshFilter>().sharedMesh = mesh;
         gameObject.AddComponent<MeshRenderer>().sharedMaterial = DefaultMaterial();
+        AddCollider(gameObject, type, mesh);
         return gameObject;
+    }
+
+    // The shape each primitive is hit as: its own where one fits, else its triangles.
+    private static void AddCollider(GameObject gameObject, PrimitiveType type, Mesh mesh)
+    {
+        switch (type)
+        {
+            case PrimitiveType.Cube: gameObject.AddComponent<BoxCollider>(); break;
+            case PrimitiveType.Sphere: gameObject.AddComponent<SphereCollider>(); break;
+            case PrimitiveType.Capsule: gameObject.AddComponent<CapsuleCollider>(); break;
+            default: gameObject.AddComponent<MeshCollider>().sharedMesh = mesh; break;
+        }
     }
 
     /// <summary>A new material with the lit default shader.</summary>
@@ -50,6 +63,8 @@ internal static class PrimitiveFactory
             PrimitiveType.Sphere => Sphere(),
             PrimitiveType.Plane => Plane(),
             PrimitiveType.Quad => Quad(),
+            PrimitiveType.Capsule => Capsule(),
+            PrimitiveType.Cylinder => Cylinder(),
             _ => null,
         };
         if (slot is not null)
@@ -92,6 +107,55 @@ internal static class PrimitiveFactory
         }
         builder.AddGrid(SphereSegments, SphereRings);
         return builder.Build();
+    }
+
+    // Two half spheres of radius 0.5 whose equators sit at y = ±0.5, joined by the quad strip between the equators:
+    // height 2 along y.
+    private static Mesh Capsule()
+    {
+        const int halfRings = SphereRings / 2;
+        var builder = new FaceBuilder((2 * halfRings + 2) * (SphereSegments + 1));
+        for (var ring = 0; ring <= 2 * halfRings + 1; ring++)
+        {
+            var upper = ring > halfRings;
+            var step = upper ? ring - 1 : ring;
+            var latitude = MathF.PI * (step / (float)(2 * halfRings) - 0.5f);
+            var lift = upper ? 0.5f : -0.5f;
+            for (var segment = 0; segment <= SphereSegments; segment++)
+            {
+                var normal = RingNormal(latitude, segment);
+                var position = normal * 0.5f + new Vector3(0f, lift, 0f);
+                builder.AddVertex(position, normal, new Vector2(segment / (float)SphereSegments, (position.y + 1f) * 0.5f));
+            }
+        }
+        builder.AddGrid(SphereSegments, 2 * halfRings + 1);
+        return builder.Build();
+    }
+
+    // A side of radius 0.5 from y = -1 to 1 and two flat caps.
+    private static Mesh Cylinder()
+    {
+        var builder = new FaceBuilder(4 * (SphereSegments + 1) + 2);
+        for (var row = 0; row <= 1; row++)
+        {
+            for (var segment = 0; segment <= SphereSegments; segment++)
+            {
+                var normal = RingNormal(0f, segment);
+                builder.AddVertex(normal * 0.5f + new Vector3(0f, row * 2f - 1f, 0f), normal, new Vector2(segment / (float)SphereSegments, row));
+            }
+        }
+        builder.AddGrid(SphereSegments, 1);
+        builder.AddCap(SphereSegments, -1f, 0.5f);
+        builder.AddCap(SphereSegments, 1f, 0.5f);
+        return builder.Build();
+    }
+
+    // The unit normal at a latitude (radians from the equator) and a longitude step, as the sphere lays them out.
+    private static Vector3 RingNormal(float latitude, int segment)
+    {
+        var longitude = 2f * MathF.PI * segment / SphereSegments;
+        var radial = MathF.Cos(latitude);
+        return new Vector3(radial * MathF.Cos(longitude), MathF.Sin(latitude), radial * MathF.Sin(longitude));
     }
 
     private static Mesh Plane()
@@ -146,6 +210,28 @@ internal static class PrimitiveFactory
                     var topLeft = bottomLeft + columns + 1;
                     AddQuad(bottomLeft, bottomLeft + 1, topLeft + 1, topLeft);
                 }
+            }
+        }
+
+        // A flat disc at height y facing up (y > 0) or down, as a fan around its centre, wound like the sphere's poles.
+        internal void AddCap(int segments, float y, float radius)
+        {
+            var normal = y > 0f ? Vector3.up : Vector3.down;
+            var centre = _positions.Count;
+            AddVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
+            for (var segment = 0; segment <= segments; segment++)
+            {
+                var longitude = 2f * MathF.PI * segment / segments;
+                var (sin, cos) = MathF.SinCos(longitude);
+                AddVertex(new Vector3(cos * radius, y, sin * radius), normal, new Vector2(0.5f + cos * 0.5f, 0.5f + sin * 0.5f));
+            }
+            for (var segment = 0; segment < segments; segment++)
+            {
+                int first = centre + 1 + segment, next = first + 1;
+                if (y > 0f)
+                    _triangles.AddRange([centre, next, first]);
+                else
+                    _triangles.AddRange([centre, first, next]);
             }
         }
 

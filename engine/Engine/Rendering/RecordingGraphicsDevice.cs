@@ -9,6 +9,7 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
     private readonly List<CameraPass> _cameras = [];
     private readonly List<RecordedDraw> _draws = [];
     private readonly List<RecordedText> _texts = [];
+    private readonly List<(Camera camera, DebugLine line)> _lines = [];
     private Camera? _open;
 
     /// <summary>How many frames the camera stage has begun on this device.</summary>
@@ -20,6 +21,9 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
     /// <summary>The draw calls of the last frame, in draw order.</summary>
     public IReadOnlyList<RecordedDraw> draws => _draws;
 
+    /// <summary>The debug lines of the last frame with the camera that drew each, in draw order.</summary>
+    public IReadOnlyList<(Camera camera, DebugLine line)> lines => _lines;
+
     /// <summary>The screen texts of the last frame, in draw order.</summary>
     public IReadOnlyList<RecordedText> texts => _texts;
 
@@ -29,6 +33,7 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
         frameCount++;
         _cameras.Clear();
         _draws.Clear();
+        _lines.Clear();
     }
 
     /// <inheritdoc />
@@ -49,6 +54,14 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
 
     /// <inheritdoc />
     public void EndCamera() => _open = null;
+
+    /// <inheritdoc />
+    public void DrawLines(IReadOnlyList<DebugLine> lines)
+    {
+        var camera = _open ?? throw new InvalidOperationException("lines were drawn outside a camera");
+        foreach (var line in lines)
+            _lines.Add((camera, line));
+    }
 
     /// <inheritdoc />
     public void BeginTexts() => _texts.Clear();

@@ -7,6 +7,7 @@ namespace Engine;
 public static class Time
 {
     private const float DefaultMaximumDeltaTime = 1f / 3f;
+    private const float DefaultFixedDeltaTime = 0.02f;
 
     private static IRealTimeClock s_clock = new ManualRealTimeClock();
     private static double s_realStart;
@@ -16,12 +17,32 @@ public static class Time
     private static float s_unscaledDeltaTime;
     private static float s_timeScale = 1f;
     private static float s_maximumDeltaTime = DefaultMaximumDeltaTime;
+    private static float s_fixedDeltaTime = DefaultFixedDeltaTime;
 
     /// <summary>Game time in seconds since the world started, scaled by <see cref="timeScale"/>.</summary>
     public static float time => (float)s_time;
 
-    /// <summary>Game seconds the current frame covers (scaled).</summary>
-    public static float deltaTime => s_deltaTime;
+    /// <summary>Game seconds the current frame covers (scaled); inside a fixed step, the step length.</summary>
+    public static float deltaTime => inFixedTimeStep ? s_fixedDeltaTime : s_deltaTime;
+
+    /// <summary>The game seconds one fixed step covers (default 0.02); FixedUpdate and the trigger tests run once per
+    /// step of game time. Values that are not positive are refused.</summary>
+    public static float fixedDeltaTime
+    {
+        get => s_fixedDeltaTime;
+        set
+        {
+            if (!(value > 0f))
+            {
+                Debug.LogError($"Time.fixedDeltaTime must be positive (asked {value})");
+                return;
+            }
+            s_fixedDeltaTime = value;
+        }
+    }
+
+    /// <summary>Whether a fixed step is running now.</summary>
+    public static bool inFixedTimeStep { get; internal set; }
 
     /// <summary>Time in seconds since the world started, ignoring <see cref="timeScale"/>.</summary>
     public static float unscaledTime => (float)s_unscaledTime;
@@ -79,6 +100,8 @@ public static class Time
         s_unscaledDeltaTime = 0f;
         s_timeScale = 1f;
         s_maximumDeltaTime = DefaultMaximumDeltaTime;
+        s_fixedDeltaTime = DefaultFixedDeltaTime;
+        inFixedTimeStep = false;
         frameCount = 0;
     }
 

@@ -32,6 +32,8 @@ public static class ScriptBindings
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
         InterfaceManagerLua.Register(registrar);
+        GridFindWayLua.Register(registrar);
+        MinimapCameraLua.Register(registrar);
 
         EngineBindings.Register(registrar);
 

@@ -45,9 +45,9 @@ public class FrameOrderTests : EngineTest
         var worker = new Thread(() => Debug.Log("from a worker"));
         worker.Start();
         worker.Join();
-        host.Step();
+        host.Step(Time.fixedDeltaTime);
         trace.Add("-- frame 2");
-        host.Step();
+        host.Step(Time.fixedDeltaTime);
 
         Assert.Equal(
         [
@@ -55,11 +55,13 @@ public class FrameOrderTests : EngineTest
             "-- frame 1",
             "notified key=True f1",
             "A.Start", "coroutine step 1 f1", "C.Start",
+            "A.FixedUpdate", "C.FixedUpdate",
             "A.Update", "C.Update",
             "tween f1",
             "A.LateUpdate", "C.LateUpdate",
             "cameras f1", "canvases f1", "screen text f1", "A.OnGUI", "C.OnGUI",
             "-- frame 2",
+            "A.FixedUpdate", "C.FixedUpdate",
             "A.Update", "C.Update",
             "coroutine step 2 f2",
             "tween f2",
@@ -82,6 +84,8 @@ public class FrameOrderTests : EngineTest
     private sealed class FrameRecorder : Recorder
     {
         protected override void OnGUI() => Note("OnGUI");
+
+        protected override void FixedUpdate() => Note("FixedUpdate");
     }
 
     private sealed class RecordingStage(Action render) : IRenderStage

@@ -100,11 +100,46 @@ public class MeshTests : EngineTest
         Assert.Same(material, b.GetComponent<MeshRenderer>()!.sharedMaterial);
     }
 
-    [Fact]
-    public void Shapes_not_built_yet_log_an_error_and_give_null()
+    [Theory]
+    [InlineData(PrimitiveType.Capsule, typeof(CapsuleCollider))]
+    [InlineData(PrimitiveType.Cylinder, typeof(MeshCollider))]
+    [InlineData(PrimitiveType.Cube, typeof(BoxCollider))]
+    [InlineData(PrimitiveType.Sphere, typeof(SphereCollider))]
+    [InlineData(PrimitiveType.Plane, typeof(MeshCollider))]
+    [InlineData(PrimitiveType.Quad, typeof(MeshCollider))]
+    public void Every_primitive_is_wound_outwards_with_unit_normals_and_carries_its_collider(PrimitiveType type, Type colliderType)
     {
-        Assert.Null(GameObject.CreatePrimitive(PrimitiveType.Capsule));
-        Assert.Single(console.Messages(LogType.Error));
+        var primitive = GameObject.CreatePrimitive(type)!;
+        var mesh = primitive.GetComponent<MeshFilter>()!.sharedMesh!;
+        var (vertices, normals, triangles) = (mesh.vertices, mesh.normals, mesh.triangles);
+
+        Assert.InRange(mesh.vertexCount, 3, Mesh.MaxVertexCount - 1);
+        Assert.All(normals, normal => Assert.Equal(1f, normal.magnitude, 4));
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            Vector3 a = vertices[triangles[i]], b = vertices[triangles[i + 1]], c = vertices[triangles[i + 2]];
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.sqrMagnitude > 1e-10f)
+                Assert.True(Vector3.Dot(face, normals[triangles[i]] + normals[triangles[i + 1]] + normals[triangles[i + 2]]) > 0f, $"triangle {i / 3} of {type} faces inwards");
+        }
+        var collider = primitive.GetComponent<Collider>();
+        Assert.IsType(colliderType, collider);
+        Assert.Equal(mesh.bounds, collider!.bounds);
+        Assert.Empty(console.Messages(LogType.Error));
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Cylinder)]
+    public void Capsules_and_cylinders_are_two_high_and_one_wide_along_y(PrimitiveType type)
+    {
+        var mesh = Primitive(type);
+
+        Assert.Equal(new Bounds(Vector3.zero, new Vector3(1, 2, 1)), mesh.bounds);
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0, 5, 0), Vector3.down), out var top));
+        Assert.Equal(4f, top.distance, 3);
+        Assert.True(Physics.Raycast(new Ray(new Vector3(5, 0.9f, 0), Vector3.left), out var side));
+        Assert.Equal(type == PrimitiveType.Capsule ? 5f - MathF.Sqrt(0.25f - 0.4f * 0.4f) : 4.5f, side.distance, 2);
     }
 
     [Fact]
