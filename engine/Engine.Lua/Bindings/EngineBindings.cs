@@ -35,6 +35,8 @@ public static class EngineBindings
         LightLua.Register(registrar);
         RendererLua.Register(registrar);
         MeshRendererLua.Register(registrar);
+        ColliderLua.Register(registrar);
+        RaycastHitLua.Register(registrar);
         MeshFilterLua.Register(registrar);
         MeshLua.Register(registrar);
         MaterialLua.Register(registrar);

@@ -34,6 +34,7 @@ public static class ScriptBindings
         InterfaceManagerLua.Register(registrar);
         GridFindWayLua.Register(registrar);
         MinimapCameraLua.Register(registrar);
+        PlayBindings.Register(registrar);
 
         EngineBindings.Register(registrar);
 
