@@ -15,15 +15,26 @@ internal static partial class ClickGroundDelegateLua;
 [LuaBind(typeof(ClickableObject), "SetClickListener", "SetClickable")]
 internal static partial class ClickableObjectLua;
 
+[LuaBind(typeof(CameraFollow), "Target", "TargetPos", "IsTween", "Rotation", "FieldOfView", "FixBug", "CameraTransformCount",
+    "CameraTransforms", "GetCameraTransformIndex", "SetCameraTransform", "SetCameraTransformByName", "SetOverrideLerpSpeed",
+    "SyncImmediate", "SyncRotation", "SyncFieldOfView", "DoRotation", "DOFieldOfView")]
+internal static partial class CameraFollowLua;
+
+[LuaBind(typeof(CameraFollow.CameraTransform), "New", "Name", "FieldOfView", "Offset", "Rotation", "Pitch", "LerpSpeed", "SetData",
+    "LerpData")]
+internal static partial class CameraTransformLua;
+
 /// <summary>Registers the scene-play and camera classes the scripts drive.</summary>
 internal static class PlayBindings
 {
-    /// <summary>Registers the classes in the open table, with the ground-click delegate in its manager's sub-table.</summary>
+    /// <summary>Registers the classes in the open table, nested types in their enclosing class's sub-table.</summary>
     public static void Register(LuaRegistrar registrar)
     {
         MoveableObjectLua.Register(registrar);
         ClickManagerLua.Register(registrar);
         ClickGroundDelegateLua.Register(registrar);
         ClickableObjectLua.Register(registrar);
+        CameraFollowLua.Register(registrar);
+        CameraTransformLua.Register(registrar);
     }
 }

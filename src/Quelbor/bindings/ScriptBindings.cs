@@ -34,9 +34,9 @@ public static class ScriptBindings
         InterfaceManagerLua.Register(registrar);
         GridFindWayLua.Register(registrar);
         MinimapCameraLua.Register(registrar);
-        PlayBindings.Register(registrar);
 
         EngineBindings.Register(registrar);
+        PlayBindings.Register(registrar);
 
         registrar.BeginModule("Quelbor");
         PoolBindings.RegisterSingletonBases(registrar);

@@ -44,4 +44,38 @@ public sealed class PlayScriptTests : ScriptHostTest
         MathAssert.Near(new Vector3(3, 1, 0), walker.transform.position);
         Assert.Equal("ground 3.00 ground, turned 1, moved 1", Eval<string>("table.concat(log, ', ')"));
     }
+
+    [Fact]
+    public void AScriptChoosesACameraPresetSnapsTheRigAndTweensItsFieldOfView()
+    {
+        var rigObject = new GameObject("rig");
+        rigObject.SetActive(false);
+        var rig = rigObject.AddComponent<CameraFollow>();
+        rig.transforms = [new CameraFollow.CameraTransform(), new CameraFollow.CameraTransform { name = "far", fieldOfView = 60f }];
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.transform.SetParent(rigObject.transform);
+        rigObject.SetActive(true);
+        new GameObject("hero").transform.position = new Vector3(0, 0, 4);
+
+        Boot("""
+            local rig = Engine.GameObject.Find('rig'):GetComponent(typeof(CameraFollow))
+            rig.Target = Engine.GameObject.Find('hero').transform
+            rig:SetCameraTransformByName('far')
+            rig:SyncImmediate()
+            local preset = CameraFollow.CameraTransform.New()
+            preset.Pitch = 10
+            count = rig.CameraTransformCount
+            pitch = preset.Pitch
+            index = rig:GetCameraTransformIndex()
+            rig:DOFieldOfView(-5, 0)
+            """);
+        host.Step();
+
+        Assert.Empty(Errors);
+        Assert.Equal(2.0, Eval<double>("count"));
+        Assert.Equal(10.0, Eval<double>("pitch"));
+        Assert.Equal(1.0, Eval<double>("index"));
+        Assert.Equal(55f, camera.fieldOfView);
+        MathAssert.Near(new Vector3(6.67f, 8.8f, 9.6f), rigObject.transform.position);
+    }
 }
