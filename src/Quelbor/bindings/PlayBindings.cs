@@ -24,6 +24,13 @@ internal static partial class CameraFollowLua;
     "LerpData")]
 internal static partial class CameraTransformLua;
 
+[LuaBind(typeof(CameraFollow2), "Target", "AudioListener", "FieldOfView", "FixedCameraLocalPosion", "AutoRotation", "SyncFieldOfView",
+    "DOFieldOfView", "Swipe", "Pinch", "MoveToTarget", "SyncImmediate", "SyncRotation", "ClampRotationAndDistance", "Bind",
+    "TargetOffset", "SmoothOffsetSpeed", "AllowRotation", "AllowXRotation", "AllowYRotation", "OriginAngle", "RotationSensitivity",
+    "MinPitchAngle", "MaxPitchAngle", "MinYawAngle", "MaxYawAngle", "RotationSmoothing", "AutoSmoothing", "AllowZoom", "Distance",
+    "MaxDistance", "MinDistance", "ZoomSmoothing", "autoRotationCD", "autoRotationSpeedX", "autoRotationSpeedY", "bestRotationX")]
+internal static partial class CameraFollow2Lua;
+
 /// <summary>Registers the scene-play and camera classes the scripts drive.</summary>
 internal static class PlayBindings
 {
@@ -36,5 +43,6 @@ internal static class PlayBindings
         ClickableObjectLua.Register(registrar);
         CameraFollowLua.Register(registrar);
         CameraTransformLua.Register(registrar);
+        CameraFollow2Lua.Register(registrar);
     }
 }

@@ -78,4 +78,27 @@ public sealed class PlayScriptTests : ScriptHostTest
         Assert.Equal(55f, camera.fieldOfView);
         MathAssert.Near(new Vector3(6.67f, 8.8f, 9.6f), rigObject.transform.position);
     }
+
+    [Fact]
+    public void AScriptBindsAnOrbitRigAndTurnsAndZoomsIt()
+    {
+        var rigObject = new GameObject("orbit");
+        new GameObject("camera").AddComponent<Camera>().transform.SetParent(rigObject.transform);
+
+        Boot("""
+            local rig = CameraFollow2.Bind(Engine.GameObject.Find('orbit'))
+            same = rig == CameraFollow2.Bind(Engine.GameObject.Find('orbit'))
+            rig.MaxDistance = 20
+            rig:Pinch(-100)
+            rig:Swipe(10, 0)
+            rig.FieldOfView = 50
+            distance = rig.Distance
+            """);
+
+        Assert.Empty(Errors);
+        Assert.True(Eval<bool>("same"));
+        Assert.Equal(12.0, Eval<double>("distance"), 4);
+        Assert.Equal(50f, rigObject.GetComponentInChildren<Camera>()!.fieldOfView);
+        Assert.Equal(5f, rigObject.GetComponent<CameraFollow2>()!.angle.y, 4);
+    }
 }
