@@ -31,6 +31,21 @@ internal static partial class CameraTransformLua;
     "MaxDistance", "MinDistance", "ZoomSmoothing", "autoRotationCD", "autoRotationSpeedX", "autoRotationSpeedY", "bestRotationX")]
 internal static partial class CameraFollow2Lua;
 
+[LuaBind(typeof(CurveMove), "MoveTo", "Move", "IsMoveing", "StopMove")]
+internal static partial class CurveMoveLua;
+
+[LuaBind(typeof(FollowTarget), "Follow", "FollowImmediate")]
+internal static partial class FollowTargetLua;
+
+[LuaBind(typeof(LockRotation), "SetParentTransform", "SetOffY")]
+internal static partial class LockRotationLua;
+
+[LuaBind(typeof(Fazhen), "SetSize", "SetRotateY")]
+internal static partial class FazhenLua;
+
+[LuaBind(typeof(AttachObject), "SetAttached", "CleanAttached", "SetTransform")]
+internal static partial class AttachObjectLua;
+
 /// <summary>Registers the scene-play and camera classes the scripts drive.</summary>
 internal static class PlayBindings
 {
@@ -44,5 +59,10 @@ internal static class PlayBindings
         CameraFollowLua.Register(registrar);
         CameraTransformLua.Register(registrar);
         CameraFollow2Lua.Register(registrar);
+        CurveMoveLua.Register(registrar);
+        FollowTargetLua.Register(registrar);
+        LockRotationLua.Register(registrar);
+        FazhenLua.Register(registrar);
+        AttachObjectLua.Register(registrar);
     }
 }

@@ -101,4 +101,36 @@ public sealed class PlayScriptTests : ScriptHostTest
         Assert.Equal(50f, rigObject.GetComponentInChildren<Camera>()!.fieldOfView);
         Assert.Equal(5f, rigObject.GetComponent<CameraFollow2>()!.angle.y, 4);
     }
+
+    [Fact]
+    public void AScriptMovesAlongCurvesFliesToATargetAndHangsOnAPoint()
+    {
+        var mover = new GameObject("mover");
+        var point = new GameObject("point").transform;
+        point.position = new Vector3(0, 5, 0);
+
+        Boot("""
+            local mover = Engine.GameObject.Find('mover')
+            local curve = mover:AddComponent(typeof(CurveMove))
+            curve:MoveTo(Engine.Vector3.New(-2, 0, 0), 0.1, function() ended = true end)
+            moving = curve:IsMoveing()
+            mover:AddComponent(typeof(Fazhen)):SetRotateY(90)
+            local lock = mover:AddComponent(typeof(LockRotation))
+            lock:SetOffY(45)
+            local hang = Engine.GameObject.New('hanging'):AddComponent(typeof(AttachObject))
+            hang:SetAttached(Engine.GameObject.Find('point').transform)
+            hang:SetTransform(3)
+            local fly = Engine.GameObject.New('flyer'):AddComponent(typeof(FollowTarget))
+            fly:Follow(Engine.GameObject.Find('point').transform, function() arrived = true end)
+            """);
+        host.RunFrames(330);
+
+        Assert.Empty(Errors);
+        Assert.True(Eval<bool>("moving"));
+        Assert.True(Eval<bool>("ended"));
+        Assert.True(Eval<bool>("arrived"));
+        MathAssert.Near(new Vector3(-2, 0, 0), mover.transform.localPosition);
+        MathAssert.Near(new Vector3(0, 90, 0), mover.transform.eulerAngles, 1e-3f);
+        MathAssert.Near(point.position, GameObject.Find("hanging")!.transform.position);
+    }
 }
