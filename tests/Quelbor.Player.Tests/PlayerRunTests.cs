@@ -26,7 +26,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:5", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:6", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -35,6 +35,8 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("[Log] demo: spawned 3 props", run.output);
         Assert.Contains("[Log] demo: freed a prop    parked", run.output);
         Assert.Contains("[Log] demo: prop reused", run.output);
+        // The follow camera rig comes from its bundle and takes the scene camera, framing the walker.
+        Assert.Contains("[Log] demo: camera rig mounted    2", run.output);
         Assert.Single(Lines(run.output), line => line.StartsWith("[Log] demo: channel user    9999", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line.Contains("playing offline", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line == "[Log] Crash report not started: no application id is set.");
@@ -130,9 +132,13 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         // The purple gems of the pooled template float in a row behind the cubes; the right one is the reused one.
         AssertPixel(image, 320, 126, IsPurple, "middle gem");
         AssertPixel(image, 381, 126, IsPurple, "reused gem");
+        // The pink walker stands in front of the cubes, where the follow rig frames it.
+        AssertPixel(image, 320, 252, IsPink, "walker");
     }
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));
+
+    private static bool IsPink((int r, int g, int b) p) => p.r > 120 && p.b > p.g && p.g < p.r * 7 / 10;
 
     private static bool IsPurple((int r, int g, int b) p) => p.r > 80 && p.b > 80 && p.g < p.r * 7 / 10 && p.g < p.b * 7 / 10;
 
