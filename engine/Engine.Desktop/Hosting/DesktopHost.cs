@@ -55,7 +55,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
             throw;
         }
         _audio = RaylibAudioDevice.Open();
-        _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics) { audio = _audio, input = new DesktopInput() });
+        _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics) { audio = _audio, input = _options.input ?? new DesktopInput() });
         // A world reset forgets the graphics facts, so they are reported once the world is up.
         SystemInfo.SetGraphicsDevice(GpuFacts.Read());
         Screen.AttachWindow(this);

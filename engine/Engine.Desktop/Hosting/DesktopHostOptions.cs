@@ -18,6 +18,9 @@ public sealed record DesktopHostOptions
     /// <summary>Where to write a PNG of the last frame when the run ends; null for none.</summary>
     public string? screenshotPath { get; init; }
 
+    /// <summary>Where each frame's input comes from; null reads the window's keyboard, mouse and touches.</summary>
+    public IInputSource? input { get; init; }
+
     /// <summary>Whether raylib's information lines (its start-up report) reach the console; warnings and errors
     /// always do.</summary>
     public bool verboseLog { get; init; }
