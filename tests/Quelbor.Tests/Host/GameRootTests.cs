@@ -311,10 +311,20 @@ public sealed class GameRootTests : PipelineTest, IDisposable
             parkedAtKill = GameObjectPool.Instance.Spawn(coin, null) == parked;
             GameObjectPool.Instance.Free(parked);
         });
+        var rig = new GameObject("rig").AddComponent<CameraFollow>();
+        var rigSteps = 0;
+        var rigCompleted = false;
+        Tween zoom = rig.DOFieldOfView(-5f, 10f).OnUpdate(() => rigSteps++).OnComplete(() => rigCompleted = true);
         host.Step();
 
         first.Restart();
+        var rigStepsAtRestart = rigSteps;
         host.Step();
+
+        // The follow camera's own tween stops there too, without another step or its completion.
+        Assert.False(zoom.isActive);
+        Assert.False(rigCompleted);
+        Assert.Equal(rigStepsAtRestart, rigSteps);
 
         // Every value animation was killed where it stood, before the pools were cleared.
         Assert.False(tween.isActive);
