@@ -4,15 +4,16 @@ using Engine;
 namespace Quelbor.Benchmarks;
 
 /// <summary>Loading 500 small bundles with their dependencies from the bundle cache through
-/// <see cref="AssetManager.LoadObject(string, string, Type)"/> (results per bundle), against reading the same files
-/// raw (the floor), and the pipeline's frame with nothing to do while bundles sit loaded (goal: 0 bytes).</summary>
+/// <see cref="AssetManager.LoadObject(string, string, Type)"/> (results per bundle; the floor is
+/// <see cref="RawFileReadFloor"/>, the goal at most 2x its time and 1 KB beyond its bytes), and the pipeline's frame
+/// with nothing to do while bundles sit loaded (goal: 0 bytes).</summary>
 /// <remarks>The asset manager is process-wide, so every benchmark of this class shares one bundle set and world.
 /// Bundle opens run on worker threads: the load benchmark steps zero-length frames until every handle is done,
 /// then gives the bundles back and unloads them.</remarks>
 [MemoryDiagnoser]
 public class AssetPipelineBenchmarks
 {
-    private const int Bundles = 500;
+    internal const int Bundles = 500;
 
     private PipelineBundleSet? _set;
     private HeadlessHost? _host;
@@ -58,18 +59,6 @@ public class AssetPipelineBenchmarks
         AssetManager.UnloadAllUnUsedAssetBundle();
     }
 
-    [Benchmark(OperationsPerInvoke = Bundles, Baseline = true)]
-    public long ReadTheSameFilesRaw()
-    {
-        long total = 0;
-        foreach (string file in _set!.Files)
-        {
-            total += File.ReadAllBytes(file).Length;
-        }
-
-        return total;
-    }
-
     [Benchmark]
     public void IdlePipelineFrame() => _host!.Step();
 
@@ -79,6 +68,7 @@ public class AssetPipelineBenchmarks
         IWaitObject disposing = AssetManager.Dispose();
         StepUntil(() => !disposing.IsWaiting);
         _host?.Dispose();
+        _set?.Delete();
     }
 
     private bool AllDone()

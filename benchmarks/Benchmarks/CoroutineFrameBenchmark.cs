@@ -4,11 +4,12 @@ using Engine;
 
 namespace Quelbor.Benchmarks;
 
-/// <summary>One frame of the headless loop resuming 1,000 coroutines that yield null; the goal is no allocation.</summary>
+/// <summary>One frame of the headless loop resuming 1,000 coroutines that yield null; the goal is no allocation and
+/// at most 3x <see cref="BareMoveNextFloor"/>.</summary>
 [MemoryDiagnoser]
 public class CoroutineFrameBenchmark
 {
-    private const int CoroutineCount = 1000;
+    internal const int CoroutineCount = 1000;
 
     private HeadlessHost? _host;
 
@@ -28,7 +29,7 @@ public class CoroutineFrameBenchmark
     [Benchmark]
     public void Frame() => _host!.Step();
 
-    private static IEnumerator Forever()
+    internal static IEnumerator Forever()
     {
         while (true)
             yield return null;

@@ -12,16 +12,23 @@ namespace Quelbor.Benchmarks;
 /// when the floor has them.</remarks>
 public static class FloorRatios
 {
-    /// <summary>Measured benchmark, its floor, and the ratio the measured one should stay within.</summary>
-    private static readonly (string measured, string floor, double goal)[] s_pairs =
+    /// <summary>Measured benchmark, its floor, the ratio the measured one should stay within and the bytes per
+    /// operation it may allocate beyond the floor's.</summary>
+    private static readonly (string measured, string floor, double goal, long bytesBeyond)[] s_pairs =
     [
+        ($"{nameof(CoroutineFrameBenchmark)}.{nameof(CoroutineFrameBenchmark.Frame)}",
+            $"{nameof(BareMoveNextFloor)}.{nameof(BareMoveNextFloor.MoveNextEach)}", 3, 0),
+        ($"{nameof(SchedulerFrameBenchmarks)}.{nameof(SchedulerFrameBenchmarks.SchedulerFrame)}",
+            $"{nameof(SchedulerWorkFloor)}.{nameof(SchedulerWorkFloor.CallsAndTimerChecks)}", 2, 0),
+        ($"{nameof(AssetPipelineBenchmarks)}.{nameof(AssetPipelineBenchmarks.LoadFromCacheThroughTheAssetManager)}",
+            $"{nameof(RawFileReadFloor)}.{nameof(RawFileReadFloor.ReadAllBytes)}", 2, 1024),
         ($"{nameof(TransformPositionBenchmark)}.{nameof(TransformPositionBenchmark.GetAndSet)}",
-            $"{nameof(LuaTableJitOffFloor)}.{nameof(LuaTableJitOffFloor.GetAndSet)}", 5),
+            $"{nameof(LuaTableJitOffFloor)}.{nameof(LuaTableJitOffFloor.GetAndSet)}", 5, 0),
         ($"{nameof(TransformPositionBenchmark)}.{nameof(TransformPositionBenchmark.GetAndSet)}",
-            $"{nameof(LuaTableJitOnFloor)}.{nameof(LuaTableJitOnFloor.GetAndSet)}", double.PositiveInfinity),
+            $"{nameof(LuaTableJitOnFloor)}.{nameof(LuaTableJitOnFloor.GetAndSet)}", double.PositiveInfinity, 0),
         // NLua is the peer, not a floor: the binding should take at most a tenth of its time.
         ($"{nameof(TransformPositionBenchmark)}.{nameof(TransformPositionBenchmark.GetAndSet)}",
-            $"{nameof(NLuaTransformPositionBenchmark)}.{nameof(NLuaTransformPositionBenchmark.GetAndSet)}", 0.1),
+            $"{nameof(NLuaTransformPositionBenchmark)}.{nameof(NLuaTransformPositionBenchmark.GetAndSet)}", 0.1, 0),
     ];
 
     /// <summary>Prints a line for every pair of which both sides are in <paramref name="summaries"/>.</summary>
@@ -31,7 +38,7 @@ public static class FloorRatios
             .Where(report => report.ResultStatistics is not null)
             .ToList();
         var printedHeader = false;
-        foreach (var (measured, floor, goal) in s_pairs)
+        foreach (var (measured, floor, goal, bytesBeyond) in s_pairs)
         {
             var floors = reports.Where(report => NameOf(report) == floor).ToList();
             foreach (var report in reports.Where(report => NameOf(report) == measured))
@@ -46,7 +53,7 @@ public static class FloorRatios
                     Console.WriteLine("// * Ratios to the floors *");
                     printedHeader = true;
                 }
-                Console.WriteLine(Line(report, floorReport, goal));
+                Console.WriteLine(Line(report, floorReport, goal, bytesBeyond));
             }
         }
     }
@@ -54,14 +61,16 @@ public static class FloorRatios
     private static string NameOf(BenchmarkReport report) =>
         $"{report.BenchmarkCase.Descriptor.Type.Name}.{report.BenchmarkCase.Descriptor.WorkloadMethod.Name}";
 
-    private static string Line(BenchmarkReport measured, BenchmarkReport floor, double goal)
+    private static string Line(BenchmarkReport measured, BenchmarkReport floor, double goal, long bytesBeyond)
     {
         var mean = measured.ResultStatistics!.Mean;
         var floorMean = floor.ResultStatistics!.Mean;
         var ratio = mean / floorMean;
         var parameters = measured.BenchmarkCase.HasParameters ? $" [{measured.BenchmarkCase.Parameters.DisplayInfo}]" : "";
-        var bytes = measured.GcStats.GetBytesAllocatedPerOperation(measured.BenchmarkCase);
+        var bytes = measured.GcStats.GetBytesAllocatedPerOperation(measured.BenchmarkCase) ?? 0;
+        var beyond = bytes - (floor.GcStats.GetBytesAllocatedPerOperation(floor.BenchmarkCase) ?? 0);
+        var met = ratio <= goal && beyond <= bytesBeyond;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{NameOf(measured)}{parameters}: {mean:F1} ns, {bytes} B/op = {ratio:F2}x {NameOf(floor)} {floorMean:F1} ns, {(bytes ?? 0) - (floor.GcStats.GetBytesAllocatedPerOperation(floor.BenchmarkCase) ?? 0)} B/op beyond it (goal <= {goal}x){(ratio <= goal ? "" : "  ABOVE GOAL")}");
+            $"{NameOf(measured)}{parameters}: {mean:F1} ns, {bytes} B/op = {ratio:F2}x {NameOf(floor)} {floorMean:F1} ns, {beyond} B/op beyond it (goal <= {goal}x, <= {bytesBeyond} B beyond){(met ? "" : "  MISSES THE GOAL")}");
     }
 }

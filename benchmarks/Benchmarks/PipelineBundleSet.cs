@@ -10,9 +10,9 @@ internal sealed class PipelineBundleSet
 {
     public PipelineBundleSet(int count)
     {
-        string root = Path.Combine(Path.GetTempPath(), "quelbor-bench-pipeline-" + Guid.NewGuid().ToString("N"));
-        PackageFolder = Path.Combine(root, "package");
-        PersistentFolder = Path.Combine(root, "persistent");
+        Root = Path.Combine(Path.GetTempPath(), "quelbor-bench-pipeline-" + Guid.NewGuid().ToString("N"));
+        PackageFolder = Path.Combine(Root, "package");
+        PersistentFolder = Path.Combine(Root, "persistent");
         string cache = Path.Combine(PersistentFolder, "AssetCache");
         Directory.CreateDirectory(Path.Combine(PackageFolder, "AssetBundle"));
         Directory.CreateDirectory(cache);
@@ -39,6 +39,8 @@ internal sealed class PipelineBundleSet
         File.WriteAllText(Path.Combine(PackageFolder, "file_list.txt"), "AssetBundle/AssetBundle");
     }
 
+    public string Root { get; }
+
     public string PackageFolder { get; }
 
     public string PersistentFolder { get; }
@@ -46,6 +48,8 @@ internal sealed class PipelineBundleSet
     public List<string> Names { get; } = [];
 
     public List<string> Files { get; } = [];
+
+    public void Delete() => Directory.Delete(Root, recursive: true);
 
     public ApplicationConfig Config => new() { streamingAssetsPath = PackageFolder, persistentDataPath = PersistentFolder };
 }

@@ -4,12 +4,12 @@ using Engine;
 namespace Quelbor.Benchmarks;
 
 /// <summary>One headless frame whose scheduler step calls 1,000 frame listeners and 100 repeated timers, with and
-/// without timed tasks waiting.</summary>
+/// without timed tasks waiting; the goal is no allocation and at most 2x <see cref="SchedulerWorkFloor"/>.</summary>
 [MemoryDiagnoser]
 public class SchedulerFrameBenchmarks
 {
-    private const int FrameListeners = 1000;
-    private const int Timers = 100;
+    internal const int FrameListeners = 1000;
+    internal const int Timers = 100;
 
     private readonly List<RepeatedTimer> _timers = [];
     private HeadlessHost? _host;

@@ -4,12 +4,11 @@ namespace Quelbor.Player;
 
 /// <summary>Runs the player without a window: a headless host on the real clock, no input, cameras and screen texts
 /// recorded instead of drawn.</summary>
-/// <remarks>Frames are paced to about 60 per second so an endless run does not spin a core; Ctrl+C ends the run
-/// cleanly, with the application's quit callbacks.</remarks>
+/// <remarks>Frames run one after the other as fast as they go, unless <see cref="PlayerOptions.fps"/> asks for a pace
+/// (so an endless run need not spin a core); Ctrl+C ends the run cleanly, with the application's quit
+/// callbacks.</remarks>
 public static class HeadlessPlayer
 {
-    private const double FrameSeconds = 1.0 / 60.0;
-
     /// <summary>Runs frames until the frame limit, a quit request or Ctrl+C; returns the process exit code.</summary>
     public static int Run(PlayerOptions options)
     {
@@ -24,7 +23,7 @@ public static class HeadlessPlayer
         {
             using var host = new HeadlessHost(PlayerBoot.ConfigFor(options), new SystemRealTimeClock());
             PlayerBoot.OpenBootScene(options);
-            RunFrames(host, options.frames, cancel.Token);
+            RunFrames(host, options.frames, options.fps is { } fps ? 1.0 / fps : 0, cancel.Token);
             return 0;
         }
         finally
@@ -33,7 +32,7 @@ public static class HeadlessPlayer
         }
     }
 
-    private static void RunFrames(HeadlessHost host, int? frameLimit, CancellationToken cancel)
+    private static void RunFrames(HeadlessHost host, int? frameLimit, double frameSeconds, CancellationToken cancel)
     {
         var clock = host.clock;
         var last = clock.seconds;
@@ -44,7 +43,7 @@ public static class HeadlessPlayer
             var now = clock.seconds;
             host.Step((float)(now - last));
             last = now;
-            var spare = FrameSeconds - (clock.seconds - now);
+            var spare = frameSeconds - (clock.seconds - now);
             if (spare > 0)
                 cancel.WaitHandle.WaitOne(TimeSpan.FromSeconds(spare));
         }

@@ -48,5 +48,6 @@ public static class PlayerBoot
     {
         streamingAssetsPath = options.packagePath,
         persistentDataPath = options.dataPath,
+        isDebugBuild = options.debug,
     };
 }

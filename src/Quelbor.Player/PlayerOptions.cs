@@ -21,8 +21,14 @@ public sealed record PlayerOptions
     /// <summary>Where to write the last frame before quitting; null for no screenshot.</summary>
     public string? screenshotPath { get; init; }
 
+    /// <summary>Run as a debug build, with the diagnostics overlay.</summary>
+    public bool debug { get; init; }
+
     /// <summary>Run without a window.</summary>
     public bool headless { get; init; }
+
+    /// <summary>Without a window, run at most this many frames a second; null runs them as fast as they go.</summary>
+    public int? fps { get; init; }
 
     /// <summary>Let the window library's information lines (its start-up report) reach the console.</summary>
     public bool verbose { get; init; }
@@ -48,7 +54,7 @@ public sealed record PlayerOptions
 
     /// <summary>The usage text printed with an option error.</summary>
     public const string Usage =
-        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--verbose] [--size WxH] [--crash-report-app-id ID]" +
+        "usage: quelbor-player [--package DIR] [--data DIR] [--frames N] [--screenshot PATH] [--headless] [--fps N] [--verbose] [--debug] [--size WxH] [--crash-report-app-id ID]" +
         " [--lua-memory MIB] [--account NAME] [--pay-result success|failure|cancel] [--notch PIXELS] [--pictures DIR]";
 
     /// <summary>Reads the options; on a bad command line returns null and says what is wrong in <paramref name="error"/>.</summary>
@@ -67,6 +73,11 @@ public sealed record PlayerOptions
             if (name == "--verbose")
             {
                 options = options with { verbose = true };
+                continue;
+            }
+            if (name == "--debug")
+            {
+                options = options with { debug = true };
                 continue;
             }
             if (!TakesValue(name))
@@ -117,13 +128,13 @@ public sealed record PlayerOptions
                     }
                     options = options with { platform = options.platform with { notchHeight = notch } };
                     break;
-                case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                case "--frames" or "--fps":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
                     {
-                        error = $"--frames takes a whole number of at least 1, not '{value}'";
+                        error = $"{name} takes a whole number of at least 1, not '{value}'";
                         return null;
                     }
-                    options = options with { frames = frames };
+                    options = name == "--frames" ? options with { frames = count } : options with { fps = count };
                     break;
                 case "--lua-memory":
                     if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var mebibytes) || mebibytes is < MinimumLuaMemory or > 1L << 30)
@@ -148,11 +159,16 @@ public sealed record PlayerOptions
             error = "--screenshot needs a window; leave out --headless";
             return null;
         }
+        if (!options.headless && options.fps is not null)
+        {
+            error = "--fps paces runs without a window; add --headless";
+            return null;
+        }
         return options;
     }
 
     private static bool TakesValue(string name) =>
-        name is "--package" or "--data" or "--frames" or "--screenshot" or "--size" or "--crash-report-app-id" or "--lua-memory"
+        name is "--package" or "--data" or "--frames" or "--fps" or "--screenshot" or "--size" or "--crash-report-app-id" or "--lua-memory"
             or "--account" or "--pay-result" or "--notch" or "--pictures";
 
     private static bool TryParseSize(string text, out int width, out int height)

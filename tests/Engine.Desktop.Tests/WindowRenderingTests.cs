@@ -4,7 +4,6 @@ public sealed class WindowRenderingTests : IDisposable
 {
     private const int Width = 320;
     private const int Height = 240;
-    private const int Tolerance = 4;
 
     private static readonly Color s_background = new(0.2f, 0.2f, 0.8f, 1f);
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-window-tests-" + Guid.NewGuid().ToString("N"));
@@ -96,6 +95,38 @@ public sealed class WindowRenderingTests : IDisposable
     }
 
     [Fact]
+    public void Renderers_sharing_a_mesh_and_material_are_drawn_together_each_in_its_place_and_lit()
+    {
+        var screenshot = Path.Combine(_folder, "rows.png");
+        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 2, screenshotPath = screenshot }))
+        {
+            RenderSettings.ambientLight = new Color(0.1f, 0.1f, 0.1f, 1f);
+            Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
+            var sun = new GameObject("sun").AddComponent<Light>();
+            sun.type = LightType.Directional;
+            sun.intensity = 0.5f;
+            var lit = new Material(Shader.Find("Simple/Diffuse")!) { color = Color.white };
+            // Created in this order, so the stage hands them over as a row of three, one other draw, then one alone.
+            Quad("left", new Vector3(-1f, 0.5f, 0f), 0.3f, lit);
+            Quad("middle", new Vector3(0f, 0.5f, 0f), 0.3f, lit).transform.localScale = new Vector3(0.6f, 0.2f, 1f);
+            Quad("right", new Vector3(1f, 0.5f, 0f), 0.3f, lit).transform.rotation = Quaternion.Euler(0f, 0f, 45f);
+            Quad("unlit", new Vector3(0f, -0.5f, 0f), 0.3f, Unlit(Color.red));
+            Quad("alone", new Vector3(1f, -0.5f, 0f), 0.3f, lit);
+            host.Run();
+        }
+
+        var image = Screenshot(screenshot);
+        var litGrey = new Color(0.6f, 0.6f, 0.6f, 1f);
+        AssertPixel(image, 40, 180, litGrey);
+        AssertPixel(image, 190, 180, litGrey);
+        AssertPixel(image, 160, 193, s_background);
+        AssertPixel(image, 280, 180, litGrey);
+        AssertPixel(image, 160, 60, Color.red);
+        AssertPixel(image, 280, 60, litGrey);
+        AssertPixel(image, 40, 60, s_background);
+    }
+
+    [Fact]
     public void Changed_textures_and_meshes_are_uploaded_again_and_destroyed_ones_stop_drawing()
     {
         var first = Path.Combine(_folder, "first.png");
@@ -165,13 +196,7 @@ public sealed class WindowRenderingTests : IDisposable
         return screenText;
     }
 
-    private static Texture2D Screenshot(string path)
-    {
-        var image = new Texture2D(1, 1);
-        Assert.True(image.LoadImage(File.ReadAllBytes(path)));
-        Assert.Equal((Width, Height), (image.width, image.height));
-        return image;
-    }
+    private static Texture2D Screenshot(string path) => Screenshots.Load(path, Width, Height);
 
     private static void BuildScene()
     {
@@ -232,12 +257,5 @@ public sealed class WindowRenderingTests : IDisposable
 
     private static Material Unlit(Color color) => new(Shader.Find("Unlit/Color")!) { color = color };
 
-    private static void AssertPixel(Texture2D image, int x, int y, Color expected)
-    {
-        Color32 actual = image.GetPixel(x, y);
-        Color32 wanted = expected;
-        var close = Math.Abs(actual.r - wanted.r) <= Tolerance && Math.Abs(actual.g - wanted.g) <= Tolerance &&
-                    Math.Abs(actual.b - wanted.b) <= Tolerance;
-        Assert.True(close, $"pixel ({x}, {y}) is {actual}, expected {wanted}");
-    }
+    private static void AssertPixel(Texture2D image, int x, int y, Color expected) => Screenshots.AssertPixel(image, x, y, expected);
 }

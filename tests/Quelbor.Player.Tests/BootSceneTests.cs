@@ -26,6 +26,7 @@ public sealed class BootSceneTests : IDisposable
     {
         PlayerBoot.OpenBootScene(new PlayerOptions { crashReportAppId = "0a1b2c3d4e" });
         _host.Step();
+        Assert.Equal(LoadingScreen.Text, GameObject.Find(GameRoot.LoadingObjectName)?.GetComponent<ScreenText>()?.text);
         _host.Step();
 
         var root = GameObject.Find(BootScene.RootObjectName)?.GetComponent<GameRoot>();
@@ -36,7 +37,35 @@ public sealed class BootSceneTests : IDisposable
         var loading = GameObject.Find(GameRoot.LoadingObjectName);
         Assert.NotNull(loading);
         Assert.NotSame(root.loadingPrefab, loading);
-        Assert.Equal([LoadingScreen.Text], _host.graphics.texts.Select(text => text.text));
+        // This folder holds no package, so the boot fails in its first frame and the loading screen says so.
+        var shown = Assert.Single(_host.graphics.texts);
+        Assert.StartsWith("The game could not start: ", shown.text, StringComparison.Ordinal);
+        // Not a debug build: the diagnostics overlay removed itself.
+        Assert.Null(DiagnosticsSystem.Instance);
+        Assert.Null(GameObject.Find(BootScene.DiagnosticsObjectName));
+    }
+
+    [Fact]
+    public void ADebugBuildCarriesOneDiagnosticsOverlayThroughRestartsWhichItsHotKeyOpens()
+    {
+        _host.Dispose();
+        using var host = new HeadlessHost(new ApplicationConfig { streamingAssetsPath = _folder, persistentDataPath = _folder, isDebugBuild = true });
+        PlayerBoot.OpenBootScene(new PlayerOptions { debug = true });
+        host.Step();
+        host.Step();
+        var diagnostics = DiagnosticsSystem.Instance;
+        Assert.NotNull(diagnostics);
+
+        GameRoot.Instance!.Restart();
+        host.Step();
+        host.Step();
+        Assert.Same(diagnostics, DiagnosticsSystem.Instance);
+        Assert.Single(Engine.Object.FindObjectsOfType<DiagnosticsSystem>(includeInactive: true));
+
+        host.input.SetKey(BootScene.DiagnosticsHotKey, true);
+        host.Step();
+        Assert.True(diagnostics.IsOpen);
+        Assert.Contains(host.gui.texts, text => text.text == DiagnosticsBench.Title);
     }
 
     [Fact]

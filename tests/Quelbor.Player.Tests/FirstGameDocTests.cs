@@ -32,7 +32,7 @@ public sealed partial class FirstGameDocTests : IDisposable
         var build = DotnetProcess.Run("Engine.Content.dll", ArgumentsAfter(commands, "Engine.Content.dll"), _folder);
         Assert.True(build.exitCode == 0, build.errors + build.output);
         Assert.DoesNotContain("warning", build.output + build.errors, StringComparison.Ordinal);
-        var play = DotnetProcess.Run("quelbor-player.dll", [.. ArgumentsAfter(commands, "./quelbor play"), "--headless", "--frames", "90", "--data", Path.Combine(_folder, "data")], _folder);
+        var play = DotnetProcess.Run("quelbor-player.dll", [.. ArgumentsAfter(commands, "./quelbor play"), "--headless", "--fps", "60", "--frames", "90", "--data", Path.Combine(_folder, "data")], _folder);
 
         Assert.True(play.exitCode == 0, play.errors + play.output);
         foreach (var line in expected)

@@ -9,7 +9,7 @@ public class PlayerOptionsTests
     {
         var options = PlayerOptions.Parse(
             ["--package", "pkg", "--data", "data", "--frames", "60", "--screenshot", "out.png", "--size", "640x480",
-             "--crash-report-app-id", "0123456789", "--verbose", "--lua-memory", "256", "--account", "ann", "--pay-result", "Cancel",
+             "--crash-report-app-id", "0123456789", "--verbose", "--debug", "--lua-memory", "256", "--account", "ann", "--pay-result", "Cancel",
              "--notch", "80", "--pictures", "pics"],
             out var error);
 
@@ -28,6 +28,8 @@ public class PlayerOptionsTests
             accountName = "ann", payResult = Desktop.DesktopPayResult.Cancel, notchHeight = 80, pictureFolder = Path.GetFullPath("pics"),
         }, options.platform);
         Assert.True(options.verbose);
+        Assert.True(options.debug);
+        Assert.True(PlayerBoot.ConfigFor(options).isDebugBuild);
     }
 
     [Fact]
@@ -37,12 +39,23 @@ public class PlayerOptionsTests
 
         Assert.NotNull(options);
         Assert.Null(options.frames);
+        Assert.Null(options.fps);
         Assert.Null(options.packagePath);
+        Assert.False(options.debug);
         Assert.Equal("", options.crashReportAppId);
         Assert.Equal((Environment.UserName, Desktop.DesktopPayResult.Success, 0, null), (options.platform.accountName,
             options.platform.payResult, options.platform.notchHeight, options.platform.pictureFolder));
         Assert.Equal(1L << 30, options.luaMemoryLimit);
         Assert.Equal((PlayerOptions.DefaultWidth, PlayerOptions.DefaultHeight), (options.width, options.height));
+    }
+
+    [Fact]
+    public void AHeadlessRunTakesAPace()
+    {
+        var options = PlayerOptions.Parse(["--headless", "--fps", "30"], out var error);
+
+        Assert.Equal("", error);
+        Assert.Equal(30, options?.fps);
     }
 
     [Theory]
@@ -59,6 +72,8 @@ public class PlayerOptionsTests
     [InlineData(new[] { "--lua-memory", "8" }, "--lua-memory takes the Lua memory limit in MiB, a whole number of at least 16, not '8'")]
     [InlineData(new[] { "--lua-memory", "1GiB" }, "--lua-memory takes the Lua memory limit in MiB, a whole number of at least 16, not '1GiB'")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; leave out --headless")]
+    [InlineData(new[] { "--headless", "--fps", "0" }, "--fps takes a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--fps", "60" }, "--fps paces runs without a window; add --headless")]
     public void BadCommandLinesSayWhatIsWrong(string[] args, string expected)
     {
         Assert.Null(PlayerOptions.Parse(args, out var error));

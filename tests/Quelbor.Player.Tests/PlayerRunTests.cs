@@ -23,10 +23,10 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     [Fact]
     public void HeadlessRunOfTheDemoLogsItsLinesAndPlaysOffline()
     {
-        var run = RunPlayer(gameServer: null, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
+        var run = RunPlayer(gameServer: null, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:6", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:8", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -37,11 +37,24 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("[Log] demo: prop reused", run.output);
         // The follow camera rig comes from its bundle and takes the scene camera, framing the walker.
         Assert.Contains("[Log] demo: camera rig mounted    2", run.output);
+        // The navigation map is decoded from its text asset and the path across it reduced to its turning points.
+        Assert.Contains($"[Log] demo: turning points    {TurningPoints}", run.output);
         Assert.Single(Lines(run.output), line => line.StartsWith("[Log] demo: channel user    9999", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line.Contains("playing offline", StringComparison.Ordinal));
         Assert.Single(Lines(run.output), line => line == "[Log] Crash report not started: no application id is set.");
         Assert.DoesNotContain("[Error]", run.output);
         Assert.DoesNotContain("[Exception]", run.output);
+    }
+
+    [Fact]
+    public void TheDemoStartsInTheDevicesLanguageWithItsCatalog()
+    {
+        var run = DotnetProcess.Run("quelbor-player.dll", ["--headless", "--frames", "60", "--package", _demo.packageFolder, "--data", _folder],
+            environment: new Dictionary<string, string> { ["LC_ALL"] = "fr_FR.UTF-8" });
+
+        Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
+        Assert.Contains("[Log] demo: language    14    L change la langue, Q change la qualité", run.output);
+        Assert.DoesNotContain("[Error]", run.output);
     }
 
     [Fact]
@@ -54,7 +67,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         using (var server = new DemoGameServer(0, time, TextWriter.Synchronized(serverLog)))
         {
             address = string.Create(CultureInfo.InvariantCulture, $"127.0.0.1:{server.Port}");
-            run = RunPlayer(address, "--headless", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
+            run = RunPlayer(address, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
         }
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
@@ -128,12 +141,37 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         AssertPixel(image, 236, 175, p => p.r > 100 && p.g < p.r / 2 && p.b < p.r / 2, "red cube");
         AssertPixel(image, 318, 175, p => p.r > 80 && p.g > p.r * 6 / 10 && p.b < p.g / 2, "yellow cube");
         AssertPixel(image, 401, 175, p => p.b > 80 && p.b > p.r * 2 && p.b > p.g, "blue cube");
-        AssertPixel(image, 320, 330, p => p.g > 100 && p.g > p.r && p.g > p.b && p.b < 140, "floor");
+        AssertPixel(image, 300, 330, p => p.g > 100 && p.g > p.r && p.g > p.b && p.b < 140, "floor");
         // The purple gems of the pooled template float in a row behind the cubes; the right one is the reused one.
         AssertPixel(image, 320, 126, IsPurple, "middle gem");
         AssertPixel(image, 381, 126, IsPurple, "reused gem");
-        // The pink walker stands in front of the cubes, where the follow rig frames it.
-        AssertPixel(image, 320, 252, IsPink, "walker");
+        // The pink walker stands in front of the cubes, where the follow rig frames it (its right half is under
+        // the navigation view).
+        AssertPixel(image, 310, 252, IsPink, "walker");
+        // The navigation view fills the lower-right quarter, ten pixels per cell, row 0 at the bottom: cell (x, y)
+        // is centred at (325 + 10x, 355 - 10y) from the top left.
+        Assert.Contains($"[Log] demo: turning points    {TurningPoints}", run.output);
+        AssertPixel(image, 355, 315, p => p.r < 60 && p.g < 60 && p.b < 60, "obstacle cell (3, 4)");
+        AssertPixel(image, 445, 305, p => p.r > 200 && p.g > 150 && p.g < 220 && p.b < 130, "road cell (12, 5)");
+        AssertPixel(image, 575, 275, p => p.r > 190 && p.g > 190 && p.b > 180, "free cell (25, 8)");
+        // Halfway between the turning points (7, 3) and (18, 15) the one-pixel path line passes within two pixels.
+        AssertPixelNear(image, 450, 265, 2, p => p.r > 180 && p.g < 80 && p.b < 80, "path line");
+    }
+
+    private const string TurningPoints = "(1,1) (5,1) (7,3) (18,15) (27,14) (30,16)";
+
+    private static void AssertPixelNear(SKBitmap image, int x, int yFromTop, int reach, Func<(int r, int g, int b), bool> expected, string what)
+    {
+        for (var dy = -reach; dy <= reach; dy++)
+        {
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                var color = image.GetPixel(x + dx, yFromTop + dy);
+                if (expected(((int)color.Red, (int)color.Green, (int)color.Blue)))
+                    return;
+            }
+        }
+        Assert.Fail($"no pixel of the {what} within {reach} of ({x}, {yFromTop})");
     }
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));

@@ -25,6 +25,28 @@ internal static class BuiltinShaderSource
         }
         """;
 
+    /// <summary>The vertex stage of the instanced variants: the same outputs, each instance placed by its own
+    /// transform (a per-instance attribute); mvp is then the view and projection only.</summary>
+    internal const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The per-instance transform attribute of <see cref="InstancedVertex"/>.</summary>
+    internal const string InstanceTransformAttribute = "instanceTransform";
+
     /// <summary>The fragment stage of a built-in shader, by its engine name; null for other names.</summary>
     internal static string? Fragment(string shaderName) => shaderName switch
     {

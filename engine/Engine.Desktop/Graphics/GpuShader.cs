@@ -2,21 +2,28 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>A compiled built-in shader with the raylib material that draws with it.</summary>
+/// <summary>A compiled built-in shader with the raylib material that draws with it, and its instanced variant, made
+/// when first asked for.</summary>
 /// <remarks>Main thread only. The material is reused for every draw: its diffuse colour and texture are set just
 /// before each one and point back at the default texture when released, so releasing never frees a texture
-/// this wrapper does not own.</remarks>
+/// this wrapper does not own. The lighting uniforms are uploaded once per camera pass, not per draw.</remarks>
 internal sealed unsafe class GpuShader : NativeResource
 {
     private readonly int _ambientLocation;
     private readonly int _lightCountLocation;
     private readonly int _lightDirectionsLocation;
     private readonly int _lightColorsLocation;
+    private readonly string _name;
+    private readonly string _fragmentSource;
     private Raylib_cs.Material _material;
+    private GpuShader? _instanced;
+    private int _lightingPass = -1;
 
     /// <summary>Compiles the shader; throws when it does not compile or link.</summary>
     internal GpuShader(string name, string vertexSource, string fragmentSource)
     {
+        _name = name;
+        _fragmentSource = fragmentSource;
         var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         // raylib answers a failed compile with its default shader, which must not be treated as ours.
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
@@ -32,9 +39,36 @@ internal sealed unsafe class GpuShader : NativeResource
     /// <summary>Whether the shader is lit (reads the light uniforms).</summary>
     internal bool isLit => _lightCountLocation >= 0;
 
+    /// <summary>The same shader drawing many instances of a mesh in one call, each by its own transform.</summary>
+    internal GpuShader instanced
+    {
+        get
+        {
+            if (_instanced is null)
+            {
+                var variant = new GpuShader(_name, BuiltinShaderSource.InstancedVertex, _fragmentSource);
+                // raylib's instanced draw feeds the transforms to the attribute at the model matrix's location.
+                var shader = variant._material.Shader;
+                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, BuiltinShaderSource.InstanceTransformAttribute);
+                _instanced = variant;
+            }
+            return _instanced;
+        }
+    }
+
+    /// <summary>Uploads the lighting once for camera pass <paramref name="pass"/>: the lights do not change while a
+    /// camera draws, so later draws of the pass find them set.</summary>
+    internal void UseLighting(int pass, Color ambient, IReadOnlyList<Light> lights)
+    {
+        if (!isLit || _lightingPass == pass)
+            return;
+        _lightingPass = pass;
+        SetLighting(ambient, lights);
+    }
+
     /// <summary>Sets the ambient term and up to <see cref="BuiltinShaderSource.MaxLights"/> directional lights,
     /// each shining along its object's forward axis.</summary>
-    internal void SetLighting(Color ambient, IReadOnlyList<Light> lights)
+    private void SetLighting(Color ambient, IReadOnlyList<Light> lights)
     {
         var count = Math.Min(lights.Count, BuiltinShaderSource.MaxLights);
         var directions = stackalloc System.Numerics.Vector3[BuiltinShaderSource.MaxLights];
@@ -66,6 +100,7 @@ internal sealed unsafe class GpuShader : NativeResource
     /// <inheritdoc />
     protected override void Release()
     {
+        _instanced?.Dispose();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
         // Unloading the material unloads its shader too.
         Raylib.UnloadMaterial(_material);

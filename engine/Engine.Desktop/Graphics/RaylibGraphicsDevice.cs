@@ -7,7 +7,9 @@ namespace Engine.Desktop;
 /// <remarks>Main thread only, inside an open window; the desktop host creates and disposes it. Meshes and textures
 /// are uploaded on first use and again whenever their version moves; their GPU copies are freed when the engine
 /// object is destroyed or the device disposed. Faces are wound clockwise seen from the front, so the GL front
-/// face (counter-clockwise) is the one culled while a camera draws.</remarks>
+/// face (counter-clockwise) is the one culled while a camera draws. Draws in a row of one mesh with one material
+/// are gathered and drawn together with instancing when the row ends (at the next other draw or the camera's end),
+/// so the order of what is drawn stays the stage's; lighting is uploaded once per shader and camera.</remarks>
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IDisposable
 {
     private const int CullFront = 0;
@@ -27,6 +29,14 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     private readonly Dictionary<string, byte[]> _textBytes = [];
     private readonly GpuShader _fallbackShader;
     private readonly Action<Object> _onDestroyed;
+
+    // The row of draws not drawn yet: one mesh, one material, a transform each. The array only grows.
+    private System.Numerics.Matrix4x4[] _rowTransforms = new System.Numerics.Matrix4x4[64];
+    private int _rowCount;
+    private GpuMesh? _rowMesh;
+    private Engine.Material? _rowMaterial;
+    private IReadOnlyList<Light>? _rowLights;
+    private int _pass;
     private bool _inTarget;
     private bool _disposed;
 
@@ -47,6 +57,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     /// <inheritdoc />
     public void BeginCamera(in CameraPass pass)
     {
+        _pass++;
         Rlgl.DrawRenderBatchActive();
         if (pass.target is { } texture)
         {
@@ -77,20 +88,28 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         var gpuMesh = Upload(mesh);
         if (gpuMesh is null)
             return;
-        var shader = ShaderFor(material.shader);
-        if (shader.isLit)
-            shader.SetLighting(RenderSettings.ambientLight, lights);
-        var color = (Color32)material.color;
-        var prepared = shader.Prepare(new Raylib_cs.Color(color.r, color.g, color.b, color.a), TextureFor(material.mainTexture));
-        Raylib.DrawMesh(gpuMesh.mesh, prepared, ToRaylib(localToWorld));
+        if (_rowCount > 0 && (gpuMesh != _rowMesh || material != _rowMaterial))
+            DrawRow();
+        if (_rowCount == _rowTransforms.Length)
+            Array.Resize(ref _rowTransforms, _rowCount * 2);
+        _rowMesh = gpuMesh;
+        _rowMaterial = material;
+        _rowLights = lights;
+        _rowTransforms[_rowCount++] = ToRaylib(localToWorld);
     }
 
     /// <inheritdoc />
-    public void DrawLines(IReadOnlyList<DebugLine> lines) => RaylibDebugLines.Draw(lines);
+    public void DrawLines(IReadOnlyList<DebugLine> lines)
+    {
+        // Lines show over the camera's meshes, so the row of meshes still held back goes out first.
+        DrawRow();
+        RaylibDebugLines.Draw(lines);
+    }
 
     /// <inheritdoc />
     public void EndCamera()
     {
+        DrawRow();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
@@ -180,7 +199,35 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         _shaders.Clear();
     }
 
-    private static System.Numerics.Matrix4x4 ToRaylib(in Matrix4x4 m) => new(
+    // One draw draws alone; more share one instanced draw, the material's colour and texture set once.
+    private void DrawRow()
+    {
+        if (_rowCount == 0)
+            return;
+        var count = _rowCount;
+        _rowCount = 0;
+        var material = _rowMaterial!;
+        var shader = ShaderFor(material.shader);
+        if (count > 1)
+            shader = shader.instanced;
+        shader.UseLighting(_pass, RenderSettings.ambientLight, _rowLights!);
+        var color = (Color32)material.color;
+        var prepared = shader.Prepare(new Raylib_cs.Color(color.r, color.g, color.b, color.a), TextureFor(material.mainTexture));
+        if (count == 1)
+        {
+            Raylib.DrawMesh(_rowMesh!.mesh, prepared, _rowTransforms[0]);
+        }
+        else
+        {
+            fixed (System.Numerics.Matrix4x4* transforms = _rowTransforms)
+                Raylib.DrawMeshInstanced(_rowMesh!.mesh, prepared, transforms, count);
+        }
+        _rowMesh = null;
+        _rowMaterial = null;
+        _rowLights = null;
+    }
+
+    internal static System.Numerics.Matrix4x4 ToRaylib(in Matrix4x4 m) => new(
         m.m00, m.m01, m.m02, m.m03,
         m.m10, m.m11, m.m12, m.m13,
         m.m20, m.m21, m.m22, m.m23,
@@ -228,13 +275,14 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     // Null when there is nothing to draw or the mesh cannot be uploaded; a refusal is logged once per version.
     private GpuMesh? Upload(Engine.Mesh mesh)
     {
-        if (_meshes.Remove(mesh, out var uploaded))
+        // A hit leaves the cache untouched.
+        if (_meshes.TryGetValue(mesh, out var uploaded))
         {
             if (uploaded.version == mesh.version)
-            {
-                _meshes[mesh] = uploaded;
                 return uploaded;
-            }
+            if (uploaded == _rowMesh)
+                DrawRow();
+            _meshes.Remove(mesh);
             uploaded.Dispose();
         }
         if (mesh.vertexCount == 0 || mesh.triangleData.IsEmpty)
@@ -256,7 +304,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         return uploaded;
     }
 
-    private Raylib_cs.Texture2D TextureFor(Texture? texture)
+    internal Raylib_cs.Texture2D TextureFor(Texture? texture)
     {
         switch (texture)
         {
@@ -294,7 +342,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
             case Engine.Mesh mesh:
                 _refusedVersions.Remove(mesh);
                 if (_meshes.Remove(mesh, out var uploadedMesh))
+                {
+                    // A row waiting on the mesh is drawn before its GPU copy goes.
+                    if (uploadedMesh == _rowMesh)
+                        DrawRow();
                     uploadedMesh.Dispose();
+                }
                 break;
             case Engine.Texture2D texture when _textures.Remove(texture, out var uploaded):
                 uploaded.Dispose();

@@ -55,9 +55,16 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
             throw;
         }
         _audio = RaylibAudioDevice.Open();
-        _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics) { audio = _audio, input = _options.input ?? new DesktopInput() });
+        _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics)
+        {
+            audio = _audio,
+            input = _options.input ?? new DesktopInput(),
+            gui = new RaylibGuiDevice(graphics),
+        });
         // A world reset forgets the graphics facts, so they are reported once the world is up.
         SystemInfo.SetGraphicsDevice(GpuFacts.Read());
+        var monitor = Raylib.GetCurrentMonitor();
+        Screen.SetDisplayFromHost(new Resolution(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetMonitorRefreshRate(monitor)));
         Screen.AttachWindow(this);
         ReportScreen();
         _lastFrameSeconds = _clock.seconds;

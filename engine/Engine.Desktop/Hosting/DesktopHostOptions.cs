@@ -15,11 +15,11 @@ public sealed record DesktopHostOptions
     /// <summary>Stop after this many frames; null runs until the window closes or the application quits.</summary>
     public int? frameLimit { get; init; }
 
+    /// <summary>Where the frames' input comes from; null for the window's keyboard and mouse.</summary>
+    public IInputSource? input { get; init; }
+
     /// <summary>Where to write a PNG of the last frame when the run ends; null for none.</summary>
     public string? screenshotPath { get; init; }
-
-    /// <summary>Where each frame's input comes from; null reads the window's keyboard, mouse and touches.</summary>
-    public IInputSource? input { get; init; }
 
     /// <summary>Whether raylib's information lines (its start-up report) reach the console; warnings and errors
     /// always do.</summary>

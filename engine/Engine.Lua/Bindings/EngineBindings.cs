@@ -33,6 +33,7 @@ public static class EngineBindings
         TransformLua.Register(registrar);
         CameraLua.Register(registrar);
         LightLua.Register(registrar);
+        ScreenTextLua.Register(registrar);
         RendererLua.Register(registrar);
         MeshRendererLua.Register(registrar);
         ColliderLua.Register(registrar);
@@ -43,6 +44,7 @@ public static class EngineBindings
         ShaderLua.Register(registrar);
         TextureLua.Register(registrar);
         Texture2DLua.Register(registrar);
+        TextAssetLua.Register(registrar);
         RenderSettingsLua.Register(registrar);
         TimeLua.Register(registrar);
         InputLua.Register(registrar);
@@ -57,8 +59,10 @@ public static class EngineBindings
         KeyCodeLua.Register(registrar);
         PrimitiveTypeLua.Register(registrar);
         CameraClearFlagsLua.Register(registrar);
+        FilterModeLua.Register(registrar);
         LightTypeLua.Register(registrar);
         RuntimePlatformLua.Register(registrar);
+        SystemLanguageLua.Register(registrar);
         registrar.BeginModule("SceneManagement");
         SceneManagerLua.Register(registrar);
         LoadSceneModeLua.Register(registrar);

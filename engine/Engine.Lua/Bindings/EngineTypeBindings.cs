@@ -42,12 +42,15 @@ internal static partial class ColorLua;
 internal static partial class RectLua;
 
 [LuaBind(typeof(Camera), "fieldOfView", "nearClipPlane", "farClipPlane", "orthographic", "orthographicSize", "aspect", "clearFlags",
-    "backgroundColor", "cullingMask", "depth", "main", "WorldToScreenPoint", "ScreenToWorldPoint", "TweenFieldOfView",
+    "backgroundColor", "cullingMask", "depth", "rect", "main", "WorldToScreenPoint", "ScreenToWorldPoint", "TweenFieldOfView",
     Extensions = [typeof(Tweening.CameraTweens)])]
 internal static partial class CameraLua;
 
 [LuaBind(typeof(Light), "type", "color", "intensity")]
 internal static partial class LightLua;
+
+[LuaBind(typeof(ScreenText), "text", "position", "fontSize", "color")]
+internal static partial class ScreenTextLua;
 
 [LuaBind(typeof(Renderer), "enabled", "sharedMaterial", "material", "isVisible")]
 internal static partial class RendererLua;
@@ -95,7 +98,7 @@ internal static partial class InputLua;
 internal static partial class ScreenLua;
 
 [LuaBind(typeof(Application), "isPlaying", "platform", "version", "dataPath", "persistentDataPath", "targetFrameRate",
-    "Quit")]
+    "systemLanguage", "Quit")]
 internal static partial class ApplicationLua;
 
 [LuaBind(typeof(PlayerPrefs), "SetInt", "GetInt", "SetFloat", "GetFloat", "SetString", "GetString", "HasKey", "DeleteKey",
@@ -118,13 +121,22 @@ internal static partial class PrimitiveTypeLua;
 [LuaBind(typeof(CameraClearFlags))]
 internal static partial class CameraClearFlagsLua;
 
+[LuaBind(typeof(FilterMode))]
+internal static partial class FilterModeLua;
+
+[LuaBind(typeof(TextAsset), "text")]
+internal static partial class TextAssetLua;
+
 [LuaBind(typeof(LightType))]
 internal static partial class LightTypeLua;
 
 [LuaBind(typeof(RuntimePlatform))]
 internal static partial class RuntimePlatformLua;
 
-[LuaBind(typeof(Debug), "Log", "LogWarning", "LogError")]
+[LuaBind(typeof(SystemLanguage))]
+internal static partial class SystemLanguageLua;
+
+[LuaBind(typeof(Debug), "Log", "LogWarning", "LogError", "DrawLine", "DrawRay")]
 internal static partial class DebugLua;
 
 [LuaBind(typeof(Space))]

@@ -13,19 +13,26 @@ public sealed class AssetBundle : Object
 {
     private static readonly List<AssetBundle> s_open = [];
 
-    private readonly Dictionary<BundleEntry, Object[]> _loaded = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<BundleEntry> _decoding = new(ReferenceEqualityComparer.Instance);
+    // The entries being decoded now, across bundles (a decode can load a referenced asset first); main thread only.
+    private static readonly List<BundleEntry> s_decoding = [];
+
+    // The objects decoded from each entry, by the entry's place in the file; made at the first load.
+    private Object[]?[]? _loaded;
     private readonly BundleSceneDefinition[] _scenes;
     private BundleFile? _file;
 
-    static AssetBundle() => EngineRuntime.resetting += () => s_open.Clear();
+    static AssetBundle() => EngineRuntime.resetting += () =>
+    {
+        s_open.Clear();
+        s_decoding.Clear();
+    };
 
     private AssetBundle(BundleFile file, string path)
     {
         _file = file;
         this.path = path;
         name = file.name;
-        _scenes = [.. file.entries.Where(entry => entry.kind == BundleAssetKind.Scene).Select(entry => new BundleSceneDefinition(this, entry))];
+        _scenes = Scenes(file.entries);
     }
 
     /// <summary>The file the bundle was opened from.</summary>
@@ -49,17 +56,9 @@ public sealed class AssetBundle : Object
     public static AssetBundleCreateRequest LoadFromFileAsync(string path)
     {
         MainThread.Check();
-        var request = new AssetBundleCreateRequest();
-        Task.Run(() =>
-        {
-            var (file, readFailure) = Read(path);
-            MainThread.Post(() =>
-            {
-                var bundle = Register(file, path, readFailure, out var failure);
-                request.Finish(bundle, failure);
-            });
-            request.MarkRead();
-        });
+        var request = new AssetBundleCreateRequest(path);
+        // Straight to the thread pool with the request as the state: no task, closure or delegate per open.
+        ThreadPool.UnsafeQueueUserWorkItem(static request => ReadOnWorker(request), request, preferLocal: false);
         return request;
     }
 
@@ -74,7 +73,15 @@ public sealed class AssetBundle : Object
     }
 
     /// <summary>The open bundle with this name, or null.</summary>
-    internal static AssetBundle? FindOpen(string bundleName) => s_open.Find(bundle => bundle.name == bundleName);
+    internal static AssetBundle? FindOpen(string bundleName)
+    {
+        foreach (var bundle in s_open)
+        {
+            if (bundle.name == bundleName)
+                return bundle;
+        }
+        return null;
+    }
 
     /// <summary>The scene of an open bundle with this bare name or full path (ignoring case), or null.</summary>
     internal static SceneDefinition? FindScene(string sceneName)
@@ -98,7 +105,7 @@ public sealed class AssetBundle : Object
     public string[] GetAllScenePaths() => [.. _scenes.Select(scene => scene.path)];
 
     /// <summary>Whether an asset of that name is in the bundle.</summary>
-    public bool Contains(string name) => FindEntry(name) is not null;
+    public bool Contains(string name) => FindEntry(name) >= 0;
 
     /// <summary>The main asset of that name, or null.</summary>
     public Object? LoadAsset(string name) => LoadAsset(name, typeof(Object));
@@ -120,9 +127,26 @@ public sealed class AssetBundle : Object
         MainThread.Check();
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(type);
-        if (FindEntry(name) is not { } entry)
+        var index = FindEntry(name);
+        if (index < 0)
             return [];
-        return [.. Objects(entry).Where(type.IsInstanceOfType)];
+        var objects = Objects(index);
+        var count = 0;
+        foreach (var made in objects)
+        {
+            if (type.IsInstanceOfType(made))
+                count++;
+        }
+        if (count == 0)
+            return [];
+        var found = new Object[count];
+        count = 0;
+        foreach (var made in objects)
+        {
+            if (type.IsInstanceOfType(made))
+                found[count++] = made;
+        }
+        return found;
     }
 
     /// <summary>Loads an asset at the start of the next frame.</summary>
@@ -131,8 +155,8 @@ public sealed class AssetBundle : Object
         MainThread.Check();
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(type);
-        var request = new AssetBundleRequest();
-        MainThread.Post(() => request.Finish(_file is null ? [] : LoadAssetWithSubAssets(name, type)));
+        var request = new AssetBundleRequest(this, name, type);
+        MainThread.Post(request.Load);
         return request;
     }
 
@@ -150,13 +174,13 @@ public sealed class AssetBundle : Object
         s_open.Remove(this);
         if (unloadAllLoadedObjects)
         {
-            foreach (var objects in _loaded.Values)
+            foreach (var objects in _loaded ?? [])
             {
-                foreach (var loaded in objects)
+                foreach (var loaded in objects ?? [])
                     DestroyImmediate(loaded);
             }
         }
-        _loaded.Clear();
+        _loaded = null;
         DestroyImmediate(this);
     }
 
@@ -175,6 +199,30 @@ public sealed class AssetBundle : Object
         }
         return found;
     }
+
+    /// <summary>Whether the bundle is still open.</summary>
+    internal bool isOpen => _file is not null;
+
+    // Reads and parses on a pool thread, then registers on the main thread; a fault becomes "not a bundle" rather
+    // than a request that never ends.
+    private static void ReadOnWorker(AssetBundleCreateRequest request)
+    {
+        try
+        {
+            (request.file, request.readFailure) = Read(request.path);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+            (request.file, request.readFailure) = (null, AssetBundleOpenFailure.NotABundle);
+        }
+        MainThread.Post(request.Register);
+        request.MarkRead();
+    }
+
+    /// <summary>Registers the bundle a create request has read; on the main thread.</summary>
+    internal static AssetBundle? Register(AssetBundleCreateRequest request, out AssetBundleOpenFailure failure) =>
+        Register(request.file, request.path, request.readFailure, out failure);
 
     private static (BundleFile? file, AssetBundleOpenFailure failure) Read(string path)
     {
@@ -215,53 +263,93 @@ public sealed class AssetBundle : Object
         return bundle;
     }
 
-    private BundleEntry? FindEntry(string assetName)
+    // The index of the entry of that name in the file, or -1.
+    private int FindEntry(string assetName)
     {
         if (_file is null)
-            return null;
+            return -1;
         var wanted = assetName.ToLowerInvariant();
+        // Indexed loops: the entries are a list behind an interface, whose enumerator would be allocated.
         var entries = _file.entries;
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (entry.path == wanted)
-                return entry;
+            if (entries[i].path == wanted)
+                return i;
         }
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (FileName(entry.path) == wanted)
-                return entry;
+            if (FileName(entries[i].path) == wanted)
+                return i;
         }
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (WithoutExtension(entry.path) == wanted || WithoutExtension(FileName(entry.path)) == wanted)
-                return entry;
+            var path = entries[i].path;
+            if (WithoutExtension(path) == wanted || WithoutExtension(FileName(path)) == wanted)
+                return i;
         }
-        return null;
+        return -1;
     }
 
-    private Object[] Objects(BundleEntry entry)
+    private Object[] Objects(int index)
     {
-        if (_loaded.TryGetValue(entry, out var objects) && Array.TrueForAll(objects, loaded => loaded))
-            return objects;
-        if (entry.kind == BundleAssetKind.Scene || _file is null)
+        if (_file is null)
             return [];
-        if (!_decoding.Add(entry))
+        var entry = _file.entries[index];
+        _loaded ??= new Object[]?[_file.entries.Count];
+        if (_loaded[index] is { } objects && Array.TrueForAll(objects, loaded => loaded))
+            return objects;
+        if (entry.kind == BundleAssetKind.Scene)
+            return [];
+        if (IsDecoding(entry))
         {
             Debug.LogWarning($"{name}:{entry.path} refers to itself through its references; the inner reference is left empty");
             return [];
         }
+        s_decoding.Add(entry);
         try
         {
             objects = AssetDecoders.Decode(this, entry, _file.Payload(entry));
         }
         finally
         {
-            _decoding.Remove(entry);
+            s_decoding.RemoveAt(s_decoding.Count - 1);
         }
         foreach (var made in objects)
             AssetOrigins.Remember(made, name, entry.path);
-        _loaded[entry] = objects;
+        // An unload while decoding (through a reference) has let go of the table.
+        if (_loaded is not null)
+            _loaded[index] = objects;
         return objects;
+    }
+
+    private static bool IsDecoding(BundleEntry entry)
+    {
+        foreach (var decoding in s_decoding)
+        {
+            if (ReferenceEquals(decoding, entry))
+                return true;
+        }
+        return false;
+    }
+
+    private BundleSceneDefinition[] Scenes(IReadOnlyList<BundleEntry> entries)
+    {
+        var count = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].kind == BundleAssetKind.Scene)
+                count++;
+        }
+        if (count == 0)
+            return [];
+        var scenes = new BundleSceneDefinition[count];
+        count = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].kind == BundleAssetKind.Scene)
+                scenes[count++] = new BundleSceneDefinition(this, entries[i]);
+        }
+        return scenes;
     }
 
     private static string FileName(string path) => path[(path.LastIndexOf('/') + 1)..];

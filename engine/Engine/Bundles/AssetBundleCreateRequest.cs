@@ -8,9 +8,16 @@ public sealed class AssetBundleCreateRequest : AsyncOperation
 {
     private readonly ManualResetEventSlim _read = new();
 
-    internal AssetBundleCreateRequest()
-    {
-    }
+    internal AssetBundleCreateRequest(string path) => this.path = path;
+
+    /// <summary>The file being opened.</summary>
+    internal string path { get; }
+
+    /// <summary>What the worker read, handed to the main thread.</summary>
+    internal BundleFile? file { get; set; }
+
+    /// <summary>Why the worker's read failed, if it did.</summary>
+    internal AssetBundleOpenFailure readFailure { get; set; }
 
     /// <summary>The opened bundle, or null until done and when the open failed.</summary>
     public AssetBundle? assetBundle { get; private set; }
@@ -23,6 +30,14 @@ public sealed class AssetBundleCreateRequest : AsyncOperation
     internal bool WaitUntilRead(TimeSpan timeout) => _read.Wait(timeout);
 
     internal void MarkRead() => _read.Set();
+
+    /// <summary>Registers what was read and finishes; posted to the main thread by the worker.</summary>
+    internal void Register()
+    {
+        var bundle = AssetBundle.Register(this, out var reason);
+        file = null;
+        Finish(bundle, reason);
+    }
 
     internal void Finish(AssetBundle? bundle, AssetBundleOpenFailure reason)
     {

@@ -4,8 +4,23 @@ namespace Engine;
 /// <remarks>The load runs on the main thread at the start of the next frame.</remarks>
 public sealed class AssetBundleRequest : AsyncOperation
 {
-    internal AssetBundleRequest()
+    private AssetBundle? _bundle;
+    private readonly string _name;
+    private readonly Type _type;
+
+    internal AssetBundleRequest(AssetBundle bundle, string name, Type type)
     {
+        _bundle = bundle;
+        _name = name;
+        _type = type;
+    }
+
+    /// <summary>Loads the asset and finishes; posted to the main thread by the bundle.</summary>
+    internal void Load()
+    {
+        var bundle = _bundle!;
+        _bundle = null;
+        Finish(bundle.isOpen ? bundle.LoadAssetWithSubAssets(_name, _type) : []);
     }
 
     /// <summary>The loaded asset, or null until done and when the bundle holds no such asset.</summary>

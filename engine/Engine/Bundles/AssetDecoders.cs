@@ -194,9 +194,10 @@ internal static class AssetDecoders
             Debug.LogWarning($"{where}: {problem}");
             return null;
         }
-        var asset = ScriptableObject.CreateInstance(type);
+        var asset = ScriptableObject.CreateDisabled(type);
         asset.name = name;
         JsonFieldReader.ReadFields(asset, root.TryGetProperty("fields", out var fields) ? fields : default, new FileReferences(where, Resolver(bundle, where)), where);
+        asset.Enable();
         return asset;
     }
 

@@ -59,14 +59,14 @@ public sealed class BundleFile
         var entries = new BundleEntry[entryCount];
         for (var i = 0; i < entries.Length; i++)
         {
-            if (!reader.String(out var path) || !reader.String(out var kind) || !reader.UInt64(out var offset) || !reader.UInt64(out var size)
+            if (!reader.String(out var path) || !reader.Kind(out var kind) || !reader.UInt64(out var offset) || !reader.UInt64(out var size)
                 || offset < tocEnd || offset > (ulong)data.Length || size > (ulong)data.Length - offset)
                 return null;
             entries[i] = new BundleEntry(path, kind, (long)offset, (long)size);
         }
         if (!reader.UInt32(out var referenceCount) || referenceCount > (tocEnd - BundleFormat.HeaderSize) / 4)
             return null;
-        var references = new BundleReference[referenceCount];
+        var references = referenceCount == 0 ? [] : new BundleReference[referenceCount];
         for (var i = 0; i < references.Length; i++)
         {
             if (!reader.String(out var bundle) || !reader.String(out var path))
@@ -82,6 +82,16 @@ public sealed class BundleFile
     /// <summary>Reads the table of contents without trusting it.</summary>
     private struct Reader(byte[] data, int position, int end)
     {
+        // Throws on bytes that are not UTF-8; shared, since decoding keeps no state between calls.
+        private static readonly UTF8Encoding s_strictUtf8 = new(false, true);
+
+        private static readonly (byte[] utf8, string kind)[] s_knownKinds = [.. new[]
+        {
+            BundleAssetKind.Text, BundleAssetKind.Texture, BundleAssetKind.Font, BundleAssetKind.Material, BundleAssetKind.Shader,
+            BundleAssetKind.Mesh, BundleAssetKind.Audio, BundleAssetKind.Data, BundleAssetKind.Template, BundleAssetKind.Scene,
+            BundleAssetKind.Manifest,
+        }.Select(kind => (Encoding.UTF8.GetBytes(kind), kind))];
+
         private int _position = position;
 
         internal readonly bool atEnd => _position == end;
@@ -96,7 +106,7 @@ public sealed class BundleFile
                 return false;
             try
             {
-                text = new UTF8Encoding(false, true).GetString(data, _position + 2, length);
+                text = s_strictUtf8.GetString(data, _position + 2, length);
             }
             catch (DecoderFallbackException)
             {
@@ -104,6 +114,29 @@ public sealed class BundleFile
             }
             _position += 2 + length;
             return true;
+        }
+
+        // The kinds this engine knows come back as their shared constants, so a table costs no text per entry.
+        internal bool Kind(out string kind)
+        {
+            if (end - _position >= 2)
+            {
+                var length = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(_position));
+                if (end - _position - 2 >= length)
+                {
+                    var bytes = data.AsSpan(_position + 2, length);
+                    foreach (var known in s_knownKinds)
+                    {
+                        if (bytes.SequenceEqual(known.utf8))
+                        {
+                            kind = known.kind;
+                            _position += 2 + length;
+                            return true;
+                        }
+                    }
+                }
+            }
+            return String(out kind);
         }
 
         internal bool UInt32(out uint value)

@@ -103,5 +103,11 @@ public readonly struct Hash128 : IEquatable<Hash128>, IComparable<Hash128>
     }
 
     /// <summary>The 32 lower-case hexadecimal digits.</summary>
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{u32_0:x8}{u32_1:x8}{u32_2:x8}{u32_3:x8}");
+    public override string ToString() => string.Create(32, this, static (digits, hash) =>
+    {
+        hash.u32_0.TryFormat(digits, out _, "x8", CultureInfo.InvariantCulture);
+        hash.u32_1.TryFormat(digits[8..], out _, "x8", CultureInfo.InvariantCulture);
+        hash.u32_2.TryFormat(digits[16..], out _, "x8", CultureInfo.InvariantCulture);
+        hash.u32_3.TryFormat(digits[24..], out _, "x8", CultureInfo.InvariantCulture);
+    });
 }

@@ -21,6 +21,10 @@ public static class Debug
         set => s_writer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The least severe type written: <see cref="LogType.Log"/> writes everything, <see cref="LogType.Warning"/>
+    /// drops plain messages, <see cref="LogType.Error"/> keeps errors only; exceptions are always written.</summary>
+    public static LogType filterLogType { get; set; } = LogType.Log;
+
     /// <summary>Logs a plain message.</summary>
     public static void Log(object? message, Object? context = null) => Emit(LogType.Log, Text(message), "");
 
@@ -88,10 +92,13 @@ public static class Debug
     {
         s_writer = StandardOutputConsoleWriter.instance;
         DebugLines.Reset();
+        filterLogType = LogType.Log;
     }
 
     private static void Emit(LogType type, string message, string stackTrace)
     {
+        if (!IsLogTypeAllowed(type))
+            return;
         lock (s_writeGate)
         {
             try
@@ -105,6 +112,10 @@ public static class Debug
         }
         LogNotifications.Publish(message, stackTrace, type);
     }
+
+    // The types are numbered Error 0, Assert 1, Warning 2, Log 3: a filter keeps its own type and the ones before it.
+    private static bool IsLogTypeAllowed(LogType type) =>
+        type == LogType.Exception || filterLogType == LogType.Exception || type <= filterLogType;
 
     private static string Text(object? message) =>
         message is null ? "Null" : Convert.ToString(message, CultureInfo.InvariantCulture) ?? "";

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -10,16 +11,19 @@ namespace Engine;
 /// its first step at once, the outer one continuing when it ends). Any other value waits one frame.</remarks>
 public sealed class Coroutine : IWaitObject
 {
-    private readonly List<IEnumerator> _stack = new(2);
+    // The enumerator running now; the ones it was yielded from wait below it, outermost first.
+    private IEnumerator _top;
+    private List<IEnumerator>? _outer;
     private WaitKind _waitKind;
     private IWaitObject? _waitObject;
     private double _waitUntil;
-    private int _yieldFrame;
+    private readonly int _startFrame;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         this.owner = owner;
-        _stack.Add(routine);
+        _top = routine;
+        _startFrame = Time.frameCount;
     }
 
     private enum WaitKind
@@ -39,18 +43,81 @@ public sealed class Coroutine : IWaitObject
 
     internal void Stop() => Finish();
 
-    /// <summary>Whether the coroutine may resume now: never in the frame it yielded in.</summary>
-    internal bool IsReady()
+    /// <summary>Whether a coroutine not resumed since it started may resume in frame <paramref name="frame"/>: never
+    /// in the frame it started (and first yielded) in.</summary>
+    internal bool IsReady(int frame) => frame > _startFrame && IsReadyLater();
+
+    /// <summary>Whether a coroutine last stepped in an earlier frame may resume now.</summary>
+    internal bool IsReadyLater() => !isDone && (_waitKind == WaitKind.NextFrame || IsWaitOver());
+
+    /// <summary>Runs the coroutine up to its next yield (through nested enumerators) or its end; an exception of
+    /// the coroutine's code ends it and is logged.</summary>
+    internal void Step()
     {
-        if (isDone || Time.frameCount <= _yieldFrame)
-            return false;
+        try
+        {
+            Resume();
+        }
+        catch (Exception ex)
+        {
+            Fail(ex);
+        }
+    }
+
+    /// <summary>As <see cref="Step"/>, but the coroutine's exception reaches the caller, which hands it to
+    /// <see cref="Fail"/>: the coroutine phase catches once around its whole walk.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void Resume()
+    {
+        while (!isDone)
+        {
+            if (!_top.MoveNext())
+            {
+                if (isDone)
+                    return;
+                EndTop();
+                continue;
+            }
+            var yielded = _top.Current;
+            if (isDone)
+                return;
+            if (yielded is null)
+            {
+                // The usual yield, one frame, writes only what changes.
+                if (_waitKind != WaitKind.NextFrame)
+                {
+                    _waitKind = WaitKind.NextFrame;
+                    _waitObject = null;
+                }
+                return;
+            }
+            if (yielded is IEnumerator nested)
+            {
+                (_outer ??= new List<IEnumerator>(1)).Add(_top);
+                _top = nested;
+                continue;
+            }
+            BeginWait(yielded);
+            return;
+        }
+    }
+
+    /// <summary>Ends the coroutine for an exception of its code and logs it.</summary>
+    internal void Fail(Exception exception)
+    {
+        Finish();
+        Debug.LogException(exception, owner);
+    }
+
+    private bool IsWaitOver()
+    {
         switch (_waitKind)
         {
             case WaitKind.GameTime:
                 return Time.timeAsDouble >= _waitUntil;
             case WaitKind.RealTime:
                 return Time.realtimeAsDouble >= _waitUntil;
-            case WaitKind.WaitObject:
+            default:
                 try
                 {
                     return !_waitObject!.IsWaiting;
@@ -60,51 +127,23 @@ public sealed class Coroutine : IWaitObject
                     Fail(ex);
                     return false;
                 }
-            default:
-                return true;
         }
     }
 
-    /// <summary>Runs the coroutine up to its next yield (through nested enumerators) or its end.</summary>
-    internal void Step()
+    // The enumerator on top has ended: the one it was yielded from goes on, or the coroutine ends.
+    private void EndTop()
     {
-        while (!isDone)
+        if (_outer is not { Count: > 0 } outer)
         {
-            var top = _stack[^1];
-            object? yielded;
-            try
-            {
-                if (!top.MoveNext())
-                {
-                    if (isDone)
-                        return;
-                    _stack.RemoveAt(_stack.Count - 1);
-                    if (_stack.Count == 0)
-                        Finish();
-                    continue;
-                }
-                yielded = top.Current;
-            }
-            catch (Exception ex)
-            {
-                Fail(ex);
-                return;
-            }
-            if (isDone)
-                return;
-            if (yielded is IEnumerator nested)
-            {
-                _stack.Add(nested);
-                continue;
-            }
-            BeginWait(yielded);
+            Finish();
             return;
         }
+        _top = outer[^1];
+        outer.RemoveAt(outer.Count - 1);
     }
 
-    private void BeginWait(object? yielded)
+    private void BeginWait(object yielded)
     {
-        _yieldFrame = Time.frameCount;
         _waitObject = null;
         switch (yielded)
         {
@@ -126,18 +165,12 @@ public sealed class Coroutine : IWaitObject
         }
     }
 
-    private void Fail(Exception exception)
-    {
-        Finish();
-        Debug.LogException(exception, owner);
-    }
-
     private void Finish()
     {
         if (isDone)
             return;
         isDone = true;
-        _stack.Clear();
+        _outer?.Clear();
         _waitObject = null;
         owner.runningCoroutines--;
     }

@@ -8,7 +8,10 @@ namespace Engine;
 internal static class CoroutineScheduler
 {
     private static readonly List<Coroutine> s_running = [];
-    private static readonly Predicate<Coroutine> s_isDone = static coroutine => coroutine.isDone;
+
+    // The coroutines before this index were all stepped in an earlier coroutine phase, so they yielded in an
+    // earlier frame; the ones after it were started since and may have yielded in this frame.
+    private static int s_settled;
 
     internal static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -30,19 +33,55 @@ internal static class CoroutineScheduler
         }
     }
 
+    // One walk resumes the ready coroutines and closes the gaps of the ended ones; those started during the walk
+    // sit after it and move down with the rest.
     internal static void ResumeAll()
     {
         var count = s_running.Count;
         if (count == 0)
             return;
-        for (var i = 0; i < count; i++)
+        var frame = Time.frameCount;
+        var settled = Math.Min(s_settled, count);
+        var kept = 0;
+        var i = 0;
+        while (i < count)
         {
-            var coroutine = s_running[i];
-            if (coroutine.IsReady())
-                coroutine.Step();
+            // One handler for the whole walk rather than one per coroutine; after a failure the walk goes on.
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var coroutine = s_running[i];
+                    if (i < settled ? coroutine.IsReadyLater() : coroutine.IsReady(frame))
+                        coroutine.Resume();
+                    if (coroutine.isDone)
+                        continue;
+                    // Storing a reference costs a write barrier: only a coroutine that moves down is stored.
+                    if (kept != i)
+                        s_running[kept] = coroutine;
+                    kept++;
+                }
+            }
+            catch (Exception ex)
+            {
+                s_running[i++].Fail(ex);
+            }
         }
-        s_running.RemoveAll(s_isDone);
+        if (kept < count)
+        {
+            for (var later = count; later < s_running.Count; later++)
+            {
+                if (!s_running[later].isDone)
+                    s_running[kept++] = s_running[later];
+            }
+            s_running.RemoveRange(kept, s_running.Count - kept);
+        }
+        s_settled = s_running.Count;
     }
 
-    internal static void Reset() => s_running.Clear();
+    internal static void Reset()
+    {
+        s_running.Clear();
+        s_settled = 0;
+    }
 }

@@ -5,7 +5,7 @@ namespace Engine;
 /// <remarks>Main thread only: <see cref="Start"/> marks the calling thread as the main thread. The stages, in the
 /// order each frame draws them: the cameras (through <see cref="WorldDevices.graphics"/>), then the overlay passes
 /// in <see cref="OverlayPass"/> order (screen texts through <see cref="WorldDevices.screen"/>, the immediate-mode GUI
-/// last). Starting a world replaces any world that was there: the older one then refuses to step, and its Dispose
+/// last, through <see cref="WorldDevices.gui"/>). Starting a world replaces any world that was there: the older one then refuses to step, and its Dispose
 /// leaves the newer world alone. Dispose quits the world; the host disposes its devices afterwards.</remarks>
 public sealed class EngineWorld : IDisposable
 {
@@ -40,7 +40,7 @@ public sealed class EngineWorld : IDisposable
         EngineRuntime.Start(clock, config);
         FrameLoop.cameraStage = new CameraRenderStage(devices.graphics);
         FrameLoop.SetOverlay(OverlayPass.ScreenText, new ScreenTextStage(devices.screen));
-        FrameLoop.SetOverlay(OverlayPass.ImmediateModeGui, OnGuiPass.instance);
+        FrameLoop.SetOverlay(OverlayPass.ImmediateModeGui, new GuiStage(devices.gui ?? new RecordingGuiDevice()));
         return new EngineWorld(clock, devices);
     }
 
@@ -53,6 +53,7 @@ public sealed class EngineWorld : IDisposable
             throw new InvalidOperationException("this world was replaced by a newer one");
         devices.input?.Read(input, deltaSeconds);
         FrameLoop.RunFrame(deltaSeconds, input);
+        ScreenCapture.CapturePending(devices.graphics);
         input.ClearFrameEvents();
     }
 

@@ -32,7 +32,7 @@ public sealed class HeadlessHost : IDisposable
                 temporaryCachePath = Path.Combine(_temporaryRoot, "cache"),
             };
         }
-        _world = EngineWorld.Start(clock ?? new ManualRealTimeClock(), config, new WorldDevices(graphics, graphics));
+        _world = EngineWorld.Start(clock ?? new ManualRealTimeClock(), config, new WorldDevices(graphics, graphics) { gui = gui });
         _clockAtLastStep = this.clock.seconds;
     }
 
@@ -42,6 +42,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The graphics device the cameras and screen texts draw through: it records what each frame would
     /// draw.</summary>
     public RecordingGraphicsDevice graphics { get; } = new();
+
+    /// <summary>The device the immediate-mode GUI draws through: it records what each frame's GUI would draw.</summary>
+    public RecordingGuiDevice gui { get; } = new();
 
     /// <summary>The input the next step reads.</summary>
     public InputSnapshot input => _world.input;

@@ -8,6 +8,9 @@ public sealed record WorldDevices(IGraphicsDevice graphics, IScreenTextDevice sc
     /// <summary>Plays the world's sounds; the silent device unless a backend gives one.</summary>
     public IAudioDevice audio { get; init; } = NullAudioDevice.instance;
 
+    /// <summary>Draws the immediate-mode GUI; a recording device (drawing nothing) unless a backend gives one.</summary>
+    public IGuiDevice? gui { get; init; }
+
     /// <summary>Fills each frame's input; null when the host writes <see cref="EngineWorld.input"/> itself (tests).</summary>
     public IInputSource? input { get; init; }
 }

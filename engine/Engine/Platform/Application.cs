@@ -39,6 +39,10 @@ public static class Application
     /// <summary>The platform the application runs on.</summary>
     public static RuntimePlatform platform => s_config.platform;
 
+    /// <summary>The language the device reports (the configured one, else the process's locale); its name is the
+    /// English name of the language ("English", "ChineseSimplified").</summary>
+    public static SystemLanguage systemLanguage => s_config.systemLanguage ?? SystemLanguages.FromEnvironment();
+
     /// <summary>Whether the platform is a phone or tablet.</summary>
     public static bool isMobilePlatform => platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
@@ -47,6 +51,12 @@ public static class Application
 
     /// <summary>The product's name.</summary>
     public static string productName => s_config.productName;
+
+    /// <summary>Whether this is a debug build (the host's configuration says so).</summary>
+    public static bool isDebugBuild => s_config.isDebugBuild;
+
+    /// <summary>The engine's version text.</summary>
+    public static string engineVersion { get; } = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
     /// <summary>The maker's name.</summary>
     public static string companyName => s_config.companyName;

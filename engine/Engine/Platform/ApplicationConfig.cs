@@ -11,6 +11,9 @@ public sealed record ApplicationConfig
     /// <summary>The product's name.</summary>
     public string productName { get; init; } = "Quelbor";
 
+    /// <summary>Whether this is a debug build, which shows developer overlays.</summary>
+    public bool isDebugBuild { get; init; }
+
     /// <summary>The maker's name.</summary>
     public string companyName { get; init; } = "Quelbor";
 
@@ -31,6 +34,9 @@ public sealed record ApplicationConfig
 
     /// <summary>The folder for caches the system may clear; null for the default.</summary>
     public string? temporaryCachePath { get; init; }
+
+    /// <summary>The language the device reports; null reads the process's locale.</summary>
+    public SystemLanguage? systemLanguage { get; init; }
 
     /// <summary>The largest image textures are decoded from; larger ones are refused before decoding.</summary>
     public ImageSizeLimit maxImageSize { get; init; } = ImageSizeLimit.standard;

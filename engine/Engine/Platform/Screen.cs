@@ -53,6 +53,12 @@ public static class Screen
     /// <summary>The host attaches its window (or detaches it with null).</summary>
     public static void AttachWindow(IScreenWindow? window) => s_window = window;
 
+    /// <summary>The display's current mode; the default window size at 60 Hz until the host reports it.</summary>
+    public static Resolution currentResolution { get; private set; } = new(DefaultWidth, DefaultHeight, 60);
+
+    /// <summary>The host reports the display's mode.</summary>
+    public static void SetDisplayFromHost(Resolution display) => currentResolution = display;
+
     /// <summary>The host reports the window's actual size, density and full-screen state.</summary>
     public static void SetFromHost(int width, int height, float dpi, bool fullScreen)
     {
@@ -67,5 +73,6 @@ public static class Screen
         s_window = null;
         SetFromHost(DefaultWidth, DefaultHeight, DefaultDpi, fullScreen: false);
         orientation = ScreenOrientation.LandscapeLeft;
+        currentResolution = new Resolution(DefaultWidth, DefaultHeight, 60);
     }
 }

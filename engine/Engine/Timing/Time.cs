@@ -53,6 +53,9 @@ public static class Time
     /// <summary>Real seconds since the world started, read from the real-time clock now.</summary>
     public static float realtimeSinceStartup => (float)realtimeAsDouble;
 
+    /// <summary>Real seconds since the world started, in double precision, read from the clock at each call.</summary>
+    public static double realtimeSinceStartupAsDouble => realtimeAsDouble;
+
     /// <summary>How fast game time runs against real time; 0 freezes it. Negative values are refused.</summary>
     public static float timeScale
     {

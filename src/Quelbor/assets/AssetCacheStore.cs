@@ -25,6 +25,10 @@ internal sealed class AssetCacheStore
 
     // The same entries in file order, for the prefix search.
     private readonly List<string> _packageFileOrder = [];
+
+    // The last cache path worked out for each bundle name, with the hash it is for: asked again for the same
+    // version, the path is not built again. One entry per bundle name the manifest lists.
+    private readonly Dictionary<string, (Hash128 hash, string path)> _cachedPaths = new(StringComparer.Ordinal);
     private string _cacheRoot = "";
 
     /// <summary>Reads the package's "file_list.txt"; a missing or unreadable list is logged and leaves the package
@@ -88,8 +92,24 @@ internal sealed class AssetCacheStore
     }
 
     /// <summary>Where the cached file of that version is or would be; the empty text for a refused name.</summary>
-    public string GetCachedBundlePath(string bundleName, Hash128 hash) =>
-        ResolveInCache(bundleName) is null ? "" : GetCacheFilePath(bundleName + "-" + hash.ToString());
+    public string GetCachedBundlePath(string bundleName, Hash128 hash)
+    {
+        // A safe name stays safe with "-" and the hash's hex digits after it, so one resolution serves; a refused
+        // name is reported by its bare form.
+        if (!RelativePathGuard.IsSafe(bundleName))
+        {
+            return ResolveInCache(bundleName) ?? "";
+        }
+
+        if (_cachedPaths.TryGetValue(bundleName, out var known) && known.hash == hash)
+        {
+            return known.path;
+        }
+
+        string path = GetCacheFilePath(bundleName + "-" + hash.ToString());
+        _cachedPaths[bundleName] = (hash, path);
+        return path;
+    }
 
     /// <summary>The cached or package file of exactly that version, or the empty text.</summary>
     public string FindBundlePath(string bundleName, Hash128 hash)

@@ -46,7 +46,9 @@ public static class RelativePathGuard
         }
 
         string fullRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
-        string full = Path.GetFullPath(Path.Combine(fullRoot, path!));
-        return full.StartsWith(fullRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        string full = Path.GetFullPath(Path.Join(fullRoot, path));
+        // Under the root: the root, then a separator, then more; tested without building the root-and-separator text.
+        return full.Length > fullRoot.Length + 1 && full[fullRoot.Length] == Path.DirectorySeparatorChar
+            && full.StartsWith(fullRoot, StringComparison.Ordinal) ? full : null;
     }
 }

@@ -20,6 +20,7 @@ public static class ScriptBindings
         GameLayersLua.Register(registrar);
         NativeBindings.RegisterGameLayer(registrar);
         AssetIDLua.Register(registrar);
+        I18NLua.Register(registrar);
         SchedulerLua.Register(registrar);
         SignalHandleLua.Register(registrar);
         AssetManagerLua.Register(registrar);
@@ -31,6 +32,7 @@ public static class ScriptBindings
         PoolBindings.RegisterMaterialPool(registrar);
         GameRootLua.Register(registrar);
         FontTextureReBuildLua.Register(registrar);
+        UtilityBindings.RegisterClasses(registrar);
         InterfaceManagerLua.Register(registrar);
         GridFindWayLua.Register(registrar);
         MinimapCameraLua.Register(registrar);
@@ -41,6 +43,7 @@ public static class ScriptBindings
         registrar.BeginModule("Quelbor");
         PoolBindings.RegisterSingletonBases(registrar);
         SingletonFontTextureReBuildLua.Register(registrar);
+        UtilityBindings.RegisterSingletonBases(registrar);
         SignalDelegateLua.Register(registrar);
         AssetBindings.RegisterDelegates(registrar);
         NetClientBindings.RegisterDelegates(registrar);

@@ -227,10 +227,16 @@ public sealed class GameRoot : Behaviour
     private IEnumerator Boot()
     {
         BindingLog.Debug("Start loading local manifest.");
-        yield return AssetManager.Dispose();
+
+        // A wait that is already over is not yielded: the boot goes on in the same frame instead of the next one.
+        IWaitObject disposing = AssetManager.Dispose();
+        if (disposing.IsWaiting)
+        {
+            yield return disposing;
+        }
 
         WaitLoadAsset? manifest = AssetManager.LoadLocalManifest(ManifestName);
-        if (manifest is not null)
+        if (manifest is not null && manifest.IsWaiting)
         {
             yield return manifest;
         }

@@ -45,6 +45,30 @@ public class CoroutineTests : EngineTest
     }
 
     [Fact]
+    public void Coroutines_started_in_the_coroutine_phase_or_after_it_resume_next_frame_in_start_order()
+    {
+        IEnumerator Starter()
+        {
+            yield return null;
+            _runner.StartCoroutine(Steps("phase", 1));
+            _runner.onLateUpdate = () =>
+            {
+                _runner.onLateUpdate = null;
+                _runner.StartCoroutine(Steps("late", 1));
+            };
+        }
+
+        _runner.StartCoroutine(Steps("short", 1));
+        _runner.StartCoroutine(Starter());
+        _runner.StartCoroutine(Steps("long", 3));
+        host.RunFrames(3);
+
+        Assert.Equal(
+            ["short0 f0", "long0 f0", "short end f1", "phase0 f1", "long1 f1", "late0 f1", "long2 f2", "phase end f2", "late end f2", "long end f3"],
+            _trace);
+    }
+
+    [Fact]
     public void A_nested_enumerator_runs_inline_and_the_outer_continues_when_it_ends()
     {
         IEnumerator Outer()
@@ -235,7 +259,11 @@ public class CoroutineTests : EngineTest
     {
         public Action? onUpdate { get; set; }
 
+        public Action? onLateUpdate { get; set; }
+
         protected override void Update() => onUpdate?.Invoke();
+
+        protected override void LateUpdate() => onLateUpdate?.Invoke();
     }
 
     private sealed class CountingWait(int pollsBeforeDone) : IWaitObject

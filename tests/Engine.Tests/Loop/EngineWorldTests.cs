@@ -19,14 +19,14 @@ public sealed class EngineWorldTests : IDisposable
         var trace = new List<string>();
         new GameObject("camera").AddComponent<Camera>();
         new GameObject("text").AddComponent<ScreenText>().text = "over the scene";
-        new GameObject("gui").AddComponent<GuiProbe>().onGui = () => trace.Add($"OnGUI after {_graphics.cameras.Count} camera, {_graphics.texts.Count} text");
+        new GameObject("gui").AddComponent<GuiProbe>().onGui = () => trace.Add($"{Event.current.type} after {_graphics.cameras.Count} camera, {_graphics.texts.Count} text");
 
         world.Step(0.1f);
 
-        Assert.Equal(["OnGUI after 1 camera, 1 text"], trace);
+        Assert.Equal(["Layout after 1 camera, 1 text", "Repaint after 1 camera, 1 text"], trace);
         Assert.Null(FrameLoop.GetOverlay(OverlayPass.Canvases));
         Assert.IsType<ScreenTextStage>(FrameLoop.GetOverlay(OverlayPass.ScreenText));
-        Assert.Same(OnGuiPass.instance, FrameLoop.GetOverlay(OverlayPass.ImmediateModeGui));
+        Assert.IsType<GuiStage>(FrameLoop.GetOverlay(OverlayPass.ImmediateModeGui));
         Assert.Same(NullAudioDevice.instance, world.devices.audio);
     }
 

@@ -59,14 +59,14 @@ public class FrameOrderTests : EngineTest
             "A.Update", "C.Update",
             "tween f1",
             "A.LateUpdate", "C.LateUpdate",
-            "cameras f1", "canvases f1", "screen text f1", "A.OnGUI", "C.OnGUI",
+            "cameras f1", "canvases f1", "screen text f1", "A.OnGUI Layout", "C.OnGUI Layout", "A.OnGUI Repaint", "C.OnGUI Repaint",
             "-- frame 2",
             "A.FixedUpdate", "C.FixedUpdate",
             "A.Update", "C.Update",
             "coroutine step 2 f2",
             "tween f2",
             "A.LateUpdate", "C.LateUpdate",
-            "cameras f2", "canvases f2", "screen text f2", "A.OnGUI", "C.OnGUI",
+            "cameras f2", "canvases f2", "screen text f2", "A.OnGUI Layout", "C.OnGUI Layout", "A.OnGUI Repaint", "C.OnGUI Repaint",
             "B.OnDestroy",
             "populate f2", "loaded extra f2",
         ], trace);
@@ -83,7 +83,7 @@ public class FrameOrderTests : EngineTest
 
     private sealed class FrameRecorder : Recorder
     {
-        protected override void OnGUI() => Note("OnGUI");
+        protected override void OnGUI() => Note($"OnGUI {Event.current.type}");
 
         protected override void FixedUpdate() => Note("FixedUpdate");
     }

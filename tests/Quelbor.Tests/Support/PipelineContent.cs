@@ -9,7 +9,8 @@ namespace Quelbor.Tests.Support;
 /// is on the server only ("dl/top" depends on "dl/base"). The pools' bundles: "pools/templates" (templates "t0" to
 /// "t9", "hero" with a pool strategy and a child, and a text "plain.prefab.txt"), "pools/art" (the images "icon.png"
 /// and "photo.png", each with its sprite), "pools/misc" (a font, a material and a data asset) and, on the server
-/// only, "dl/pools" (the template "far").</remarks>
+/// only, "dl/pools" (the template "far"); "i18n" holds the message catalogs of <see cref="Catalogs"/>, "quality" the quality presets "presets.asset" (levels "low"
+/// and "mid").</remarks>
 internal static class PipelineContent
 {
     private static readonly Lazy<Built> s_built = new(Build);
@@ -28,6 +29,14 @@ internal static class PipelineContent
 
     /// <summary>Names of the small server-only bundles "dl/n0" ... used by queue and budget tests.</summary>
     public const int NumberedBundles = 8;
+
+    /// <summary>The message catalogs of the bundle "i18n" ("fr.mo" little-endian, "de.mo" big-endian; "broken.mo"
+    /// is not a catalog).</summary>
+    public static readonly (string language, byte[] catalog)[] Catalogs =
+    [
+        ("fr", MoFile.Write(false, MoFile.Header("nplurals=2; plural=(n > 1);"), ("Hello", "Bonjour"), ("{0} day\0{0} days", "{0} jour\0{0} jours"))),
+        ("de", MoFile.Write(true, ("Hello", "Hallo"), ("{0} day\0{0} days", "{0} Tag\0{0} Tage"))),
+    ];
 
     private static Built Build()
     {
@@ -69,6 +78,12 @@ internal static class PipelineContent
             bundles.Add($$"""{ "name": "dl/n{{i}}", "include": ["Assets/Dl/N{{i}}/"] }""");
         }
 
+        bundles.Add("""{ "name": "i18n", "include": ["Assets/I18N/"] }""");
+        files["Assets/Quality/presets.asset"] = """
+            { "type": "Quelbor.QualityConfig", "fields": { "levels": [
+              { "name": "low", "pixelLightCount": 7 }, { "name": "mid", "pixelLightCount": 8, "shadows": 1 } ] } }
+            """;
+        bundles.Add("""{ "name": "quality", "include": ["Assets/Quality/"] }""");
         files["buildmap.json"] = $$"""{ "bundles": [ {{string.Join(", ", bundles)}} ] }""";
         foreach (var (path, text) in files)
         {
@@ -82,6 +97,13 @@ internal static class PipelineContent
         {
             File.WriteAllBytes(Path.Combine(content, image), Engine.Tests.PngFile.Encode([[new Color32(255, 0, 0, 255), new Color32(0, 0, 255, 255)]]));
         }
+
+        Directory.CreateDirectory(Path.Combine(content, "Assets/I18N"));
+        foreach (var (language, catalog) in Catalogs)
+        {
+            File.WriteAllBytes(Path.Combine(content, $"Assets/I18N/{language}.mo"), catalog);
+        }
+        File.WriteAllBytes(Path.Combine(content, "Assets/I18N/broken.mo"), [1, 2, 3, 4]);
 
         File.WriteAllBytes(Path.Combine(content, "Assets/Pools/Misc/font.ttf"), [0x00, 0x01, 0x00, 0x00, 0x00, 0x04, 0x00, 0x80]);
         ContentBuildResult result = ContentBuilder.Build(content, Path.Combine(root, "out"), [typeof(BundleNote).Assembly, typeof(PoolStrategy).Assembly]);

@@ -155,28 +155,42 @@ public sealed class Scheduler : Behaviour
     private static void CallFrameListeners()
     {
         LinkedListNode<Action>? node = s_frameListeners.First;
+        LinkedListNode<Action>? next = null;
         while (node is not null)
         {
-            LinkedListNode<Action>? next = node.Next;
+            // One handler around the walk rather than one per listener; after a failure the walk goes on.
             try
             {
-                node.Value();
+                while (node is not null)
+                {
+                    next = node.Next;
+                    node.Value();
+                    if (EndsWalk(next))
+                    {
+                        return;
+                    }
+
+                    node = next;
+                }
+
+                return;
             }
             catch (Exception ex)
             {
                 s_listenerErrors.Report(ex);
                 RemoveFrameListener(node);
-            }
+                if (EndsWalk(next))
+                {
+                    return;
+                }
 
-            // A successor removed during the call ends the walk; the listeners after it run from the next frame.
-            if (next is not null && next.List != s_frameListeners)
-            {
-                return;
+                node = next;
             }
-
-            node = next;
         }
     }
+
+    // A successor removed during the call ends the walk; the listeners after it run from the next frame.
+    private static bool EndsWalk(LinkedListNode<Action>? next) => next is not null && next.List != s_frameListeners;
 
     private static void GatherPosted()
     {
@@ -222,7 +236,13 @@ public sealed class Scheduler : Behaviour
             }
             else
             {
-                s_timed[kept++] = timed;
+                // Storing an entry costs a write barrier: only one that moves down is stored.
+                if (kept != i)
+                {
+                    s_timed[kept] = timed;
+                }
+
+                kept++;
             }
         }
 

@@ -1,0 +1,42 @@
+using Engine;
+using Quelbor.Tests.Support;
+
+namespace Quelbor.Tests.Host.Utilities;
+
+public sealed class PrefabLoadTests : PipelineTest
+{
+    [Fact]
+    public void ALoadAnswersWithAnInstanceNamedAsTheTemplateWithoutTheCloneSuffix()
+    {
+        Boot();
+        GameObject? instance = null;
+        var calls = 0;
+        UtilU3d.PrefabLoad("pools/templates", "hero", loaded =>
+        {
+            instance = loaded;
+            calls++;
+        }, true);
+
+        Assert.True(RunUntilSettled(() => calls > 0));
+        Assert.Equal(1, calls);
+        Assert.NotNull(instance);
+        Assert.Equal("Hero", instance.name);
+    }
+
+    [Fact]
+    public void AMissingTemplateAnswersNullWithAConsoleError()
+    {
+        Boot();
+        var answered = false;
+        GameObject? instance = new("placeholder");
+        UtilU3d.PrefabLoad("pools/templates", "nothing", loaded =>
+        {
+            instance = loaded;
+            answered = true;
+        }, false);
+
+        Assert.True(RunUntilSettled(() => answered));
+        Assert.Null(instance);
+        Assert.Contains("PrefabLoad:Load fail bundleName: pools/templates, fileName: nothing", console.Messages(LogType.Error));
+    }
+}
