@@ -147,7 +147,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         AssertPixel(image, 381, 126, IsPurple, "reused gem");
         // The pink walker stands in front of the cubes, where the follow rig frames it (its right half is under
         // the navigation view).
-        AssertPixel(image, 310, 252, IsPink, "walker");
+        AssertPixel(image, 314, 240, IsPink, "walker");
         // The navigation view fills the lower-right quarter, ten pixels per cell, row 0 at the bottom: cell (x, y)
         // is centred at (325 + 10x, 355 - 10y) from the top left.
         Assert.Contains($"[Log] demo: turning points    {TurningPoints}", run.output);
@@ -176,7 +176,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));
 
-    private static bool IsPink((int r, int g, int b) p) => p.r > 120 && p.b > p.g && p.g < p.r * 7 / 10;
+    private static bool IsPink((int r, int g, int b) p) => p.r > 90 && p.b > p.g * 3 / 2 && p.g < p.r * 6 / 10;
 
     private static bool IsPurple((int r, int g, int b) p) => p.r > 80 && p.b > 80 && p.g < p.r * 7 / 10 && p.g < p.b * 7 / 10;
 

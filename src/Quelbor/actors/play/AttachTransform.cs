@@ -1,24 +1,6 @@
-using Engine;
-
 namespace Quelbor;
 
-/// <summary>Holds its object on a target after all updates of each frame: at the target plus the target-turned
-/// offset, turned like the target and then by <see cref="rotation"/>.</summary>
-public sealed class AttachTransform : Behaviour
-{
-    /// <summary>The transform held to; nothing happens while none is set.</summary>
-    public Transform? target;
-
-    /// <summary>The offset in the target's rotated frame.</summary>
-    public Vector3 offset;
-
-    /// <summary>Euler angles in degrees applied after the target's rotation.</summary>
-    public Vector3 rotation;
-
-    /// <inheritdoc/>
-    protected override void LateUpdate()
-    {
-        if (target)
-            TransformFollow.Follow(transform, target!, offset, rotation);
-    }
-}
+/// <summary>The attachment's name for a <see cref="FollowConstraint"/>: after all updates of each frame its object
+/// stands at the target plus the target-turned offset, turned like the target and then by the extra rotation.</summary>
+/// <remarks>Templates and the skin binder add it under this name; its fields are the constraint's.</remarks>
+public sealed class AttachTransform : FollowConstraint;
