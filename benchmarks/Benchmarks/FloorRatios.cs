@@ -29,6 +29,10 @@ public static class FloorRatios
         // NLua is the peer, not a floor: the binding should take at most a tenth of its time.
         ($"{nameof(TransformPositionBenchmark)}.{nameof(TransformPositionBenchmark.GetAndSet)}",
             $"{nameof(NLuaTransformPositionBenchmark)}.{nameof(NLuaTransformPositionBenchmark.GetAndSet)}", 0.1, 0),
+        ($"{nameof(AnimatorPassBenchmark)}.{nameof(AnimatorPassBenchmark.AnimatorPass)}",
+            $"{nameof(AnimatorPassBenchmark)}.{nameof(AnimatorPassBenchmark.SampleDirectly)}", 2, 0),
+        ($"{nameof(AudioMixBenchmark)}.{nameof(AudioMixBenchmark.Mix)}",
+            $"{nameof(AudioMixBenchmark)}.{nameof(AudioMixBenchmark.PlainGainAndAdd)}", 3, 0),
     ];
 
     /// <summary>Prints a line for every pair of which both sides are in <paramref name="summaries"/>.</summary>

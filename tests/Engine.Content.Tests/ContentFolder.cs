@@ -47,27 +47,7 @@ internal sealed class ContentFolder : IDisposable
     public static byte[] Ttf() => [0x00, 0x01, 0x00, 0x00, 0x00, 0x04, 0x00, 0x80];
 
     /// <summary>A mono 16-bit WAV of the given samples at 8000 Hz.</summary>
-    public static byte[] Wav(params short[] samples)
-    {
-        using var stream = new MemoryStream();
-        using var writer = new BinaryWriter(stream);
-        writer.Write("RIFF"u8);
-        writer.Write(36 + samples.Length * 2);
-        writer.Write("WAVEfmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(8000);
-        writer.Write(16000);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write("data"u8);
-        writer.Write(samples.Length * 2);
-        foreach (var sample in samples)
-            writer.Write(sample);
-        writer.Flush();
-        return stream.ToArray();
-    }
+    public static byte[] Wav(params short[] samples) => Engine.Tests.WavFile.Encode(8000, samples);
 
     private static Color32 Red => new(255, 0, 0, 255);
 

@@ -8,7 +8,7 @@ public sealed class AudioDeviceTests
     public void The_window_sounds_through_raylib_when_the_machine_has_a_sound_device_and_silently_when_it_has_none()
     {
         IAudioDevice audio;
-        using (var host = new DesktopHost(new DesktopHostOptions { width = 64, height = 64, frameLimit = 1 }))
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = 64, height = 64, frameLimit = 1 }))
         {
             audio = host.audio;
             host.Run();

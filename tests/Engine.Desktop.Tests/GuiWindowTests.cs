@@ -14,7 +14,7 @@ public sealed class GuiWindowTests : IDisposable
     public void The_gui_draws_textures_the_right_way_up_scaled_clipped_and_its_text_over_the_scene()
     {
         var screenshot = _folder.File("gui.png");
-        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
         {
             var camera = new GameObject("camera").AddComponent<Camera>();
             camera.clearFlags = CameraClearFlags.SolidColor;

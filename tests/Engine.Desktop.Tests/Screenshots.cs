@@ -14,13 +14,14 @@ internal static class Screenshots
         return image;
     }
 
-    /// <summary>Checks the colour at (x, y) from the bottom-left corner, within a few steps per channel.</summary>
-    public static void AssertPixel(Texture2D image, int x, int y, Color expected)
+    /// <summary>Checks the colour at (x, y) from the bottom-left corner, within a few steps per channel (or
+    /// <paramref name="tolerance"/>).</summary>
+    public static void AssertPixel(Texture2D image, int x, int y, Color expected, int tolerance = Tolerance)
     {
         Color32 actual = image.GetPixel(x, y);
         Color32 wanted = expected;
-        var close = Math.Abs(actual.r - wanted.r) <= Tolerance && Math.Abs(actual.g - wanted.g) <= Tolerance &&
-                    Math.Abs(actual.b - wanted.b) <= Tolerance;
+        var close = Math.Abs(actual.r - wanted.r) <= tolerance && Math.Abs(actual.g - wanted.g) <= tolerance &&
+                    Math.Abs(actual.b - wanted.b) <= tolerance;
         Assert.True(close, $"pixel ({x}, {y}) is {actual}, expected {wanted}");
     }
 }

@@ -17,7 +17,7 @@ public sealed class WindowRenderingTests : IDisposable
     [Fact]
     public void The_window_aims_for_sixty_frames_a_second_until_a_script_sets_another_target()
     {
-        using var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height });
+        using var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height });
 
         host.Step();
         Assert.Equal(DesktopHost.DefaultFrameRate, host.frameRate);
@@ -32,7 +32,7 @@ public sealed class WindowRenderingTests : IDisposable
     public void Cameras_draw_meshes_viewports_and_render_textures_into_the_window()
     {
         var screenshot = Path.Combine(_folder, "scene.png");
-        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 4, screenshotPath = screenshot }))
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, frameLimit = 4, screenshotPath = screenshot }))
         {
             // The window's device reports itself, the largest texture side included.
             Assert.NotEqual(GraphicsDeviceFacts.nullDevice.name, SystemInfo.graphicsDeviceName);
@@ -64,7 +64,7 @@ public sealed class WindowRenderingTests : IDisposable
     public void Capsules_cylinders_and_debug_lines_are_drawn_and_lines_show_over_nearer_meshes()
     {
         var screenshot = Path.Combine(_folder, "shapes.png");
-        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
         {
             Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
             Shape(PrimitiveType.Capsule, new Vector3(-0.8f, 0f, 0f), Color.red);
@@ -98,7 +98,7 @@ public sealed class WindowRenderingTests : IDisposable
     public void Renderers_sharing_a_mesh_and_material_are_drawn_together_each_in_its_place_and_lit()
     {
         var screenshot = Path.Combine(_folder, "rows.png");
-        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 2, screenshotPath = screenshot }))
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, frameLimit = 2, screenshotPath = screenshot }))
         {
             RenderSettings.ambientLight = new Color(0.1f, 0.1f, 0.1f, 1f);
             Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
@@ -131,7 +131,7 @@ public sealed class WindowRenderingTests : IDisposable
     {
         var first = Path.Combine(_folder, "first.png");
         var second = Path.Combine(_folder, "second.png");
-        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height }))
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height }))
         {
             Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
             var texture = new Texture2D(1, 1, TextureFormat.RGBA32, mipChain: false);
@@ -171,7 +171,7 @@ public sealed class WindowRenderingTests : IDisposable
     public void Screen_texts_are_drawn_over_the_cameras_from_the_top_left_corner()
     {
         var screenshot = Path.Combine(_folder, "text.png");
-        using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height, frameLimit = 2, screenshotPath = screenshot }))
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, frameLimit = 2, screenshotPath = screenshot }))
         {
             Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
             Text("L", new Vector2(10f, 10f), Color.yellow);

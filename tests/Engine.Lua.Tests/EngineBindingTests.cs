@@ -42,6 +42,49 @@ public sealed class EngineBindingTests : IDisposable
     }
 
     [Fact]
+    public void ScriptsBuildAScaledCanvasWithALaidOutTextAndImageAndHearTheCanvasCallback()
+    {
+        _lua.Run("""
+            local E, UI = Engine, Engine.UI
+            local root = E.GameObject.New('hud')
+            root:AddComponent(typeof(E.RectTransform))
+            canvas = root:AddComponent(typeof(E.Canvas))
+            canvas.renderMode = E.RenderMode.ScreenSpaceOverlay
+            local scaler = root:AddComponent(typeof(UI.CanvasScaler))
+            scaler.uiScaleMode = UI.CanvasScaler.ScaleMode.ScaleWithScreenSize
+            scaler.referenceResolution = E.Vector2.New(640, 360)
+            local group = root:AddComponent(typeof(UI.VerticalLayoutGroup))
+            group.spacing = 5
+            local row = E.GameObject.New('row')
+            row:AddComponent(typeof(E.RectTransform))
+            row.transform:SetParent(root.transform, false)
+            label = row:AddComponent(typeof(UI.Text))
+            label.text = '<b>HP</b> 12'
+            label.alignment = E.TextAnchor.MiddleLeft
+            local icon = E.GameObject.New('icon')
+            icon:AddComponent(typeof(E.RectTransform))
+            icon.transform:SetParent(root.transform, false)
+            image = icon:AddComponent(typeof(UI.Image))
+            image.type = UI.Image.Type.Filled
+            image.fillAmount = 0.5
+            local group = root:AddComponent(typeof(E.CanvasGroup))
+            group:TweenFade(0, 2)
+            icon.transform:TweenSizeDelta(E.Vector2.New(10, 10), 2)
+            frames = 0
+            E.Canvas.add_willRenderCanvases(E.Canvas.WillRenderCanvases(function() frames = frames + 1 end))
+            """);
+
+        _host.Step();
+
+        var canvas = GameObject.Find("hud")!.GetComponent<Canvas>()!;
+        Assert.Equal(2f, canvas.scaleFactor, 3);
+        Assert.InRange(canvas.GetComponent<CanvasGroup>()!.alpha, 0.5f, 0.999f);
+        Assert.Equal(1, _lua.Eval<int>("frames"));
+        Assert.True(_lua.Eval<bool>("label.rectTransform.rect.width == 640 and image.fillAmount == 0.5 and label.canvas == canvas"));
+        Assert.Equal("<b>HP</b> 12".Length, GameObject.Find("row")!.GetComponent<Engine.UI.Text>()!.cachedTextGenerator.characterCount);
+    }
+
+    [Fact]
     public void TypeofGivesTheClassTypeForComponentMembers()
     {
         _lua.Run("""

@@ -21,7 +21,9 @@ public sealed class BootFailureTests : IDisposable
         Assert.True(_host.RunUntil(() => GameRoot.Instance is not null && GameRoot.BootError is not null, 300), "the boot did not fail");
         _host.Step();
 
-        var shown = Assert.Single(_host.graphics.texts).text;
+        var text = GameObject.Find(GameRoot.LoadingObjectName)!.GetComponentInChildren<Engine.UI.Text>()!;
+        var shown = text.text;
+        Assert.Equal(shown.Length, text.cachedTextGenerator.characterCount);
         Assert.Equal(GameRoot.BootError, shown);
         Assert.StartsWith(BootFailures.Prefix, shown);
         Assert.Contains(_case.expected, shown);

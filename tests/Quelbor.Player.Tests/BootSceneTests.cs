@@ -26,7 +26,7 @@ public sealed class BootSceneTests : IDisposable
     {
         PlayerBoot.OpenBootScene(new PlayerOptions { crashReportAppId = "0a1b2c3d4e" });
         _host.Step();
-        Assert.Equal(LoadingScreen.Text, GameObject.Find(GameRoot.LoadingObjectName)?.GetComponent<ScreenText>()?.text);
+        Assert.Equal(LoadingScreen.Text, GameObject.Find(GameRoot.LoadingObjectName)?.GetComponentInChildren<Engine.UI.Text>()?.text);
         _host.Step();
 
         var root = GameObject.Find(BootScene.RootObjectName)?.GetComponent<GameRoot>();
@@ -38,8 +38,10 @@ public sealed class BootSceneTests : IDisposable
         Assert.NotNull(loading);
         Assert.NotSame(root.loadingPrefab, loading);
         // This folder holds no package, so the boot fails in its first frame and the loading screen says so.
-        var shown = Assert.Single(_host.graphics.texts);
-        Assert.StartsWith("The game could not start: ", shown.text, StringComparison.Ordinal);
+        var text = loading.GetComponentInChildren<Engine.UI.Text>()!;
+        Assert.StartsWith("The game could not start: ", text.text, StringComparison.Ordinal);
+        Assert.Equal(text.text.Length, text.cachedTextGenerator.characterCount);
+        Assert.Contains(_host.graphics.uiDraws, draw => ReferenceEquals(draw.texture, text.mainTexture));
         // Not a debug build: the diagnostics overlay removed itself.
         Assert.Null(DiagnosticsSystem.Instance);
         Assert.Null(GameObject.Find(BootScene.DiagnosticsObjectName));
@@ -83,7 +85,8 @@ public sealed class BootSceneTests : IDisposable
         Assert.NotNull(GameRoot.Instance);
         Assert.NotSame(first, GameRoot.Instance);
         Assert.Single(Engine.Object.FindObjectsOfType<GameObject>(includeInactive: true), found => found.name == GameRoot.LoadingObjectName);
-        // One screen text: this folder holds no game, so by now it says why the boot failed.
-        Assert.Single(_host.graphics.texts);
+        // One loading text: this folder holds no game, so by now it says why the boot failed.
+        var text = Assert.Single(Engine.Object.FindObjectsOfType<Engine.UI.Text>());
+        Assert.StartsWith(BootFailures.Prefix, text.text);
     }
 }

@@ -32,7 +32,7 @@ public sealed class DiagnosticsWindowTests : IDisposable
         script.At(6, input => input.SetMouseButton(0, false));
         var screenshot = _folder.File("bench.png");
         DiagnosticsSystem system;
-        using (var host = new DesktopHost(new DesktopHostOptions
+        using (var host = TestWindows.Open(new DesktopHostOptions
         {
             width = Width,
             height = Height,

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Tests;
 using Quelbor.GameServer;
 using SkiaSharp;
+using Xunit.Abstractions;
 
 namespace Quelbor.Player.Tests;
 
@@ -11,10 +12,12 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     private const string GameServerVariable = "QUELBOR_GAME_SERVER";
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quelbor-player-tests-" + Guid.NewGuid().ToString("N"));
     private readonly DemoContent _demo;
+    private readonly ITestOutputHelper _output;
 
-    public PlayerRunTests(DemoContent demo)
+    public PlayerRunTests(DemoContent demo, ITestOutputHelper output)
     {
         _demo = demo;
+        _output = output;
         Directory.CreateDirectory(_folder);
     }
 
@@ -26,7 +29,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:8", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:9", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -37,6 +40,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("[Log] demo: prop reused", run.output);
         // The follow camera rig comes from its bundle and takes the scene camera, framing the walker.
         Assert.Contains("[Log] demo: camera rig mounted    2", run.output);
+        Assert.Contains("[Log] demo: status panel shown", run.output);
         // The navigation map is decoded from its text asset and the path across it reduced to its turning points.
         Assert.Contains($"[Log] demo: turning points    {TurningPoints}", run.output);
         Assert.Single(Lines(run.output), line => line.StartsWith("[Log] demo: channel user    9999", StringComparison.Ordinal));
@@ -148,6 +152,15 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         // The pink walker stands in front of the cubes, where the follow rig frames it (its right half is under
         // the navigation view).
         AssertPixel(image, 314, 240, IsPink, "walker");
+        // The status panel at the right, below the hint lines, its canvas scaled to half of its 1280 x 720 reference:
+        // x 472 to 632 and y 50 to 150. Its sliced frame stays 6 pixels wide, its title starts with a full block
+        // coloured red by a tag, and the wide bar of its masked ticker row stops at the row's right edge.
+        AssertPixel(image, 475, 102, p => Near(p, 235, 185, 60), "panel frame, left");
+        AssertPixel(image, 550, 147, p => Near(p, 235, 185, 60), "panel frame, bottom");
+        AssertPixel(image, 550, 102, p => p.r < 60 && p.g < 60, "panel inside");
+        AssertPixel(image, 488, 68, p => p.r > 200 && p.g < 120 && p.b < 120, "red block of the title");
+        AssertPixel(image, 600, 119, p => p.g > 180 && p.b > 180 && p.r < 100, "ticker bar inside its mask");
+        AssertPixel(image, 636, 125, p => Near(p, 26, 31, 51), "sky right of the panel, where the bar would run on unmasked");
         // The navigation view fills the lower-right quarter, ten pixels per cell, row 0 at the bottom: cell (x, y)
         // is centred at (325 + 10x, 355 - 10y) from the top left.
         Assert.Contains($"[Log] demo: turning points    {TurningPoints}", run.output);
@@ -156,6 +169,16 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         AssertPixel(image, 575, 275, p => p.r > 190 && p.g > 190 && p.b > 180, "free cell (25, 8)");
         // Halfway between the turning points (7, 3) and (18, 15) the one-pixel path line passes within two pixels.
         AssertPixelNear(image, 450, 265, 2, p => p.r > 180 && p.g < 80 && p.b < 80, "path line");
+        _output.WriteLine($"screenshot: {KeepScreenshot(shot)}");
+    }
+
+    // Copies a screenshot next to the test assembly, so the run's output keeps it after the temporary folder goes.
+    private static string KeepScreenshot(string shot)
+    {
+        var kept = Path.Combine(AppContext.BaseDirectory, "screenshots", "demo-window.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        File.Copy(shot, kept, overwrite: true);
+        return kept;
     }
 
     private const string TurningPoints = "(1,1) (5,1) (7,3) (18,15) (27,14) (30,16)";

@@ -47,14 +47,68 @@ internal static class BuiltinShaderSource
     /// <summary>The per-instance transform attribute of <see cref="InstancedVertex"/>.</summary>
     internal const string InstanceTransformAttribute = "instanceTransform";
 
+    /// <summary>The vertex stage of the UI shaders: canvas position, colour, uv0, uv1 and tangent through.</summary>
+    internal const string UIVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec2 fragTexCoord2;
+        out vec4 fragColor;
+        out vec4 fragTangent;
+        out vec2 canvasPosition;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragTexCoord2 = vertexTexCoord2;
+            fragColor = vertexColor;
+            fragTangent = vertexTangent;
+            canvasPosition = vertexPosition.xy;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     /// <summary>The fragment stage of a built-in shader, by its engine name; null for other names.</summary>
     internal static string? Fragment(string shaderName) => shaderName switch
     {
         "Unlit/Color" => UnlitColor,
         "Unlit/Texture" => UnlitTexture,
         "Simple/Diffuse" => SimpleDiffuse,
+        "UI/Default" => UIDefault,
         _ => null,
     };
+
+    /// <summary>The vertex stage of a built-in shader, by its engine name.</summary>
+    internal static string VertexFor(string shaderName) => shaderName.StartsWith("UI/", StringComparison.Ordinal) ? UIVertex : Vertex;
+
+    // Texture times vertex colour times tint, cut to the clip rectangle (canvas space) while clipping is on.
+    private const string UIDefault = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec2 canvasPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 clipRect;
+        uniform int clipping;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            if (clipping != 0)
+            {
+                vec2 inside = step(clipRect.xy, canvasPosition) * step(canvasPosition, clipRect.zw);
+                color.a *= inside.x * inside.y;
+            }
+            if (color.a <= 0.001)
+                discard;
+            finalColor = color;
+        }
+        """;
 
     private const string UnlitColor = """
         #version 330

@@ -15,6 +15,8 @@ internal sealed unsafe class GpuShader : NativeResource
     private readonly int _lightColorsLocation;
     private readonly string _name;
     private readonly string _fragmentSource;
+    private readonly int _clipRectLocation;
+    private readonly int _clippingLocation;
     private Raylib_cs.Material _material;
     private GpuShader? _instanced;
     private int _lightingPass = -1;
@@ -34,6 +36,8 @@ internal sealed unsafe class GpuShader : NativeResource
         _lightCountLocation = Raylib.GetShaderLocation(shader, "lightCount");
         _lightDirectionsLocation = Raylib.GetShaderLocation(shader, "lightDirections");
         _lightColorsLocation = Raylib.GetShaderLocation(shader, "lightColors");
+        _clipRectLocation = Raylib.GetShaderLocation(shader, "clipRect");
+        _clippingLocation = Raylib.GetShaderLocation(shader, "clipping");
     }
 
     /// <summary>Whether the shader is lit (reads the light uniforms).</summary>
@@ -87,6 +91,18 @@ internal sealed unsafe class GpuShader : NativeResource
         Raylib.SetShaderValue(shader, _lightCountLocation, count, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(shader, _lightDirectionsLocation, directions, ShaderUniformDataType.Vec3, BuiltinShaderSource.MaxLights);
         Raylib.SetShaderValueV(shader, _lightColorsLocation, colors, ShaderUniformDataType.Vec3, BuiltinShaderSource.MaxLights);
+    }
+
+    /// <summary>Sets the UI clip: on with a rectangle (minimum x, minimum y, maximum x, maximum y in canvas space),
+    /// or off. Shaders without the clip uniforms ignore it.</summary>
+    internal void SetClip(bool clipping, Rect clip)
+    {
+        if (_clippingLocation < 0)
+            return;
+        var shader = _material.Shader;
+        Raylib.SetShaderValue(shader, _clippingLocation, clipping ? 1 : 0, ShaderUniformDataType.Int);
+        var bounds = new System.Numerics.Vector4(clip.xMin, clip.yMin, clip.xMax, clip.yMax);
+        Raylib.SetShaderValue(shader, _clipRectLocation, bounds, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>The material set up for one draw with the given colour and texture.</summary>

@@ -10,7 +10,7 @@ namespace Engine.Desktop;
 /// face (counter-clockwise) is the one culled while a camera draws. Draws in a row of one mesh with one material
 /// are gathered and drawn together with instancing when the row ends (at the next other draw or the camera's end),
 /// so the order of what is drawn stays the stage's; lighting is uploaded once per shader and camera.</remarks>
-public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IDisposable
+public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IUIDevice, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -19,11 +19,21 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     // Enough for a screen's worth of distinct texts; beyond it the cache starts again rather than grow without end.
     private const int MaxCachedTexts = 64;
 
+    // Materials seen at once before the variant choices are forgotten and made again on next use.
+    private const int MaxRememberedMaterials = 1024;
+
+    // UI batches not drawn for this many frames lose their GPU copy.
+    private const int UnusedBatchFrames = 300;
+
     private readonly Dictionary<Engine.Mesh, GpuMesh> _meshes = [];
     private readonly Dictionary<Engine.Mesh, int> _refusedVersions = [];
     private readonly Dictionary<Engine.Texture2D, GpuTexture> _textures = [];
     private readonly Dictionary<Engine.RenderTexture, GpuRenderTarget> _targets = [];
-    private readonly Dictionary<Engine.Shader, GpuShader> _shaders = [];
+    private readonly Dictionary<(Engine.Shader shader, string key), GpuShader> _variants = [];
+    private readonly Dictionary<Engine.Material, MaterialVariant> _materialVariants = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<UIDrawBatch, GpuUIMesh> _uiMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UIDrawBatch> _unusedBatches = [];
+    private int _lastBatchSweep;
 
     // The zero-terminated UTF-8 of each text drawn, so an unchanged text costs no conversion per frame.
     private readonly Dictionary<string, byte[]> _textBytes = [];
@@ -58,26 +68,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     public void BeginCamera(in CameraPass pass)
     {
         _pass++;
-        Rlgl.DrawRenderBatchActive();
-        if (pass.target is { } texture)
-        {
-            var target = Target(texture);
-            Raylib.BeginTextureMode(target.target);
-            _inTarget = true;
-        }
-        var viewport = pass.viewport;
-        int x = (int)MathF.Round(viewport.x), y = (int)MathF.Round(viewport.y);
-        int width = (int)MathF.Round(viewport.width), height = (int)MathF.Round(viewport.height);
-        Rlgl.Viewport(x, y, width, height);
+        var (x, y, width, height) = BeginView(pass.target, pass.viewport, pass.projection, pass.view);
         Clear(pass, x, y, width, height);
-
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(ToRaylib(pass.projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(ToRaylib(pass.view));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
     }
@@ -112,20 +104,45 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         DrawRow();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableDepthTest();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        if (_inTarget)
-        {
-            Raylib.EndTextureMode();
-            _inTarget = false;
-        }
+        EndView();
+    }
+
+    /// <inheritdoc />
+    /// <remarks>Over the screen nothing is depth tested; inside a camera the UI is tested against the scene's
+    /// depth. The UI never writes depth and draws both faces.</remarks>
+    public void BeginUI(in UIPass pass)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        BeginView(pass.target, pass.viewport, pass.projection, pass.view);
+        if (pass.camera is null)
+            Rlgl.DisableDepthTest();
         else
-        {
-            Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
-        }
+            Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        SweepUnusedBatches();
+    }
+
+    /// <inheritdoc />
+    public void DrawUI(UIDrawBatch batch)
+    {
+        if (batch.vertexCount == 0 || batch.indexCount == 0)
+            return;
+        var gpuMesh = UIMesh(batch);
+        var shader = ShaderFor(batch.material);
+        shader.SetClip(batch.clipping, batch.clipRect);
+        var color = (Color32)batch.material.color;
+        var prepared = shader.Prepare(new Raylib_cs.Color(color.r, color.g, color.b, color.a), TextureFor(batch.texture));
+        Raylib.DrawMesh(gpuMesh.mesh, prepared, ToRaylib(batch.localToWorld));
+    }
+
+    /// <inheritdoc />
+    public void EndUI()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        EndView();
     }
 
     /// <inheritdoc />
@@ -190,13 +207,20 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
             texture.Dispose();
         foreach (var target in _targets.Values)
             target.Dispose();
-        foreach (var shader in _shaders.Values)
-            shader.Dispose();
+        foreach (var uiMesh in _uiMeshes.Values)
+            uiMesh.Dispose();
+        foreach (var shader in _variants.Values.Distinct())
+        {
+            if (!ReferenceEquals(shader, _fallbackShader))
+                shader.Dispose();
+        }
         _fallbackShader.Dispose();
         _meshes.Clear();
         _textures.Clear();
         _targets.Clear();
-        _shaders.Clear();
+        _uiMeshes.Clear();
+        _variants.Clear();
+        _materialVariants.Clear();
     }
 
     // One draw draws alone; more share one instanced draw, the material's colour and texture set once.
@@ -207,7 +231,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         var count = _rowCount;
         _rowCount = 0;
         var material = _rowMaterial!;
-        var shader = ShaderFor(material.shader);
+        var shader = ShaderFor(material);
         if (count > 1)
             shader = shader.instanced;
         shader.UseLighting(_pass, RenderSettings.ambientLight, _rowLights!);
@@ -254,22 +278,133 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     private static GpuShader Compile(string name)
     {
         var fragment = BuiltinShaderSource.Fragment(name) ?? throw new ArgumentException($"no built-in shader '{name}'");
-        return new GpuShader(name, BuiltinShaderSource.Vertex, fragment);
+        return new GpuShader(name, BuiltinShaderSource.VertexFor(name), fragment);
     }
 
-    private GpuShader ShaderFor(Engine.Shader shader)
+    private (int x, int y, int width, int height) BeginView(Engine.RenderTexture? target, Rect viewport, in Matrix4x4 projection, in Matrix4x4 view)
     {
-        if (_shaders.TryGetValue(shader, out var compiled))
-            return compiled;
-        if (BuiltinShaderSource.Fragment(shader.name) is null)
+        Rlgl.DrawRenderBatchActive();
+        if (target is { } texture)
+        {
+            Raylib.BeginTextureMode(Target(texture).target);
+            _inTarget = true;
+        }
+        int x = (int)MathF.Round(viewport.x), y = (int)MathF.Round(viewport.y);
+        int width = (int)MathF.Round(viewport.width), height = (int)MathF.Round(viewport.height);
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ToRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ToRaylib(view));
+        return (x, y, width, height);
+    }
+
+    private void EndView()
+    {
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        if (_inTarget)
+        {
+            Raylib.EndTextureMode();
+            _inTarget = false;
+        }
+        else
+        {
+            Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        }
+    }
+
+    // The variant for the material's keywords, chosen again only when its shader or keywords changed.
+    private GpuShader ShaderFor(Engine.Material material)
+    {
+        var shader = material.shader;
+        if (_materialVariants.TryGetValue(material, out var known) && ReferenceEquals(known.shader, shader) &&
+            known.keywordVersion == material.keywordVersion)
+            return known.compiled;
+        var keywords = ShaderVariants.Select(shader, material.enabledKeywords);
+        var key = (shader, ShaderVariants.Key(shader, keywords));
+        if (!_variants.TryGetValue(key, out var compiled))
+        {
+            compiled = CompileVariant(shader, keywords);
+            _variants[key] = compiled;
+        }
+        if (_materialVariants.Count >= MaxRememberedMaterials)
+            _materialVariants.Clear();
+        _materialVariants[material] = new MaterialVariant(shader, material.keywordVersion, compiled);
+        return compiled;
+    }
+
+    private GpuShader CompileVariant(Engine.Shader shader, IReadOnlyList<string> keywords)
+    {
+        string vertex, fragment;
+        if (shader.sources is { } sources)
+        {
+            (vertex, fragment) = (sources.vertex, sources.fragment);
+        }
+        else if (BuiltinShaderSource.Fragment(shader.name) is { } builtin)
+        {
+            if (keywords.Count == 0 && shader.name == FallbackShaderName)
+                return _fallbackShader;
+            (vertex, fragment) = (BuiltinShaderSource.VertexFor(shader.name), builtin);
+        }
+        else
         {
             Debug.LogWarning($"shader '{shader.name}' has no GPU program; drawing it as {FallbackShaderName}");
-            _shaders[shader] = _fallbackShader;
             return _fallbackShader;
         }
-        compiled = shader.name == FallbackShaderName ? _fallbackShader : Compile(shader.name);
-        _shaders[shader] = compiled;
-        return compiled;
+        try
+        {
+            return new GpuShader(ShaderVariants.Key(shader, keywords), ShaderVariants.Define(vertex, keywords), ShaderVariants.Define(fragment, keywords));
+        }
+        catch (InvalidOperationException ex)
+        {
+            Debug.LogError($"{ex.Message}; drawing it as {FallbackShaderName}");
+            return _fallbackShader;
+        }
+    }
+
+    private GpuUIMesh UIMesh(UIDrawBatch batch)
+    {
+        if (_uiMeshes.TryGetValue(batch, out var uploaded))
+        {
+            uploaded.lastDrawnFrame = Time.frameCount;
+            if (uploaded.version == batch.version)
+                return uploaded;
+            if (uploaded.Fits(batch))
+            {
+                uploaded.Rewrite(batch);
+                return uploaded;
+            }
+            uploaded.Dispose();
+        }
+        uploaded = new GpuUIMesh(batch) { lastDrawnFrame = Time.frameCount };
+        _uiMeshes[batch] = uploaded;
+        return uploaded;
+    }
+
+    private void SweepUnusedBatches()
+    {
+        var frame = Time.frameCount;
+        if (frame - _lastBatchSweep < UnusedBatchFrames)
+            return;
+        _lastBatchSweep = frame;
+        foreach (var (batch, uploaded) in _uiMeshes)
+        {
+            if (frame - uploaded.lastDrawnFrame >= UnusedBatchFrames)
+                _unusedBatches.Add(batch);
+        }
+        foreach (var batch in _unusedBatches)
+        {
+            _uiMeshes.Remove(batch, out var uploaded);
+            uploaded!.Dispose();
+        }
+        _unusedBatches.Clear();
     }
 
     // Null when there is nothing to draw or the mesh cannot be uploaded; a refusal is logged once per version.
@@ -334,6 +469,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         _targets[texture] = target;
         return target;
     }
+
+    private readonly record struct MaterialVariant(Engine.Shader shader, int keywordVersion, GpuShader compiled);
 
     private void Forget(Object resource)
     {

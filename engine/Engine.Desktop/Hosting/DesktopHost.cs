@@ -42,7 +42,9 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.width, _options.height, config.productName);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("the window could not be opened; is there a display?");
+            throw new InvalidOperationException(RaylibLog.lastProblem is { } reason
+                ? $"the window could not be opened ({reason}); is there a display?"
+                : "the window could not be opened; is there a display?");
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         try
@@ -57,9 +59,11 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         _audio = RaylibAudioDevice.Open();
         _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics)
         {
+            canvases = graphics,
             audio = _audio,
             input = _options.input ?? new DesktopInput(),
             gui = new RaylibGuiDevice(graphics),
+            clipboard = new WindowClipboard(),
         });
         // A world reset forgets the graphics facts, so they are reported once the world is up.
         SystemInfo.SetGraphicsDevice(GpuFacts.Read());

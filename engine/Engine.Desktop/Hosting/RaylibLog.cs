@@ -16,9 +16,13 @@ internal static unsafe partial class RaylibLog
     /// before the window opens so start-up messages arrive too.</summary>
     internal static void Install(bool verbose)
     {
+        lastProblem = null;
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.All : TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&Write);
     }
+
+    /// <summary>The last warning or error raylib logged since <see cref="Install"/>; a failed start names it.</summary>
+    internal static string? lastProblem { get; private set; }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Write(int level, sbyte* format, sbyte* arguments)
@@ -32,9 +36,11 @@ internal static unsafe partial class RaylibLog
             switch ((TraceLogLevel)level)
             {
                 case TraceLogLevel.Warning:
+                    lastProblem = text;
                     Debug.LogWarning(text);
                     break;
                 case TraceLogLevel.Error or TraceLogLevel.Fatal:
+                    lastProblem = text;
                     Debug.LogError(text);
                     break;
                 default:

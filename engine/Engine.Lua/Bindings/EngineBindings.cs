@@ -63,6 +63,8 @@ public static class EngineBindings
         LightTypeLua.Register(registrar);
         RuntimePlatformLua.Register(registrar);
         SystemLanguageLua.Register(registrar);
+        EventSystemBindings.Register(registrar);
+        UIBindings.Register(registrar);
         registrar.BeginModule("SceneManagement");
         SceneManagerLua.Register(registrar);
         LoadSceneModeLua.Register(registrar);

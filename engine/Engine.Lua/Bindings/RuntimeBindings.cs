@@ -15,6 +15,9 @@ internal static partial class ActionStringLua;
 [LuaDelegate(typeof(Action<int, float, float>))]
 internal static partial class ActionIntFloatFloatLua;
 
+[LuaDelegate(typeof(Action<string, AnimatorStateInfo>))]
+internal static partial class ActionStringAnimatorStateInfoLua;
+
 [LuaDelegate(typeof(Action<bool, string>))]
 internal static partial class ActionBoolStringLua;
 
@@ -71,6 +74,7 @@ public static class RuntimeBindings
         ActionFloatLua.Register(registrar);
         ActionStringLua.Register(registrar);
         ActionIntFloatFloatLua.Register(registrar);
+        ActionStringAnimatorStateInfoLua.Register(registrar);
         ActionBoolStringLua.Register(registrar);
         ActionGameObjectLua.Register(registrar);
         ActionBoolLua.Register(registrar);

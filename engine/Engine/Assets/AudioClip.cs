@@ -16,6 +16,9 @@ public sealed class AudioClip : Object
         this.frequency = frequency;
     }
 
+    /// <summary>The interleaved samples themselves, for the mixer.</summary>
+    internal float[] interleaved => _data;
+
     /// <summary>How many sample frames the clip holds.</summary>
     public int samples => _data.Length / channels;
 

@@ -12,4 +12,9 @@ public sealed class NullAudioDevice : IAudioDevice
 
     /// <inheritdoc />
     public bool isAudible => false;
+
+    /// <inheritdoc />
+    public void Update()
+    {
+    }
 }

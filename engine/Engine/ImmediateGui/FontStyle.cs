@@ -1,11 +1,17 @@
 namespace Engine;
 
-/// <summary>The weight a style draws its text in.</summary>
+/// <summary>The style glyphs are drawn in.</summary>
 public enum FontStyle
 {
-    /// <summary>Regular letters.</summary>
-    Normal,
+    /// <summary>Upright and regular.</summary>
+    Normal = 0,
 
-    /// <summary>Bold letters.</summary>
-    Bold,
+    /// <summary>Heavier strokes.</summary>
+    Bold = 1,
+
+    /// <summary>Slanted.</summary>
+    Italic = 2,
+
+    /// <summary>Heavier and slanted.</summary>
+    BoldAndItalic = 3,
 }

@@ -1,8 +1,17 @@
 namespace Engine;
 
-/// <summary>Distances from the four edges of a rectangle: a style's border, margin or padding.</summary>
+/// <summary>Distances from the four edges of a rectangle: a style's border, margin or padding, a layout group's
+/// padding.</summary>
+/// <remarks>Serialised field by field, so templates give a group's padding as <c>{"_left", "_right", "_top",
+/// "_bottom"}</c>.</remarks>
+[Serializable]
 public sealed class RectOffset
 {
+    [SerializeField] private int _left;
+    [SerializeField] private int _right;
+    [SerializeField] private int _top;
+    [SerializeField] private int _bottom;
+
     /// <summary>All four offsets 0.</summary>
     public RectOffset()
     {
@@ -12,16 +21,32 @@ public sealed class RectOffset
     public RectOffset(int left, int right, int top, int bottom) => (this.left, this.right, this.top, this.bottom) = (left, right, top, bottom);
 
     /// <summary>Offset from the left edge.</summary>
-    public int left { get; set; }
+    public int left
+    {
+        get => _left;
+        set => _left = value;
+    }
 
     /// <summary>Offset from the right edge.</summary>
-    public int right { get; set; }
+    public int right
+    {
+        get => _right;
+        set => _right = value;
+    }
 
     /// <summary>Offset from the top edge.</summary>
-    public int top { get; set; }
+    public int top
+    {
+        get => _top;
+        set => _top = value;
+    }
 
     /// <summary>Offset from the bottom edge.</summary>
-    public int bottom { get; set; }
+    public int bottom
+    {
+        get => _bottom;
+        set => _bottom = value;
+    }
 
     /// <summary>Left plus right.</summary>
     public int horizontal => left + right;

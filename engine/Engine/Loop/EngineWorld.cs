@@ -4,8 +4,9 @@ namespace Engine;
 /// stages in their order, and runs its frames.</summary>
 /// <remarks>Main thread only: <see cref="Start"/> marks the calling thread as the main thread. The stages, in the
 /// order each frame draws them: the cameras (through <see cref="WorldDevices.graphics"/>), then the overlay passes
-/// in <see cref="OverlayPass"/> order (screen texts through <see cref="WorldDevices.screen"/>, the immediate-mode GUI
-/// last, through <see cref="WorldDevices.gui"/>). Starting a world replaces any world that was there: the older one then refuses to step, and its Dispose
+/// in <see cref="OverlayPass"/> order (the UI canvases through <see cref="WorldDevices.canvases"/>, screen texts
+/// through <see cref="WorldDevices.screen"/>, the immediate-mode GUI last, through <see cref="WorldDevices.gui"/>).
+/// Starting a world replaces any world that was there: the older one then refuses to step, and its Dispose
 /// leaves the newer world alone. Dispose quits the world; the host disposes its devices afterwards.</remarks>
 public sealed class EngineWorld : IDisposable
 {
@@ -38,9 +39,13 @@ public sealed class EngineWorld : IDisposable
     {
         ArgumentNullException.ThrowIfNull(devices);
         EngineRuntime.Start(clock, config);
+        Clipboard.Attach(devices.clipboard);
         FrameLoop.cameraStage = new CameraRenderStage(devices.graphics);
+        if (devices.canvases is { } canvases)
+            FrameLoop.SetOverlay(OverlayPass.Canvases, new UI.CanvasRenderStage(canvases));
         FrameLoop.SetOverlay(OverlayPass.ScreenText, new ScreenTextStage(devices.screen));
         FrameLoop.SetOverlay(OverlayPass.ImmediateModeGui, new GuiStage(devices.gui ?? new RecordingGuiDevice()));
+        AudioOutput.device = devices.audio;
         return new EngineWorld(clock, devices);
     }
 

@@ -39,10 +39,15 @@ public static class FrameLoop
         MainThread.RunPosted();
         BehaviourLists.RunStarts();
         FixedStep.Run();
+        EventSystems.EventSystem.RunFrame();
         BehaviourLists.update.Walk(BehaviourCallbacks.Update, startedOnly: true);
         CoroutineScheduler.ResumeAll();
         TweenRunner.Step();
+        Animator.StepAll();
+        Animation.StepAll();
+        ParticleSystem.StepAll();
         BehaviourLists.lateUpdate.Walk(BehaviourCallbacks.LateUpdate, startedOnly: true);
+        AudioOutput.Update();
         Render(cameraStage);
         foreach (var overlay in s_overlays)
             Render(overlay);

@@ -32,7 +32,7 @@ public sealed class HeadlessHost : IDisposable
                 temporaryCachePath = Path.Combine(_temporaryRoot, "cache"),
             };
         }
-        _world = EngineWorld.Start(clock ?? new ManualRealTimeClock(), config, new WorldDevices(graphics, graphics) { gui = gui });
+        _world = EngineWorld.Start(clock ?? new ManualRealTimeClock(), config, new WorldDevices(graphics, graphics) { canvases = graphics, gui = gui });
         _clockAtLastStep = this.clock.seconds;
     }
 

@@ -8,8 +8,14 @@ public sealed record WorldDevices(IGraphicsDevice graphics, IScreenTextDevice sc
     /// <summary>Plays the world's sounds; the silent device unless a backend gives one.</summary>
     public IAudioDevice audio { get; init; } = NullAudioDevice.instance;
 
+    /// <summary>Draws the UI canvases; null leaves the canvas pass empty.</summary>
+    public IUIDevice? canvases { get; init; }
+
     /// <summary>Draws the immediate-mode GUI; a recording device (drawing nothing) unless a backend gives one.</summary>
     public IGuiDevice? gui { get; init; }
+
+    /// <summary>The clipboard text fields copy to and paste from; one in memory unless a backend gives the window's.</summary>
+    public IClipboard clipboard { get; init; } = new MemoryClipboard();
 
     /// <summary>Fills each frame's input; null when the host writes <see cref="EngineWorld.input"/> itself (tests).</summary>
     public IInputSource? input { get; init; }

@@ -77,6 +77,12 @@ public abstract class Component : Object
 
     /// <summary>Called when the owning object becomes active in the hierarchy (or the component is added to an
     /// active one).</summary>
+    /// <summary>Runs for every component of an object that becomes active, before any of their activation
+    /// callbacks, so a component can set itself up ahead of its companions' OnEnable.</summary>
+    internal virtual void BeforeOwnerActivated()
+    {
+    }
+
     internal virtual void OnOwnerActivated()
     {
     }

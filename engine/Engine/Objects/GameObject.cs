@@ -320,6 +320,12 @@ public sealed class GameObject : Object, ISiblingSlot
         _activeInHierarchy = active;
         using (var components = Snapshot<Component>.Of(CollectionsMarshal.AsSpan(_components)))
         {
+            if (active)
+            {
+                for (var i = 0; i < components.count; i++)
+                    components[i].BeforeOwnerActivated();
+            }
+
             for (var i = 0; i < components.count; i++)
             {
                 // A callback may have flipped the state again; that nested refresh has already done the rest.

@@ -12,14 +12,25 @@ internal static class ObjectCloner
     /// <summary>Where the clone goes: under which parent and at which placement.</summary>
     internal readonly record struct Placement(Transform? parent, bool worldSpace, Vector3? position, Quaternion rotation);
 
+    /// <summary>A new data asset of the same type with the serialised fields copied (references kept as they are).</summary>
+    private static ScriptableObject CloneAsset(ScriptableObject original)
+    {
+        var clone = ScriptableObject.CreateInstance(original.GetType());
+        ClonePlan.For(original.GetType()).CopyInto(original, clone, new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance));
+        clone.name = original.name + CloneSuffix;
+        return clone;
+    }
+
     internal static Object Clone(Object original, Placement placement)
     {
         MainThread.Check();
         ArgumentNullException.ThrowIfNull(original);
         if (original.IsDestroyed)
             throw new ArgumentException($"cannot instantiate '{original.name}': it was destroyed", nameof(original));
+        if (original is ScriptableObject asset)
+            return CloneAsset(asset);
         var source = original as GameObject ?? (original as Component)?.gameObject
-            ?? throw new ArgumentException($"only game objects and components can be instantiated, not {original.GetType().Name}", nameof(original));
+            ?? throw new ArgumentException($"only game objects, components and data assets can be instantiated, not {original.GetType().Name}", nameof(original));
 
         var remap = new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance);
         var clone = BuildShell(source, remap);
@@ -28,6 +39,13 @@ internal static class ObjectCloner
         {
             if (from is Component component)
                 ClonePlan.For(component.GetType()).CopyInto(from, to, remap);
+        }
+        // Rectangles are placed by their anchored positions once their parents' sizes are copied; the pairs were
+        // recorded parents first.
+        foreach (var (from, to) in remap)
+        {
+            if (from is RectTransform rectFrom && to is RectTransform rectTo)
+                rectTo.AdoptClonedPlacement(rectFrom, isRoot: ReferenceEquals(rectFrom, source.transform));
         }
         Place(clone.transform, source.transform, placement);
         clone.SetActive(source.activeSelf);
@@ -88,8 +106,11 @@ internal static class ObjectCloner
 
     private static void CopyLocalPlacement(Transform source, Transform clone)
     {
-        clone.localPosition = source.localPosition;
         clone.localRotation = source.localRotation;
         clone.localScale = source.localScale;
+        if (source is RectTransform rectSource && clone is RectTransform rectClone)
+            rectClone.anchoredPosition3D = rectSource.anchoredPosition3D;
+        else
+            clone.localPosition = source.localPosition;
     }
 }

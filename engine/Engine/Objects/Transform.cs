@@ -191,6 +191,10 @@ public class Transform : Component, ISiblingSlot
 
     internal SiblingList<Transform> children => _children;
 
+    /// <summary>Moves whenever the world placement of this transform or an ancestor changes, so drawers can tell
+    /// that cached world-space vertices are stale without comparing matrices.</summary>
+    internal int placementVersion { get; private set; }
+
     /// <summary>The slot among the parent's children, or among the scene's roots for a root.</summary>
     int ISiblingSlot.siblingSlot
     {
@@ -229,6 +233,7 @@ public class Transform : Component, ISiblingSlot
         var worldRotation = worldPositionStays ? rotation : default;
         var worldScale = worldPositionStays ? lossyScale : default;
         var homeScene = root.gameObject.rootScene!;
+        var oldParent = _parent;
         DetachFromHierarchy();
         _parent = parent;
         if (parent is null)
@@ -239,6 +244,9 @@ public class Transform : Component, ISiblingSlot
             PlaceInWorld(worldPosition, worldRotation, worldScale);
         else
             Invalidate();
+        OnParentChanged(oldParent, worldPositionStays);
+        oldParent?.OnChildrenChanged();
+        parent?.OnChildrenChanged();
         gameObject.RefreshActiveInHierarchy();
     }
 
@@ -259,9 +267,12 @@ public class Transform : Component, ISiblingSlot
     {
         MainThread.Check();
         if (_parent is null)
+        {
             gameObject.rootScene!.roots.Move(gameObject, index);
-        else
-            _parent._children.Move(this, index);
+            return;
+        }
+        _parent._children.Move(this, index);
+        _parent.OnChildrenChanged();
     }
 
     /// <summary>Moves the transform before all its siblings.</summary>
@@ -379,6 +390,7 @@ public class Transform : Component, ISiblingSlot
         _localRotation = replaced._localRotation;
         _localScale = replaced._localScale;
         Invalidate();
+        OnParentChanged(_parent, worldPositionStays: true);
     }
 
     /// <summary>Takes the transform out of its parent's children, or out of its scene's roots.</summary>
@@ -455,9 +467,21 @@ public class Transform : Component, ISiblingSlot
         _inverseStale = true;
     }
 
+    /// <summary>Called after the transform moved from <paramref name="oldParent"/> to another parent (or took another
+    /// transform's place), keeping its world placement or its local one.</summary>
+    private protected virtual void OnParentChanged(Transform? oldParent, bool worldPositionStays)
+    {
+    }
+
+    /// <summary>Called after a child was added, removed or moved among its siblings.</summary>
+    private protected virtual void OnChildrenChanged()
+    {
+    }
+
     private void Invalidate()
     {
         _worldStale = true;
+        placementVersion++;
         hasChanged = true;
         if (gameObject.colliderCount > 0)
             PhysicsWorld.TransformMoved(gameObject);

@@ -28,7 +28,7 @@ public sealed class CameraRenderStage : IRenderStage
         RenderRegistry.lastRenderedFrame = frame;
         device.BeginFrame();
         DebugLines.DropExpired();
-        CollectCameras();
+        RenderRegistry.CollectCamerasByDepth(_cameras);
         CollectLights();
         foreach (var camera in _cameras)
         {
@@ -43,21 +43,6 @@ public sealed class CameraRenderStage : IRenderStage
             }
         }
         DebugLines.MarkDrawn();
-    }
-
-    private void CollectCameras()
-    {
-        _cameras.Clear();
-        foreach (var camera in RenderRegistry.cameras)
-        {
-            if (!camera.isActiveAndEnabled)
-                continue;
-            // Insertion keeps equal depths in creation order; there are only a few cameras.
-            var at = _cameras.Count;
-            while (at > 0 && _cameras[at - 1].depth > camera.depth)
-                at--;
-            _cameras.Insert(at, camera);
-        }
     }
 
     private void CollectLights()

@@ -85,10 +85,17 @@ public sealed class Material : Object
         set
         {
             _keywords.Clear();
+            keywordVersion++;
             foreach (var keyword in value ?? [])
                 EnableKeyword(keyword);
         }
     }
+
+    /// <summary>Moves whenever the enabled keywords change, so a device can keep the variant it chose until then.</summary>
+    internal int keywordVersion { get; private set; }
+
+    /// <summary>The enabled keywords, without a copy.</summary>
+    internal IReadOnlyList<string> enabledKeywords => _keywords;
 
     /// <summary>Sets a colour property.</summary>
     public void SetColor(string name, Color value) => _colors[name] = value;
@@ -129,12 +136,18 @@ public sealed class Material : Object
     public void EnableKeyword(string keyword)
     {
         ArgumentException.ThrowIfNullOrEmpty(keyword);
-        if (!_keywords.Contains(keyword))
-            _keywords.Add(keyword);
+        if (_keywords.Contains(keyword))
+            return;
+        _keywords.Add(keyword);
+        keywordVersion++;
     }
 
     /// <summary>Turns a keyword off.</summary>
-    public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
+    public void DisableKeyword(string keyword)
+    {
+        if (_keywords.Remove(keyword))
+            keywordVersion++;
+    }
 
     /// <summary>Whether a keyword is on.</summary>
     public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);

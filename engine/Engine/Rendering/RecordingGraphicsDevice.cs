@@ -1,11 +1,15 @@
 namespace Engine;
 
-/// <summary>The headless graphics device: draws nothing and records what the last frame would have drawn, meshes
-/// and screen texts.</summary>
+/// <summary>The headless graphics device: draws nothing and records what the last frame would have drawn, meshes,
+/// UI batches and screen texts.</summary>
 /// <remarks>Main thread only. Each frame replaces the record of the one before; the lists are reused, so keep
 /// copies of what must outlive a frame. It has no pixels, so <see cref="CaptureFrame"/> writes nothing.</remarks>
-public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
+public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IUIDevice
 {
+    private readonly List<UIPass> _uiPasses = [];
+    private readonly List<RecordedUIDraw> _uiDraws = [];
+    private int _uiFrame = -1;
+    private bool _uiOpen;
     private readonly List<CameraPass> _cameras = [];
     private readonly List<RecordedDraw> _draws = [];
     private readonly List<RecordedText> _texts = [];
@@ -26,6 +30,12 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
 
     /// <summary>The screen texts of the last frame, in draw order.</summary>
     public IReadOnlyList<RecordedText> texts => _texts;
+
+    /// <summary>The UI passes of the last frame that drew UI, in draw order.</summary>
+    public IReadOnlyList<UIPass> uiPasses => _uiPasses;
+
+    /// <summary>The UI batches of the last frame that drew UI, in draw order.</summary>
+    public IReadOnlyList<RecordedUIDraw> uiDraws => _uiDraws;
 
     /// <inheritdoc />
     public void BeginFrame()
@@ -62,6 +72,33 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
         foreach (var line in lines)
             _lines.Add((camera, line));
     }
+
+    /// <inheritdoc />
+    public void BeginUI(in UIPass pass)
+    {
+        if (_uiOpen)
+            throw new InvalidOperationException("a UI pass was begun while another is still open");
+        if (_uiFrame != Time.frameCount)
+        {
+            _uiFrame = Time.frameCount;
+            _uiPasses.Clear();
+            _uiDraws.Clear();
+        }
+        _uiOpen = true;
+        _uiPasses.Add(pass);
+    }
+
+    /// <inheritdoc />
+    public void DrawUI(UIDrawBatch batch)
+    {
+        if (!_uiOpen)
+            throw new InvalidOperationException("a UI batch was drawn outside a UI pass");
+        _uiDraws.Add(new RecordedUIDraw(_uiPasses[^1].camera, batch, batch.vertexCount, batch.indexCount, batch.material,
+            batch.texture, batch.clipping, batch.clipRect));
+    }
+
+    /// <inheritdoc />
+    public void EndUI() => _uiOpen = false;
 
     /// <inheritdoc />
     public void BeginTexts() => _texts.Clear();

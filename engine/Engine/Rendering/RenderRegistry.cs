@@ -18,6 +18,23 @@ internal static class RenderRegistry
     /// <summary>The frame the camera stage last rendered, or -1 before the first.</summary>
     internal static int lastRenderedFrame { get; set; } = -1;
 
+    /// <summary>Fills <paramref name="into"/> with the enabled cameras on active objects in depth order, equal
+    /// depths in creation order.</summary>
+    internal static void CollectCamerasByDepth(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var camera in cameras)
+        {
+            if (!camera.isActiveAndEnabled)
+                continue;
+            // Insertion keeps equal depths in creation order; there are only a few cameras.
+            var at = into.Count;
+            while (at > 0 && into[at - 1].depth > camera.depth)
+                at--;
+            into.Insert(at, camera);
+        }
+    }
+
     private static void Reset()
     {
         cameras.Clear();

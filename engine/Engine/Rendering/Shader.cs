@@ -2,14 +2,21 @@ namespace Engine;
 
 /// <summary>How a material is drawn: one of the engine's built-in shaders, found by name.</summary>
 /// <remarks>Main thread only. The built-ins are "Unlit/Color" (the material's colour), "Unlit/Texture" (texture
-/// times colour) and "Simple/Diffuse" (texture times colour, lit by the directional lights plus the ambient
-/// light, Lambert only). Each name has one shared instance; a destroyed one is made again by
+/// times colour), "Simple/Diffuse" (texture times colour, lit by the directional lights plus the ambient
+/// light, Lambert only) and "UI/Default" (texture times vertex colour times colour, alpha blended, clipped to a
+/// canvas rectangle, no depth write). Each name has one shared instance; a destroyed one is made again by
 /// <see cref="Find"/>. Shaders loaded from bundles carry their GLSL <see cref="sources"/>; <see cref="Find"/> knows
 /// only the built-ins.</remarks>
 public sealed class Shader : Object
 {
     /// <summary>The render queue of opaque geometry, the default of every built-in shader.</summary>
     internal const int GeometryQueue = 2000;
+
+    /// <summary>The render queue of see-through geometry, drawn after the opaque; the UI shader's.</summary>
+    internal const int TransparentQueue = 3000;
+
+    /// <summary>The UI shader's clip-rectangle property (canvas-space minimum x, minimum y, maximum x, maximum y).</summary>
+    internal const string ClipRectProperty = "_ClipRect";
 
     private static readonly Dictionary<string, Shader> s_builtins = new(StringComparer.Ordinal);
 
@@ -45,6 +52,7 @@ public sealed class Shader : Object
         {
             "Unlit/Color" => new Shader(name, GeometryQueue, Material.ColorProperty),
             "Unlit/Texture" or "Simple/Diffuse" => new Shader(name, GeometryQueue, Material.ColorProperty, Material.MainTextureProperty),
+            "UI/Default" => new Shader(name, TransparentQueue, Material.ColorProperty, Material.MainTextureProperty, ClipRectProperty),
             _ => null,
         };
         if (made is not null)

@@ -30,6 +30,14 @@ public sealed class Sprite : Object
     /// <summary>The nine-slice margins in texels: left, bottom, right, top.</summary>
     public Vector4 border { get; }
 
+    /// <summary>The sprite's rectangle as texture coordinates: minimum u, minimum v, maximum u, maximum v.</summary>
+    public Vector4 outerUV => new(rect.xMin / texture.width, rect.yMin / texture.height, rect.xMax / texture.width, rect.yMax / texture.height);
+
+    /// <summary>The rectangle inside the nine-slice border as texture coordinates: minimum u, minimum v, maximum
+    /// u, maximum v.</summary>
+    public Vector4 innerUV => new((rect.xMin + border.x) / texture.width, (rect.yMin + border.y) / texture.height,
+        (rect.xMax - border.z) / texture.width, (rect.yMax - border.w) / texture.height);
+
     /// <summary>The sprite's rectangle in texels (the same as <see cref="rect"/>: sprites are never trimmed).</summary>
     public Rect textureRect => rect;
 

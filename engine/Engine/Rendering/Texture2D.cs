@@ -48,6 +48,20 @@ public sealed class Texture2D : Texture
     /// <summary>The texels in rows from the bottom up; the graphics device uploads them.</summary>
     internal ReadOnlySpan<Color32> texels => _pixels;
 
+    /// <summary>The texels for writing in place; call <see cref="Apply"/> after.</summary>
+    internal Span<Color32> writableTexels => _pixels;
+
+    /// <summary>Changes the size, every texel transparent black again.</summary>
+    internal void ResizeCleared(int newWidth, int newHeight)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(newWidth);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(newHeight);
+        width = newWidth;
+        height = newHeight;
+        _pixels = new Color32[newWidth * newHeight];
+        MarkChanged();
+    }
+
     /// <summary>Sets one texel; coordinates outside the texture are ignored.</summary>
     public void SetPixel(int x, int y, Color color)
     {

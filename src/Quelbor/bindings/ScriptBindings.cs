@@ -36,14 +36,18 @@ public static class ScriptBindings
         InterfaceManagerLua.Register(registrar);
         GridFindWayLua.Register(registrar);
         MinimapCameraLua.Register(registrar);
+        AudioBindings.RegisterClasses(registrar);
+        EffectControlLua.Register(registrar);
 
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);
+        AnimatorBindings.Register(registrar);
 
         registrar.BeginModule("Quelbor");
         PoolBindings.RegisterSingletonBases(registrar);
         SingletonFontTextureReBuildLua.Register(registrar);
         UtilityBindings.RegisterSingletonBases(registrar);
+        AudioBindings.RegisterSingletonBase(registrar);
         SignalDelegateLua.Register(registrar);
         AssetBindings.RegisterDelegates(registrar);
         NetClientBindings.RegisterDelegates(registrar);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Quelbor;
 
@@ -7,7 +8,8 @@ namespace Quelbor;
 /// <remarks>
 /// Main thread only. Collecting needs <see cref="SetIsOpen"/> (the game root switches it on); rebuilding also needs
 /// <see cref="SetCanRefresh"/> (the scripts switch it on). The rebuild routine belongs to the UI library
-/// (<see cref="TextRebuilder"/>); whatever rebuilds a font's glyph texture calls <see cref="OnFontTextureRebuilt"/>.
+/// (<see cref="TextRebuilder"/>, the UI's <see cref="FontUpdateTracker.RebuildForFont"/> unless replaced); the
+/// service listens to the engine's <see cref="Font.textureRebuilt"/> from the moment it is made.
 /// </remarks>
 public sealed class FontTextureReBuild : Singleton<FontTextureReBuild>
 {
@@ -25,13 +27,17 @@ public sealed class FontTextureReBuild : Singleton<FontTextureReBuild>
     {
     }
 
-    internal FontTextureReBuild(Action<Font>? rebuildTextsOfFont) => rebuildForFontFun = rebuildTextsOfFont;
+    internal FontTextureReBuild(Action<Font>? rebuildTextsOfFont)
+    {
+        rebuildForFontFun = rebuildTextsOfFont;
+        ListenWeakly(new WeakReference<FontTextureReBuild>(this));
+    }
 
     /// <summary>True: the collected fonts and transforms are the world's objects.</summary>
     protected override bool BelongsToWorld => true;
 
     /// <summary>The UI library's routine that rebuilds every text using a font; read when the service is made.</summary>
-    public static Action<Font>? TextRebuilder { get; set; }
+    public static Action<Font>? TextRebuilder { get; set; } = FontUpdateTracker.RebuildForFont;
 
     /// <summary>The transforms registered by the scripts; kept for them, not consulted by the rebuild.</summary>
     internal IReadOnlyCollection<Transform> SearchTransforms => searchTransformSet;
@@ -61,6 +67,21 @@ public sealed class FontTextureReBuild : Singleton<FontTextureReBuild>
     {
         if (isOpen && font != null)
             dirtyFontSet.Add(font);
+    }
+
+    // The engine's notification is static; a service the scripts made and dropped must not be kept alive by it, so the
+    // listener holds the service weakly and removes itself once the service is gone.
+    private static void ListenWeakly(WeakReference<FontTextureReBuild> service)
+    {
+        Action<Font>? listener = null;
+        listener = font =>
+        {
+            if (service.TryGetTarget(out var alive))
+                alive.OnFontTextureRebuilt(font);
+            else
+                Font.textureRebuilt -= listener;
+        };
+        Font.textureRebuilt += listener;
     }
 
     /// <summary>The per-frame check: rebuilds the texts of every collected font when allowed and more than a second

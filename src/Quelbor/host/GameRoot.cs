@@ -100,7 +100,7 @@ public sealed class GameRoot : Behaviour
     }
 
     /// <summary>Stops the scripts and boots the game again: "GameStop", <see cref="StopEvent"/>, the state disposed
-    /// in the next frame, every value animation killed where it stands, the instance, template, data-asset and sprite pools cleared, unused assets unloaded, this
+    /// in the next frame, every value animation killed where it stands, the instance, template, data-asset and sprite pools cleared, every sound stopped, unused assets unloaded, this
     /// object destroyed and scene 0 loaded.</summary>
     /// <remarks>Safe to call from a script: the state that runs it is disposed only in the next frame. Without a
     /// state (a failed boot) everything from the pools on still runs. Clearing makes the asset pools forget their
@@ -122,6 +122,7 @@ public sealed class GameRoot : Behaviour
         PrefabPool.Instance.Clear();
         ScriptablePool.Instance.Clear();
         SpritePool.Instance.Clear();
+        AudioManager.StopAll();
         Resources.UnloadUnusedAssets();
         GC.Collect();
         Destroy(gameObject);
@@ -135,7 +136,7 @@ public sealed class GameRoot : Behaviour
         ArgumentException.ThrowIfNullOrEmpty(failure);
         BootError = failure;
         var loading = Array.Find(FindObjectsOfType<GameObject>(includeInactive: true), found => found.name == LoadingObjectName);
-        if (loading?.GetComponentInChildren<ScreenText>(includeInactive: true) is { } text)
+        if (loading?.GetComponentInChildren<Engine.UI.Text>(includeInactive: true) is { } text)
         {
             text.text = failure;
             loading.SetActive(true);

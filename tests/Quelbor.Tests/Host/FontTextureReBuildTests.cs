@@ -37,6 +37,19 @@ public sealed class FontTextureReBuildTests : WorldTest
     }
 
     [Fact]
+    public void TheEnginesAtlasRepackReachesTheServiceAndTheUIRebuildIsTheDefaultRoutine()
+    {
+        Open();
+        var font = new Font("packed", Font.defaultFont.fontData.ToArray());
+
+        font.RequestCharactersInTexture(new string([.. Enumerable.Range(0x4E00, 300).Select(c => (char)c)]), 48);
+        Run(1.5f);
+
+        Assert.Equal(["packed"], _rebuilt);
+        Assert.Equal(Engine.UI.FontUpdateTracker.RebuildForFont, FontTextureReBuild.TextRebuilder);
+    }
+
+    [Fact]
     public void WithoutCanRefreshFontsAreCollectedButNeverRebuilt()
     {
         Open(canRefresh: false);

@@ -315,6 +315,9 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         var rigSteps = 0;
         var rigCompleted = false;
         Tween zoom = rig.DOFieldOfView(-5f, 10f).OnUpdate(() => rigSteps++).OnComplete(() => rigCompleted = true);
+        AudioItem sound = ScriptableObject.CreateInstance<AudioItem>();
+        sound.subItems = [new AudioSubItem { audioClip = AudioClip.Create("long", 10_000, 1, 100) }];
+        IAudioPlayer playing = AudioManager.Play(sound);
         host.Step();
 
         first.Restart();
@@ -326,6 +329,9 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         Assert.False(rigCompleted);
         Assert.Equal(rigStepsAtRestart, rigSteps);
 
+        // Every sound was stopped.
+        Assert.True(AudioManager.InstanceExisted);
+        Assert.False(playing.IsPlaying);
         // Every value animation was killed where it stood, before the pools were cleared.
         Assert.False(tween.isActive);
         Assert.False(completed);

@@ -8,7 +8,8 @@ namespace Quelbor.Tests.Support;
 /// package holds "shared", "ui/main" (depending on "shared"), "levels" and "p1" to "p3"; every bundle under "dl/"
 /// is on the server only ("dl/top" depends on "dl/base"). The pools' bundles: "pools/templates" (templates "t0" to
 /// "t9", "hero" with a pool strategy and a child, and a text "plain.prefab.txt"), "pools/art" (the images "icon.png"
-/// and "photo.png", each with its sprite), "pools/misc" (a font, a material and a data asset) and, on the server
+/// and "photo.png", each with its sprite), "pools/misc" (a font, a material and a data asset), "audio" (a one-second
+/// clip "beep.wav" and the audio item "beep.asset" playing it) and, on the server
 /// only, "dl/pools" (the template "far"); "i18n" holds the message catalogs of <see cref="Catalogs"/>, "quality" the quality presets "presets.asset" (levels "low"
 /// and "mid").</remarks>
 internal static class PipelineContent
@@ -98,6 +99,8 @@ internal static class PipelineContent
             File.WriteAllBytes(Path.Combine(content, image), Engine.Tests.PngFile.Encode([[new Color32(255, 0, 0, 255), new Color32(0, 0, 255, 255)]]));
         }
 
+        Directory.CreateDirectory(Path.Combine(content, "Assets/Audio"));
+        File.WriteAllBytes(Path.Combine(content, "Assets/Audio/beep.wav"), Engine.Tests.WavFile.Encode(100, new short[100]));
         Directory.CreateDirectory(Path.Combine(content, "Assets/I18N"));
         foreach (var (language, catalog) in Catalogs)
         {
@@ -136,11 +139,13 @@ internal static class PipelineContent
         files["Assets/Pools/Templates/plain.prefab.txt"] = "not a template";
         files["Assets/Pools/Misc/tint.mat"] = """{ "shader": "Unlit/Texture" }""";
         files["Assets/Pools/Misc/note.asset"] = """{ "type": "Quelbor.Tests.Support.BundleNote", "fields": { } }""";
+        files["Assets/Audio/beep.asset"] = """{ "type": "Quelbor.AudioItem", "fields": { "subItems": [ { "audioClip": { "$asset": { "path": "assets/audio/beep.wav" } } } ] } }""";
         files["Assets/Dl/Pools/Far.prefab"] = """{ "root": { "name": "Far" } }""";
         bundles.Add("""{ "name": "pools/templates", "include": ["Assets/Pools/Templates/"] }""");
         bundles.Add("""{ "name": "pools/art", "include": ["Assets/Pools/Art/"] }""");
         bundles.Add("""{ "name": "pools/misc", "include": ["Assets/Pools/Misc/"] }""");
         bundles.Add("""{ "name": "dl/pools", "include": ["Assets/Dl/Pools/"] }""");
+        bundles.Add("""{ "name": "audio", "include": ["Assets/Audio/"] }""");
     }
 
     private sealed record Built(string packageFolder, string persistentFolder, string serverFolder, Dictionary<string, Hash128> hashes);

@@ -2,10 +2,11 @@ using Engine;
 
 namespace Quelbor;
 
-/// <summary>Plays an actor's animation-event sounds; other actors than the main role share a cap on sounds at once.</summary>
-/// <remarks>Today it holds the shared cap the scripts set; the triggers themselves come with the actors. A world reset
-/// sets the cap back to 0.</remarks>
-public sealed class ActorTriggerSound : Behaviour
+/// <summary>An actor's sound trigger: wired to its event by <see cref="ActorTriggers"/>; its reaction is not built
+/// yet. Actors other than the main role share a cap on trigger sounds at once, which the scripts set; a world reset
+/// sets it back to 0.</summary>
+[Serializable]
+public class ActorTriggerSound : ActorTriggerBase
 {
     static ActorTriggerSound() => EngineRuntime.resetting += static () => OtherRoleMaxCount = 0;
 
@@ -14,4 +15,9 @@ public sealed class ActorTriggerSound : Behaviour
 
     /// <summary>Sets the cap on other actors' trigger sounds playing at once.</summary>
     public static void SetOtherRoleMaxCount(int maxCount) => OtherRoleMaxCount = maxCount;
+
+    /// <inheritdoc />
+    protected override void OnEventTriggered(Transform source, Transform? targetNode, AnimatorStateInfo stateInfo)
+    {
+    }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.EventSystems;
 using Engine.Gestures;
 
 namespace Quelbor;
@@ -6,7 +7,7 @@ namespace Quelbor;
 /// <summary>Turns taps on the 3D scene into clicks: on the nearest clickable object under the tap, or else on the
 /// walkable ground, which its listeners hear with the hit.</summary>
 /// <remarks>Main thread only. Sits on the scene camera's object and hears the gesture library's simple taps from its
-/// creation to its destruction.</remarks>
+/// creation to its destruction; a tap over the UI (as the current event system sees it) clicks nothing here.</remarks>
 public sealed class ClickManager : Behaviour
 {
     /// <summary>A listener of ground clicks, given the ray's hit on the ground.</summary>
@@ -46,10 +47,10 @@ public sealed class ClickManager : Behaviour
             Instance = null;
     }
 
-    // Taps over the UI are not yet held back here: the UI event system has no pointer-over-UI query to ask.
+    // A tap that lands on the UI belongs to the UI: the event system has already routed it there this frame.
     private void OnSimpleTap(Gesture gesture)
     {
-        if (!lookCamera)
+        if (!lookCamera || (EventSystem.current is { } ui && ui.IsPointerOverGameObject()))
             return;
         var ray = lookCamera!.ScreenPointToRay(new Vector3(gesture.position.x, gesture.position.y, 0f));
         if (NearestClickedObject(ray) is { } clicked)

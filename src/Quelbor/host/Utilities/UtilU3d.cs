@@ -103,7 +103,7 @@ public static class UtilU3d
     }
 
     /// <summary>Whether the player still plays.</summary>
-    public static bool AudioPlayerIsPlaying(IAudioPlayer player) => player.IsPlaying();
+    public static bool AudioPlayerIsPlaying(IAudioPlayer player) => player.IsPlaying;
 
     /// <summary>Stops the player.</summary>
     public static void StopAudioPlayer(IAudioPlayer player) => player.Stop();

@@ -1,11 +1,17 @@
+using Engine;
+
 namespace Quelbor;
 
-/// <summary>One playing sound as the audio services hand it to scripts.</summary>
+/// <summary>A started sound as callers outside the audio code hold it.</summary>
 public interface IAudioPlayer
 {
-    /// <summary>Whether the sound still plays.</summary>
-    bool IsPlaying();
+    /// <summary>Whether the sound plays (a delayed start and a fade-out count).</summary>
+    bool IsPlaying { get; }
 
-    /// <summary>Stops the sound at once.</summary>
+    /// <summary>A wait that completes on the first frame on which <see cref="IsPlaying"/> is false; null (resume next
+    /// frame) for the null player.</summary>
+    IWaitObject? WaitFinish();
+
+    /// <summary>Stops the sound, with its fade-out when it has one.</summary>
     void Stop();
 }

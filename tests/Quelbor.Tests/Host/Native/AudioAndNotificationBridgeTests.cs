@@ -1,4 +1,3 @@
-using System.Text;
 using Engine;
 
 namespace Quelbor.Tests.Host.Native;
@@ -113,24 +112,5 @@ public sealed class AudioAndNotificationBridgeTests : BridgeTest
         Assert.Empty(Errors);
     }
 
-    private static byte[] Wav(int sampleRate, int samples)
-    {
-        using var stream = new MemoryStream();
-        using var writer = new BinaryWriter(stream, Encoding.ASCII);
-        writer.Write("RIFF"u8);
-        writer.Write(36 + samples * 2);
-        writer.Write("WAVEfmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(sampleRate);
-        writer.Write(sampleRate * 2);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write("data"u8);
-        writer.Write(samples * 2);
-        writer.Write(new byte[samples * 2]);
-        writer.Flush();
-        return stream.ToArray();
-    }
+    private static byte[] Wav(int sampleRate, int samples) => Engine.Tests.WavFile.Encode(sampleRate, new short[samples]);
 }

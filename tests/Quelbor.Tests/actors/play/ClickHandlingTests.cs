@@ -1,5 +1,7 @@
 using Engine;
+using Engine.EventSystems;
 using Engine.Gestures;
+using Engine.UI;
 using Quelbor.Tests.Support;
 
 namespace Quelbor.Tests.Actors.Play;
@@ -71,6 +73,31 @@ public sealed class ClickHandlingTests : WorldTest
         owner.SetClickable(true);
         Tap();
         Assert.Equal(["clicked late"], _clicks);
+    }
+
+    [Fact]
+    public void ATapOnTheUIClicksNothingInTheScene()
+    {
+        Input.mouseAsTouch = false;
+        var events = new GameObject("events");
+        events.AddComponent<EventSystem>();
+        events.AddComponent<InputModule>();
+        var canvas = new GameObject("canvas", typeof(RectTransform)).AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.gameObject.AddComponent<GraphicRaycaster>();
+        var panel = (RectTransform)new GameObject("panel", typeof(RectTransform)).transform;
+        panel.SetParent(canvas.transform, worldPositionStays: false);
+        panel.sizeDelta = new Vector2(100f, 100f);
+        panel.gameObject.AddComponent<Image>();
+        Ground.Slab(GameLayers.Walkable, 0f);
+        _manager.ListenClickGround(hit => _clicks.Add("ground"));
+        host.Step();
+
+        Tap();
+        panel.gameObject.SetActive(false);
+        Tap();
+
+        Assert.Equal(["ground"], _clicks);
     }
 
     [Fact]

@@ -116,6 +116,21 @@ public sealed class HierarchyExtensionsTests : WorldTest
     }
 
     [Fact]
+    public void TheWorldCentreOfARectangleIsTheMidpointOfItsBottomLeftAndTopRightCorners()
+    {
+        var parent = new GameObject("parent", typeof(RectTransform)).transform;
+        parent.position = new Vector3(10f, 20f, 5f);
+        parent.localScale = new Vector3(2f, 2f, 1f);
+        var rect = (RectTransform)new GameObject("rect", typeof(RectTransform)).transform;
+        rect.SetParent(parent, worldPositionStays: false);
+        rect.sizeDelta = new Vector2(40f, 10f);
+        rect.pivot = Vector2.zero;
+
+        Assert.Equal(new Vector3(50f, 30f, 5f), rect.GetWorldCenter());
+        Assert.Equal((50f, 30f, 5f), (rect.GetWorldCenterX(), rect.GetWorldCenterY(), rect.GetWorldCenterZ()));
+    }
+
+    [Fact]
     public void PlacementSettersTakeThreeFloats()
     {
         _firstA.SetPosition(1f, 2f, 3f);

@@ -1,0 +1,205 @@
+namespace Engine;
+
+/// <summary>A TrueType font with a dynamic glyph atlas: characters are rasterised on request at a pixel size and
+/// style and packed into <see cref="material"/>'s texture.</summary>
+/// <remarks>Main thread only. Whenever the atlas is packed again (it grew, or was cleared to make room), glyphs move
+/// and <see cref="textureRebuilt"/> is raised so the texts using the font rebuild. A font whose data cannot be read
+/// logs one error and has no glyphs. <see cref="defaultFont"/> is the engine's own, a CJK font, so Chinese text
+/// draws without any bundle.</remarks>
+public sealed class Font : Object
+{
+    /// <summary>Where the default font is installed (the WenQuanYi Zen Hei package).</summary>
+    public const string DefaultFontPath = "/usr/share/fonts/truetype/wqy/wqy-zenhei.ttc";
+
+    private const int DefaultSize = 16;
+
+    private static byte[]? s_defaultData;
+    private static Font? s_default;
+
+    private readonly byte[] _data;
+    private GlyphRasterizer? _rasterizer;
+    private FontAtlas? _atlas;
+    private Material? _material;
+    private bool _unreadable;
+
+    static Font() => EngineRuntime.resetting += () => s_default = null;
+
+    /// <summary>A font over the bytes of a TrueType file (kept, not copied).</summary>
+    public Font(string name, byte[] trueTypeData)
+    {
+        MainThread.Check();
+        ArgumentNullException.ThrowIfNull(name);
+        _data = trueTypeData ?? throw new ArgumentNullException(nameof(trueTypeData));
+        this.name = name;
+        fontNames = [name];
+    }
+
+    /// <summary>Raised when a font's atlas was packed again and its glyphs moved.</summary>
+    public static event Action<Font>? textureRebuilt;
+
+    /// <summary>The engine's default font, read from <see cref="DefaultFontPath"/> once per process.</summary>
+    public static Font defaultFont
+    {
+        get
+        {
+            if (s_default)
+                return s_default!;
+            if (s_defaultData is null)
+            {
+                try
+                {
+                    s_defaultData = File.ReadAllBytes(DefaultFontPath);
+                }
+                catch (IOException ex)
+                {
+                    Debug.LogError($"the default font {DefaultFontPath} could not be read ({ex.Message}); install the fonts-wqy-zenhei package");
+                    s_defaultData = [];
+                }
+            }
+            s_default = new Font("WenQuanYi Zen Hei", s_defaultData);
+            return s_default;
+        }
+    }
+
+    /// <summary>The names the font answers to.</summary>
+    public string[] fontNames { get; set; }
+
+    /// <summary>The TrueType bytes, without a copy.</summary>
+    public ReadOnlyMemory<byte> fontData => _data;
+
+    /// <summary>Whether glyphs are made on request: always.</summary>
+    public bool dynamic => true;
+
+    /// <summary>The pixel size meant when a request gives none.</summary>
+    public int fontSize => DefaultSize;
+
+    /// <summary>The distance between baselines at <see cref="fontSize"/>.</summary>
+    public int lineHeight => (int)MathF.Round(GetLineHeight(DefaultSize));
+
+    /// <summary>The UI material drawing the atlas.</summary>
+    public Material material
+    {
+        get
+        {
+            if (!_material)
+                _material = new Material(Shader.Find("UI/Default")!) { name = name + " material", mainTexture = Atlas().texture };
+            return _material!;
+        }
+        set => _material = value;
+    }
+
+    /// <summary>The atlas texture glyphs are drawn from.</summary>
+    internal Texture2D atlasTexture => Atlas().texture;
+
+    /// <summary>Whether the font has a glyph for the character.</summary>
+    public bool HasCharacter(char c) => Rasterizer()?.HasCharacter(c) ?? false;
+
+    /// <summary>Makes sure every character of <paramref name="characters"/> is in the atlas at a size (0: the
+    /// font's) and style.</summary>
+    public void RequestCharactersInTexture(string characters, int size = 0, FontStyle style = FontStyle.Normal)
+    {
+        ArgumentNullException.ThrowIfNull(characters);
+        foreach (var c in characters)
+            Request(c, size, style, out _, out _, out _);
+    }
+
+    /// <summary>Where a requested character sits in the atlas; false when it was not requested (or was dropped).</summary>
+    public bool GetCharacterInfo(char ch, out CharacterInfo info, int size = 0, FontStyle style = FontStyle.Normal)
+    {
+        size = size <= 0 ? DefaultSize : size;
+        var atlas = Atlas();
+        if (!atlas.TryGet(new GlyphKey(ch, size, style), out var bitmap, out var x, out var y))
+        {
+            info = default;
+            return false;
+        }
+        info = Info(ch, size, style, bitmap, x, y);
+        return true;
+    }
+
+    /// <summary>Requests one character and gives its glyph; false when the font has no data to draw it with.</summary>
+    internal bool Request(char c, int size, FontStyle style, out CharacterInfo info, out bool missing, out bool rebuilt)
+    {
+        size = size <= 0 ? DefaultSize : size;
+        var atlas = Atlas();
+        var key = new GlyphKey(c, size, style);
+        rebuilt = false;
+        if (!atlas.TryGet(key, out var bitmap, out var x, out var y))
+        {
+            var rasterizer = Rasterizer();
+            if (rasterizer is null)
+            {
+                info = default;
+                missing = true;
+                return false;
+            }
+            rebuilt = atlas.Add(key, rasterizer.Rasterize(c, size, style));
+            if (rebuilt)
+                EventInvoker.Raise(textureRebuilt, this);
+            if (!atlas.TryGet(key, out bitmap, out x, out y))
+            {
+                info = default;
+                missing = true;
+                return false;
+            }
+        }
+        missing = bitmap.missing;
+        info = Info(c, size, style, bitmap, x, y);
+        return true;
+    }
+
+    /// <summary>The distance between baselines at a pixel size.</summary>
+    internal float GetLineHeight(int size) => Rasterizer()?.LineHeight(size) ?? size * 1.2f;
+
+    /// <summary>How far a line's top is above its baseline at a pixel size.</summary>
+    internal float GetAscent(int size) => Rasterizer()?.Ascent(size) ?? size;
+
+    internal override void DestroyNow()
+    {
+        base.DestroyNow();
+        _rasterizer?.Dispose();
+        _rasterizer = null;
+        if (_atlas is not null)
+            DestroyImmediate(_atlas.texture);
+    }
+
+    private CharacterInfo Info(char c, int size, FontStyle style, GlyphBitmap bitmap, int x, int y)
+    {
+        var texture = Atlas().texture;
+        float u0 = (float)x / texture.width, v0 = (float)y / texture.height;
+        float u1 = (float)(x + bitmap.width) / texture.width, v1 = (float)(y + bitmap.height) / texture.height;
+        return new CharacterInfo
+        {
+            index = c,
+            size = size,
+            style = style,
+            advance = bitmap.advance,
+            minX = bitmap.minX,
+            maxX = bitmap.maxX,
+            minY = bitmap.minY,
+            maxY = bitmap.maxY,
+            uvBottomLeft = new Vector2(u0, v0),
+            uvBottomRight = new Vector2(u1, v0),
+            uvTopRight = new Vector2(u1, v1),
+            uvTopLeft = new Vector2(u0, v1),
+        };
+    }
+
+    private FontAtlas Atlas() => _atlas ??= new FontAtlas(name);
+
+    private GlyphRasterizer? Rasterizer()
+    {
+        if (_rasterizer is not null || _unreadable)
+            return _rasterizer;
+        try
+        {
+            _rasterizer = new GlyphRasterizer(_data, name);
+        }
+        catch (InvalidDataException ex)
+        {
+            _unreadable = true;
+            Debug.LogError(ex.Message, this);
+        }
+        return _rasterizer;
+    }
+}

@@ -1,0 +1,44 @@
+using Engine;
+using Engine.Lua;
+using Quelbor.Tests.Host;
+
+namespace Quelbor.Tests.Scene.Audio;
+
+public sealed class AudioManagerLuaTests : ScriptHostTest
+{
+    [Fact]
+    public void Scripts_choose_play_forms_by_their_arguments_and_reach_the_singleton_base()
+    {
+        Boot("""
+            existedBefore = Quelbor.SceneSingleton_Quelbor_AudioManager.InstanceExisted
+            function run(item, target)
+                AudioManager.PlayAndForget(item, Engine.Vector3.New(5, 0, 0))
+                AudioManager.PlayAndForget(item, target)
+                placed = AudioManager.Play(item)
+                AudioManager.PlayAndForget("audio", "missing.asset")
+                AudioManager.StopAll()
+                existedAfter = Quelbor.SceneSingleton_Quelbor_AudioManager.InstanceExisted
+            end
+            """);
+        AudioItem item = ScriptableObject.CreateInstance<AudioItem>();
+        item.subItems = [new AudioSubItem { audioClip = AudioClip.Create("c", 1000, 1, 100), fadeOutTime = 1f }];
+        var target = new GameObject("target").transform;
+        target.position = new Vector3(0f, 7f, 0f);
+
+        using (LuaFunction run = State.GetFunction("run")!)
+        {
+            run.Call(item, target);
+        }
+
+        Assert.False(Eval<bool>("existedBefore"));
+        Assert.True(Eval<bool>("existedAfter"));
+        IReadOnlyList<IAudioPlayerInternal> players = AudioManager.Instance.Players;
+        Assert.Equal(3, players.Count);
+        host.Step();
+        Transform root = AudioManager.Instance.transform;
+        Assert.Equal(new Vector3(5f, 0f, 0f), root.GetChild(1).position);
+        Assert.Equal(new Vector3(0f, 7f, 0f), root.GetChild(2).position);
+        Assert.All(players, player => Assert.True(player.IsPlaying));
+        Assert.Contains(Errors, line => line.Contains("PlayAndForget audio: missing.asset failed", StringComparison.Ordinal));
+    }
+}
