@@ -29,10 +29,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public bool isAudible => !_disposed;
 
     /// <summary>Opens the machine's sound device; when it does not open (no sound card, as on CI), logs one info
-    /// line and returns the silent device, so the game runs on without sound.</summary>
-    public static IAudioDevice Open()
+    /// line and returns the silent device, so the game runs on without sound. The system sound library's own error
+    /// lines reach standard error only when <paramref name="verbose"/>.</summary>
+    public static IAudioDevice Open(bool verbose = false)
     {
         MainThread.Check();
+        if (!verbose)
+            AlsaErrorLines.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudioDevice();

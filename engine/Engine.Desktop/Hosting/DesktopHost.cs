@@ -56,7 +56,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
             Raylib.CloseWindow();
             throw;
         }
-        _audio = RaylibAudioDevice.Open();
+        _audio = RaylibAudioDevice.Open(_options.verboseLog);
         _world = EngineWorld.Start(_clock, config, new WorldDevices(graphics, graphics)
         {
             canvases = graphics,
