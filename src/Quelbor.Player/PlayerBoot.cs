@@ -7,7 +7,7 @@ namespace Quelbor.Player;
 /// scene 0.</summary>
 public static class PlayerBoot
 {
-    /// <summary>Sets the Lua memory limit, lets content name the system's types, installs the desktop stand-ins of
+    /// <summary>Sets the Lua memory limit, lets content name the system's types and the game's layers, installs the desktop stand-ins of
     /// the phone's platforms and the build list, and asks for scene 0, which opens at the end of the first frame; a
     /// data folder that cannot be written is logged and fails that boot.</summary>
     public static void OpenBootScene(PlayerOptions options)
@@ -15,6 +15,7 @@ public static class PlayerBoot
         Engine.Lua.LuaState.DefaultMemoryLimit = options.luaMemoryLimit;
         DesktopPlatform.Install(options.platform);
         SerializedTypes.Register(typeof(GameRoot).Assembly);
+        GameLayerTable.Apply();
         var dataFailure = DataFolderProblem(Application.persistentDataPath) is { } reason
             ? BootFailures.DataFolder(Application.persistentDataPath, reason)
             : null;

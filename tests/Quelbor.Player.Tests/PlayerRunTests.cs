@@ -29,7 +29,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:8", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:9", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -38,6 +38,8 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("[Log] demo: spawned 3 props", run.output);
         Assert.Contains("[Log] demo: freed a prop    parked", run.output);
         Assert.Contains("[Log] demo: prop reused", run.output);
+        // The follow camera rig comes from its bundle and takes the scene camera, framing the walker.
+        Assert.Contains("[Log] demo: camera rig mounted    2", run.output);
         Assert.Contains("[Log] demo: status panel shown", run.output);
         // The navigation map is decoded from its text asset and the path across it reduced to its turning points.
         Assert.Contains($"[Log] demo: turning points    {TurningPoints}", run.output);
@@ -147,6 +149,9 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         // The purple gems of the pooled template float in a row behind the cubes; the right one is the reused one.
         AssertPixel(image, 320, 126, IsPurple, "middle gem");
         AssertPixel(image, 381, 126, IsPurple, "reused gem");
+        // The pink walker stands in front of the cubes, where the follow rig frames it (its right half is under
+        // the navigation view).
+        AssertPixel(image, 314, 240, IsPink, "walker");
         // The status panel at the right, below the hint lines, its canvas scaled to half of its 1280 x 720 reference:
         // x 472 to 632 and y 50 to 150. Its sliced frame stays 6 pixels wide, its title starts with a full block
         // coloured red by a tag, and the wide bar of its masked ticker row stops at the row's right edge.
@@ -193,6 +198,8 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     }
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));
+
+    private static bool IsPink((int r, int g, int b) p) => p.r > 90 && p.b > p.g * 3 / 2 && p.g < p.r * 6 / 10;
 
     private static bool IsPurple((int r, int g, int b) p) => p.r > 80 && p.b > 80 && p.g < p.r * 7 / 10 && p.g < p.b * 7 / 10;
 

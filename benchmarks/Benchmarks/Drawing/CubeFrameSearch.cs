@@ -1,17 +1,14 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Quelbor.Benchmarks;
 
 /// <summary>Finds how many cubes a way of drawing fits in one 60-fps frame (16.7 ms): frame times are medians of a
-/// few timed frames, the count doubles until a frame is too slow, then is halved in on.</summary>
+/// few timed frames (<see cref="FrameTiming"/>), the count doubles until a frame is too slow, then is halved in on.</summary>
 internal static class CubeFrameSearch
 {
     /// <summary>The frame budget, in milliseconds.</summary>
     internal const double BudgetMs = 1000.0 / 60.0;
 
-    private const int WarmUpFrames = 3;
-    private const int TimedFrames = 12;
     private const int StartCount = 256;
     private const int MaxCount = 1 << 20;
     private const int Bisections = 7;
@@ -64,28 +61,13 @@ internal static class CubeFrameSearch
     private static double FrameMs(IWay way, int count)
     {
         way.SetUp(count);
-        for (var i = 0; i < WarmUpFrames; i++)
-            way.DrawFrame();
-        var times = new double[TimedFrames];
-        for (var i = 0; i < TimedFrames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            way.DrawFrame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        Array.Sort(times);
-        return times[TimedFrames / 2];
+        return FrameTiming.MedianMs(way.DrawFrame);
     }
 
     private static long BytesPerFrame(IWay way, int count)
     {
         way.SetUp(count);
-        for (var i = 0; i < WarmUpFrames; i++)
-            way.DrawFrame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < TimedFrames; i++)
-            way.DrawFrame();
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / TimedFrames;
+        return FrameTiming.BytesPerFrame(way.DrawFrame);
     }
 
     private static void Report(IWay way, int count, double ms) =>

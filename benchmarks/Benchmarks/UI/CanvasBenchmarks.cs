@@ -22,16 +22,7 @@ public class CanvasBenchmarks
     {
         _host = new HeadlessHost();
         _stage = new CanvasRenderStage(_host.graphics);
-        var sprite = Sprite.Create(new Texture2D(32, 32), new Rect(0f, 0f, 32f, 32f), new Vector2(0.5f, 0.5f), 100f, new Vector4(8f, 8f, 8f, 8f));
-        var canvas = Canvas("static");
-        for (var i = 0; i < ImageCount; i++)
-        {
-            var image = Child<Image>(canvas, new Vector2(i % 40 * 30f - 600f, i / 40 * 25f - 300f), new Vector2(28f, 22f));
-            image.sprite = sprite;
-            image.type = i % 2 == 0 ? Image.Type.Sliced : Image.Type.Simple;
-        }
-        for (var i = 0; i < TextCount; i++)
-            Child<Text>(canvas, new Vector2(i % 10 * 120f - 600f, i / 10 * 30f - 300f), new Vector2(110f, 28f)).text = $"label {i}";
+        StaticCanvas();
         _host.RunFrames(3);
         foreach (var draw in _host.graphics.uiDraws)
             _batches.Add(draw.batch);
@@ -52,6 +43,23 @@ public class CanvasBenchmarks
 
     [Benchmark]
     public void UnchangedCanvas() => _stage!.Render();
+
+    /// <summary>The overlay canvas measured: 1,000 images (half of them sliced) sharing one sprite and 200 texts,
+    /// none of which change.</summary>
+    internal static Canvas StaticCanvas()
+    {
+        var sprite = Sprite.Create(new Texture2D(32, 32), new Rect(0f, 0f, 32f, 32f), new Vector2(0.5f, 0.5f), 100f, new Vector4(8f, 8f, 8f, 8f));
+        var canvas = Canvas("static");
+        for (var i = 0; i < ImageCount; i++)
+        {
+            var image = Child<Image>(canvas, new Vector2(i % 40 * 30f - 600f, i / 40 * 25f - 300f), new Vector2(28f, 22f));
+            image.sprite = sprite;
+            image.type = i % 2 == 0 ? Image.Type.Sliced : Image.Type.Simple;
+        }
+        for (var i = 0; i < TextCount; i++)
+            Child<Text>(canvas, new Vector2(i % 10 * 120f - 600f, i / 10 * 30f - 300f), new Vector2(110f, 28f)).text = $"label {i}";
+        return canvas;
+    }
 
     internal static Canvas Canvas(string name)
     {

@@ -36,6 +36,8 @@ public static class EngineBindings
         ScreenTextLua.Register(registrar);
         RendererLua.Register(registrar);
         MeshRendererLua.Register(registrar);
+        ColliderLua.Register(registrar);
+        RaycastHitLua.Register(registrar);
         MeshFilterLua.Register(registrar);
         MeshLua.Register(registrar);
         MaterialLua.Register(registrar);

@@ -55,6 +55,12 @@ internal static partial class ScreenTextLua;
 [LuaBind(typeof(Renderer), "enabled", "sharedMaterial", "material", "isVisible")]
 internal static partial class RendererLua;
 
+[LuaBind(typeof(Collider), "enabled", "isTrigger")]
+internal static partial class ColliderLua;
+
+[LuaBind(typeof(RaycastHit), "point", "normal", "distance", "collider", "transform", "triangleIndex")]
+internal static partial class RaycastHitLua;
+
 [LuaBind(typeof(MeshRenderer))]
 internal static partial class MeshRendererLua;
 

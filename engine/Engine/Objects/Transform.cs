@@ -113,6 +113,22 @@ public class Transform : Component, ISiblingSlot
         }
     }
 
+    /// <summary>Sets the world position and rotation in one change, so the hierarchy below is invalidated once.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        if (_parent is null)
+        {
+            _localPosition = position;
+            _localRotation = rotation;
+        }
+        else
+        {
+            _localPosition = _parent.worldToLocalMatrix.MultiplyPoint3x4(position);
+            _localRotation = Quaternion.Inverse(_parent.rotation) * rotation;
+        }
+        Invalidate();
+    }
+
     /// <summary>The world rotation as Euler angles in degrees.</summary>
     public Vector3 eulerAngles
     {

@@ -40,6 +40,7 @@ public static class ScriptBindings
         EffectControlLua.Register(registrar);
 
         EngineBindings.Register(registrar);
+        PlayBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
 
         registrar.BeginModule("Quelbor");

@@ -5,29 +5,32 @@ namespace Quelbor.Tests.Host;
 
 public sealed class GameLayersTests
 {
-    [Fact]
-    public void LayersAreLookedUpByNameOnceAndUnknownNamesStayMinusOne()
-    {
-        Assert.Equal(0, GameLayers.Default);
-        Assert.Equal(4, GameLayers.Water);
-        Assert.Equal(-1, GameLayers.Walkable);
+    public GameLayersTests() => GameLayerTable.Apply();
 
-        Engine.LayerMask.SetLayerName(9, "Walkable");
+    [Fact]
+    public void TheGameLayersHaveTheirNumbersAndAreLookedUpOnce()
+    {
+        Assert.Equal(
+            [0, 8, 9, 10, 11, 12, 4],
+            [GameLayers.Default, GameLayers.Walkable, GameLayers.Clickable, GameLayers.Role, GameLayers.MainRole,
+                GameLayers.AreaAtmosphere, GameLayers.Water]);
+        Assert.Equal(13, LayerDefine.ReceiveShadow);
+
+        Engine.LayerMask.SetLayerName(8, null);
         try
         {
-            Assert.Equal(-1, GameLayers.Walkable);
+            Assert.Equal(8, GameLayers.Walkable);
         }
         finally
         {
-            Engine.LayerMask.SetLayerName(9, null);
+            GameLayerTable.Apply();
         }
     }
 
     [Fact]
-    public void AnUndefinedLayerHasTheTopBitAsItsMask()
+    public void TheSceneToolMasksAreOneBitOfTheirLayers()
     {
-        Assert.Equal(-1, LayerDefine.ReceiveShadow);
-        Assert.Equal(1 << 31, LayerMasks.ReceiveShadow);
-        Assert.Equal(unchecked((int)0x80000000), LayerMasks.Walkable);
+        Assert.Equal(256, LayerMasks.Walkable);
+        Assert.Equal(1 << 13, LayerMasks.ReceiveShadow);
     }
 }

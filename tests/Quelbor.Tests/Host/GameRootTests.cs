@@ -311,13 +311,23 @@ public sealed class GameRootTests : PipelineTest, IDisposable
             parkedAtKill = GameObjectPool.Instance.Spawn(coin, null) == parked;
             GameObjectPool.Instance.Free(parked);
         });
+        var rig = new GameObject("rig").AddComponent<CameraFollow>();
+        var rigSteps = 0;
+        var rigCompleted = false;
+        Tween zoom = rig.DOFieldOfView(-5f, 10f).OnUpdate(() => rigSteps++).OnComplete(() => rigCompleted = true);
         AudioItem sound = ScriptableObject.CreateInstance<AudioItem>();
         sound.subItems = [new AudioSubItem { audioClip = AudioClip.Create("long", 10_000, 1, 100) }];
         IAudioPlayer playing = AudioManager.Play(sound);
         host.Step();
 
         first.Restart();
+        var rigStepsAtRestart = rigSteps;
         host.Step();
+
+        // The follow camera's own tween stops there too, without another step or its completion.
+        Assert.False(zoom.isActive);
+        Assert.False(rigCompleted);
+        Assert.Equal(rigStepsAtRestart, rigSteps);
 
         // Every sound was stopped.
         Assert.True(AudioManager.InstanceExisted);

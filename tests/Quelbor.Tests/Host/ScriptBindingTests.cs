@@ -61,7 +61,7 @@ public sealed class ScriptBindingTests : ScriptHostTest
     [Theory]
     [InlineData("GameLayers.Default", 0)]
     [InlineData("GameLayers.Water", 4)]
-    [InlineData("GameLayers.Walkable", -1)]
+    [InlineData("GameLayers.Walkable", 8)]
     [InlineData("Engine.Mathf.Clamp01(3)", 1)]
     [InlineData("Engine.Vector4.New(1, 2, 3, 4).w", 4)]
     [InlineData("Engine.Screen.width > 0 and 1 or 0", 1)]

@@ -15,6 +15,7 @@ public abstract class WorldTest : IDisposable
     protected WorldTest(bool createScheduler = true, ApplicationConfig? config = null)
     {
         host = new HeadlessHost(config);
+        GameLayerTable.Apply();
         Engine.Debug.writer = console;
         if (createScheduler)
         {

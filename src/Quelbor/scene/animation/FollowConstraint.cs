@@ -4,7 +4,7 @@ namespace Quelbor;
 
 /// <summary>Ties its transform to a target after all updates of each frame: at the target plus the target-turned
 /// offset, turned like the target and then by <see cref="rotation"/>.</summary>
-public sealed class FollowConstraint : Behaviour
+public class FollowConstraint : Behaviour
 {
     /// <summary>The transform followed; nothing happens while none is set.</summary>
     public Transform? target;

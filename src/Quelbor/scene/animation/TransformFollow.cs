@@ -11,8 +11,7 @@ public static class TransformFollow
     public static void Follow(Transform follower, Transform target, Vector3 offset, Vector3 eulerAngles)
     {
         var targetRotation = target.rotation;
-        follower.rotation = targetRotation * Quaternion.Euler(eulerAngles);
-        follower.position = target.position + targetRotation * offset;
+        follower.SetPositionAndRotation(target.position + targetRotation * offset, targetRotation * Quaternion.Euler(eulerAngles));
     }
 
     /// <summary>Turns a transform so that its forward axis points at the target, with the world up as up.</summary>

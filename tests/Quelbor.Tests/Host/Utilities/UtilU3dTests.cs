@@ -187,10 +187,10 @@ public sealed class UtilU3dTests : WorldTest, IDisposable
         eye.transform.SetParent(rig.transform);
         var camera = eye.AddComponent<Camera>();
         follow.FieldOfView = 15f;
-        Assert.Equal(75f, camera.fieldOfView);
+        Assert.Equal(55f, camera.fieldOfView);
         UtilU3d.ForceReSetCamera();
         Assert.Equal(0f, follow.FieldOfView);
-        Assert.Equal(60f, camera.fieldOfView);
+        Assert.Equal(40f, camera.fieldOfView);
     }
 
     private string WriteData(string name, string text)
