@@ -39,4 +39,53 @@ public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains(_host.graphics.uiDraws, draw => draw.clipping);
         Assert.Null(GameObject.Find(GameRoot.LoadingObjectName));
     }
+
+    [Fact]
+    public void TheButtonSpawnsAGemTheDropdownChoosesAShapeAndTheSliderSetsTheSun()
+    {
+        Screen.SetResolution(1280, 720, false);
+        PlayerBoot.OpenBootScene(new PlayerOptions());
+        Assert.True(_host.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null && Gems() == 3, 600), "the panel and the gems did not appear");
+        _host.Step();
+        var shape = GameObject.Find("StatusPanel(Clone)")!.transform.Find("Controls/Shape")!.GetComponent<Dropdown>()!;
+        Assert.Equal("Gem", shape.captionText!.text);
+
+        // At the reference size the controls sit 306 to 346 pixels from the top: the button at the left half, the
+        // dropdown at the right; the list opens below the dropdown, 30 pixels a row.
+        Click(1021, 326);
+        Assert.Equal(4, Gems());
+        Click(1021, 326);
+        Assert.Equal(5, Gems());
+
+        Click(1184, 326);
+        Assert.True(shape.isShown);
+        Click(1184, 346 + 45);
+        Assert.False(shape.isShown);
+        Assert.Equal(1, shape.value);
+        Assert.Equal("Cube", shape.captionText.text);
+        Assert.Equal(5, Gems());
+
+        // The thin slider under them, 349 to 359 pixels from the top across the controls' 320 pixels, runs from 0 to
+        // 2: a press three quarters along sets the sun to 1.5.
+        var sun = GameObject.Find("Sun")!.GetComponent<Light>()!;
+        Assert.Equal(1f, sun.intensity);
+        Click(944 + 240, 354);
+        Assert.Equal(1.5f, sun.intensity, 0.02f);
+        Assert.Equal(5, Gems());
+        Assert.False(shape.isShown);
+    }
+
+    private void Click(float x, float yFromTop)
+    {
+        _host.input.mousePosition = new Vector2(x, 720 - yFromTop);
+        _host.Step();
+        _host.input.SetMouseButton(0, true);
+        _host.Step();
+        _host.input.SetMouseButton(0, false);
+        _host.Step();
+        _host.Step();
+    }
+
+    private static int Gems() =>
+        Engine.Object.FindObjectsOfType<MeshRenderer>().Count(renderer => renderer.gameObject.activeInHierarchy && renderer.gameObject.name.StartsWith("Gem", StringComparison.Ordinal));
 }
