@@ -40,7 +40,7 @@ internal static partial class FollowTargetLua;
 [LuaBind(typeof(LockRotation), "SetParentTransform", "SetOffY")]
 internal static partial class LockRotationLua;
 
-[LuaBind(typeof(Fazhen), "SetSize", "SetRotateY")]
+[LuaBind(typeof(Fazhen), "SetSize", "SetRotateY", "Play")]
 internal static partial class FazhenLua;
 
 [LuaBind(typeof(AttachObject), "SetAttached", "CleanAttached", "SetTransform")]

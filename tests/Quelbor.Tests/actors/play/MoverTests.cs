@@ -117,6 +117,91 @@ public sealed class MoverTests : WorldTest
         MathAssert.Near(new Vector3(10, 75, 30), circle.transform.eulerAngles, 1e-3f);
     }
 
+    private static (GameObject holder, Animator animator) SpinningHolder(bool withController = true)
+    {
+        var holder = new GameObject("circle");
+        holder.SetActive(false);
+        var animator = holder.AddComponent<Animator>();
+        if (withController)
+        {
+            animator.runtimeAnimatorController = new AnimatorController
+            {
+                layers =
+                [
+                    new AnimatorControllerLayer
+                    {
+                        defaultState = "spin",
+                        states = [new AnimatorState { name = "idle" }, new AnimatorState { name = "spin", loop = true, motion = new AnimationClip { length = 2f } }],
+                    },
+                ],
+            };
+        }
+
+        return (holder, animator);
+    }
+
+    [Theory]
+    [InlineData(1f, 4f, 0.5f, 0.25f)]
+    [InlineData(0f, 4f, 0.5f, 0f)]
+    [InlineData(-3f, 1f, 2f, 0f)]
+    [InlineData(float.Epsilon, 0.5f, 4f, 0f)]
+    [InlineData(3f, 2f, 1f, 1.5f)]
+    public void FazhenStretchesItsAuthoredStateToTheDurationFromTheElapsedTime(float elapse, float total, float expectedSpeed, float expectedTime)
+    {
+        var (holder, animator) = SpinningHolder();
+        var circle = holder.AddComponent<Fazhen>();
+        circle.animator = animator;
+        holder.SetActive(true);
+        Assert.Equal((1f, 2f), (circle.originalSpeed, circle.originalTime));
+
+        animator.Play("idle", 0, 0.8f);
+        animator.Play("spin", 0, 0.9f);
+        circle.Play(elapse, total);
+
+        var info = animator.GetCurrentAnimatorStateInfo(0);
+        Assert.True(info.IsName("spin"));
+        Assert.Equal(expectedSpeed, animator.speed, 5);
+        Assert.Equal(expectedTime, info.normalizedTime, 5);
+        host.Step(0.25f);
+        Assert.Equal(expectedTime + 0.25f * expectedSpeed / 2f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 5);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.NaN)]
+    public void FazhenPlayedWithoutADurationChangesNothing(float total)
+    {
+        var (holder, animator) = SpinningHolder();
+        var circle = holder.AddComponent<Fazhen>();
+        circle.animator = animator;
+        holder.SetActive(true);
+        animator.Play("spin", 0, 0.3f);
+
+        circle.Play(1f, total);
+
+        Assert.Equal(1f, animator.speed);
+        Assert.Equal(0.3f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 5);
+    }
+
+    [Fact]
+    public void FazhenWithoutAnAnimatorOrWithoutAnInitializedOneKeepsItsDefaultsAndDoesNotThrow()
+    {
+        var bare = new GameObject("bare").AddComponent<Fazhen>();
+        bare.Play(1f, 2f);
+        Assert.Equal((1f, 0f), (bare.originalSpeed, bare.originalTime));
+
+        var (holder, animator) = SpinningHolder(withController: false);
+        var circle = holder.AddComponent<Fazhen>();
+        circle.animator = animator;
+        holder.SetActive(true);
+        Assert.Equal((1f, 0f), (circle.originalSpeed, circle.originalTime));
+        circle.originalTime = 3f;
+        circle.Play(1f, 6f);
+        Assert.Equal(0.5f, animator.speed);
+    }
+
     [Fact]
     public void LookTargetFacesItsTargetAfterTheUpdates()
     {
