@@ -21,6 +21,9 @@ internal static partial class SceneSingletonTimeScaleManagerLua;
 [LuaBind(typeof(FPSSampler), "SamplePeriod", "ThresholdDeltaTime", "FPSEvent", "__eq", "__tostring")]
 internal static partial class FPSSamplerLua;
 
+[LuaBind(typeof(ShowFPS), "SetSwich", "fpsMeasuringDelta", "text", "__eq", "__tostring")]
+internal static partial class ShowFPSLua;
+
 [LuaBind(typeof(I18N), "ListenLanguageChanged", "UnlistenLanguageChanged", "LoadMO", "GetString", "GetPluralString",
     "GetParticularString", "GetParticularPluralString", "Catalog", "Language")]
 internal static partial class I18NLua;
@@ -45,7 +48,7 @@ internal static partial class PostEffectsLua;
 internal static partial class UtilU3dLua;
 
 /// <summary>Registers the scripts' utilities: the utility facade, digests, string functions, the time-scale manager, the frame-rate
-/// sampler, localisation and the quality presets and budget.</summary>
+/// sampler and overlay, localisation and the quality presets and budget.</summary>
 internal static class UtilityBindings
 {
     /// <summary>The utility classes, in the open table.</summary>
@@ -53,6 +56,7 @@ internal static class UtilityBindings
     {
         UtilU3dLua.Register(registrar);
         FPSSamplerLua.Register(registrar);
+        ShowFPSLua.Register(registrar);
         QualityBudgetLua.Register(registrar);
         QualityConfigLua.Register(registrar);
         QualityControlActiveLua.Register(registrar);
