@@ -75,6 +75,81 @@ public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
         Assert.False(shape.isShown);
     }
 
+    [Fact]
+    public void TheLeftPanelsTogglesSwitchItsRowsScrollAndItsNameIsLoggedWhenTheEditEnds()
+    {
+        var logged = new List<string>();
+        Application.LogCallback record = (message, _, _) => { lock (logged) logged.Add(message); };
+        Application.logMessageReceived += record;
+        try
+        {
+            Screen.SetResolution(1280, 720, false);
+            PlayerBoot.OpenBootScene(new PlayerOptions());
+            Assert.True(_host.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null, 600), "the status panel did not appear");
+            _host.Step();
+            var extras = GameObject.Find("StatusPanel(Clone)")!.transform.Find("Extras")!;
+            Toggle Mode(string name) => extras.Find("Modes/" + name)!.GetComponent<Toggle>()!;
+
+            // At the reference size the panel sits 16 to 216 pixels from the left, from 200 pixels down: three toggles
+            // in a row (one of a group, Walk on), the scroll area from 236 to 386 and the name field from 392 to 426.
+            Assert.Equal((true, false, false), (Mode("Walk").isOn, Mode("Run").isOn, Mode("Fly").isOn));
+            Click(183, 215);
+            Assert.Equal((false, false, true), (Mode("Walk").isOn, Mode("Run").isOn, Mode("Fly").isOn));
+            Click(116, 215);
+            Assert.Equal((false, true, false), (Mode("Walk").isOn, Mode("Run").isOn, Mode("Fly").isOn));
+            Click(116, 215);
+            Assert.True(Mode("Run").isOn, "the group let its only toggle switch off");
+            lock (logged)
+            {
+                Assert.Contains(logged, line => line.Contains("demo: mode chosen") && line.Contains("Fly"));
+                Assert.Contains(logged, line => line.Contains("demo: mode chosen") && line.Contains("Run"));
+            }
+
+            // 50 rows of 30 pixels; three wheel notches down move the content up 72 pixels, and a long turn stops at
+            // the last row, at the bottom of the view.
+            var rows = extras.Find("Rows")!.GetComponent<ScrollRect>()!;
+            var content = rows.content!;
+            Assert.Equal(50, Enumerable.Range(0, content.childCount).Count(i => content.GetChild(i).gameObject.activeSelf));
+            Assert.Equal("Row 50", content.Find("Row 50")!.GetComponent<Text>()!.text);
+            Assert.Equal(0f, content.anchoredPosition.y, 0.01f);
+            Wheel(116, 311, -3);
+            Assert.Equal(72f, content.anchoredPosition.y, 0.01f);
+            Assert.InRange(rows.verticalNormalizedPosition, 0.01f, 0.99f);
+            Wheel(116, 311, -100);
+            Assert.Equal(50 * 30 - 150, content.anchoredPosition.y, 0.01f);
+            Assert.Equal(0f, rows.verticalNormalizedPosition, 0.01f);
+
+            // A click focuses the name field, the typed characters (Chinese ones too) land in it, and Enter ends the
+            // edit: main.lua logs the text.
+            var name = extras.Find("Name")!.GetComponent<InputField>()!;
+            Click(116, 409);
+            Assert.True(name.isFocused, "the click did not focus the name field");
+            _host.input.AddText("Ada 李");
+            _host.Step();
+            _host.input.SetKey(KeyCode.Return, true);
+            _host.Step();
+            _host.input.SetKey(KeyCode.Return, false);
+            _host.Step();
+            Assert.Equal("Ada 李", name.text);
+            Assert.False(name.isFocused);
+            lock (logged)
+                Assert.Contains(logged, line => line.Contains("demo: name entered") && line.Contains("Ada 李"));
+        }
+        finally
+        {
+            Application.logMessageReceived -= record;
+        }
+    }
+
+    private void Wheel(float x, float yFromTop, float notches)
+    {
+        _host.input.mousePosition = new Vector2(x, 720 - yFromTop);
+        _host.Step();
+        _host.input.scrollDelta = new Vector2(0, notches);
+        _host.Step();
+        _host.Step();
+    }
+
     private void Click(float x, float yFromTop)
     {
         _host.input.mousePosition = new Vector2(x, 720 - yFromTop);
