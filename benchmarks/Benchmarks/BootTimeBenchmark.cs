@@ -137,13 +137,7 @@ public static class BootTimeBenchmark
         return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
     }
 
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Quelbor.sln")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException($"no Quelbor.sln above {AppContext.BaseDirectory}");
-    }
+    private static string RepositoryRoot() =>
+        FrameworkAssembly.RepositoryRoot(AppContext.BaseDirectory)
+        ?? throw new InvalidOperationException($"no Quelbor.sln above {AppContext.BaseDirectory}");
 }
