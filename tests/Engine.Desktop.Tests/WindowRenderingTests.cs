@@ -187,6 +187,47 @@ public sealed class WindowRenderingTests : IDisposable
         AssertPixel(image, 30, Height - 1 - 18, s_background);
     }
 
+    [Fact]
+    public void Particles_are_blended_quads_in_their_colour_over_the_meshes_hidden_behind_nearer_ones()
+    {
+        var screenshot = Path.Combine(_folder, "particles.png");
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
+        {
+            Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
+            Quad("wall", new Vector3(-0.5f, 0f, 0f), 0.6f, Unlit(Color.red));
+            Quad("screen", new Vector3(0.5f, 0f, 0f), 0.6f, Unlit(Color.red));
+            Particles("in front of the wall", new Vector3(-0.5f, 0f, -1f), Color.green);
+            Particles("behind the screen", new Vector3(0.5f, 0f, 1f), Color.green);
+            Particles("half see-through", new Vector3(0f, 0.6f, 0f), new Color(1f, 1f, 1f, 0.5f));
+            host.Run();
+        }
+
+        var image = Screenshot(screenshot);
+
+        // 120 pixels per unit from the centre (160, 120); each particle is 0.4 units (48 pixels) wide.
+        AssertPixel(image, 100, 120, Color.green);
+        AssertPixel(image, 100 + 30, 120, Color.red);
+        AssertPixel(image, 220, 120, Color.red);
+        AssertPixel(image, 160, 192, Color.Lerp(s_background, Color.white, 0.5f));
+        AssertPixel(image, 160 + 30, 192, s_background);
+    }
+
+    // A burst of still particles at one place that live past the test.
+    private static void Particles(string name, Vector3 position, Color color)
+    {
+        var holder = new GameObject(name);
+        holder.SetActive(false);
+        holder.transform.position = position;
+        var system = holder.AddComponent<ParticleSystem>();
+        system.rateOverTime = 0f;
+        system.bursts = [new ParticleBurst(0f, 1)];
+        system.startSpeed = 0f;
+        system.startSize = 0.4f;
+        system.startColor = color;
+        system.shape = ParticleSystemShapeType.Point;
+        holder.SetActive(true);
+    }
+
     private static ScreenText Text(string text, Vector2 position, Color color)
     {
         var screenText = new GameObject(text).AddComponent<ScreenText>();
