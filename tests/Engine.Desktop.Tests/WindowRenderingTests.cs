@@ -212,6 +212,42 @@ public sealed class WindowRenderingTests : IDisposable
         AssertPixel(image, 160 + 30, 192, s_background);
     }
 
+    [Fact]
+    public void A_system_of_more_quads_than_one_draw_reaches_is_drawn_whole_nearest_last()
+    {
+        var screenshot = Path.Combine(_folder, "many particles.png");
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, frameLimit = 2, screenshotPath = screenshot }))
+        {
+            Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
+            // One particle, then 16,384 more half a second later, all flying straight at the camera: the first one is
+            // the nearest, the last quad of the batch, past the 16,384 one draw of 16-bit indices reaches. It is
+            // red by its age; the others stay green for the first second.
+            var holder = new GameObject("stream");
+            holder.SetActive(false);
+            holder.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+            var system = holder.AddComponent<ParticleSystem>();
+            system.playOnAwake = false;
+            system.rateOverTime = 0f;
+            system.bursts = [new ParticleBurst(0f, 1), new ParticleBurst(0.5f, 16384)];
+            system.maxParticles = 20000;
+            system.startLifetime = 1000f;
+            system.startSpeed = 2f;
+            system.startSize = 1f;
+            system.shape = ParticleSystemShapeType.Cone;
+            system.shapeRadius = 0f;
+            system.shapeAngle = 0f;
+            system.colorOverLifetime = new Gradient { colorKeys = [new GradientColorKey(Color.green, 0.001f), new GradientColorKey(Color.red, 0.002f)] };
+            holder.SetActive(true);
+            system.Play();
+            system.Simulate(0.1f);
+            system.Simulate(2.5f);
+            Assert.Equal(16385, system.particleCount);
+            host.Run();
+        }
+
+        AssertPixel(Screenshot(screenshot), 160, 120, Color.red);
+    }
+
     // A burst of still particles at one place that live past the test.
     private static void Particles(string name, Vector3 position, Color color)
     {
