@@ -6,10 +6,10 @@ namespace Engine.Desktop;
 /// minimising, the screen size, cameras and screen texts drawn by <see cref="RaylibGraphicsDevice"/>, sounds played
 /// by <see cref="RaylibAudioDevice"/> (silent when the machine has no sound device).</summary>
 /// <remarks>Create it on the thread that will run the frames: it opens the window, titled after the configured
-/// product name, resizable and with vertical sync (switched off while <see cref="QualitySettings.vSyncCount"/> is 0), at <see cref="DefaultFrameRate"/> frames a second unless a script
-/// sets another target, and its devices, then starts a fresh world on them through
-/// <see cref="EngineWorld.Start"/> (which marks the thread as the main thread). Build the first scene, then call
-/// <see cref="Run"/> (or <see cref="Step"/> frame by frame). Focus and pause are raised only when the window's focus
+/// product name, resizable and with vertical sync (off while <see cref="QualitySettings.vSyncCount"/> is 0), at
+/// <see cref="DefaultFrameRate"/> frames a second unless a script sets another target, and its devices, then starts
+/// a fresh world on them through <see cref="EngineWorld.Start"/> (which marks the thread as the main thread). Build
+/// the first scene, then call <see cref="Run"/> (or <see cref="Step"/> frame by frame). Focus and pause are raised only when the window's focus
 /// or minimised state changes; F12 raises <see cref="Application.lowMemory"/>. Dispose quits the world and closes the
 /// window. One window per process.</remarks>
 public sealed class DesktopHost : IScreenWindow, IDisposable
