@@ -9,9 +9,9 @@ namespace Engine.Desktop;
 /// product name, resizable and with vertical sync (off while <see cref="QualitySettings.vSyncCount"/> is 0), at
 /// <see cref="DefaultFrameRate"/> frames a second unless a script sets another target, and its devices, then starts
 /// a fresh world on them through <see cref="EngineWorld.Start"/> (which marks the thread as the main thread). Build
-/// the first scene, then call <see cref="Run"/> (or <see cref="Step"/> frame by frame). Focus and pause are raised only when the window's focus
-/// or minimised state changes; F12 raises <see cref="Application.lowMemory"/>. Dispose quits the world and closes the
-/// window. One window per process.</remarks>
+/// the first scene, then call <see cref="Run"/> (or <see cref="Step"/> frame by frame). Focus and pause are raised
+/// only when the window's focus or minimised state changes; F12 raises <see cref="Application.lowMemory"/>. Dispose
+/// quits the world and closes the window. One window per process.</remarks>
 public sealed class DesktopHost : IScreenWindow, IDisposable
 {
     private const float DesktopDpi = 96f;
