@@ -149,7 +149,7 @@ public sealed class BundleSetTests : ContentTest
 
         var json = TemplateJson.Write(template);
         using var document = System.Text.Json.JsonDocument.Parse(json);
-        var copy = HierarchyBuilder.BuildTemplate(document.RootElement, "copy", (bundle, path, type) => AssetBundle.FindOpen(bundle!)?.LoadAsset(path, type))!;
+        var copy = HierarchyBuilder.BuildTemplate(document.RootElement, "copy", (address, type) => AssetBundle.FindOpen(address.bundle!)?.ResolveReference(address, type, "copy"))!;
 
         Assert.Equal(1, template.GetComponent<Holder>()!.beforeSerializeCalls);
         Assert.Contains("\"bundle\": \"shared\"", json, StringComparison.Ordinal);
