@@ -4,6 +4,9 @@ namespace Engine.Tests;
 
 public sealed class JsonFieldReaderTests : EngineTest
 {
+    // Inline data assets are found among the registered types.
+    public JsonFieldReaderTests() => SerializedTypes.Register(typeof(Marker).Assembly);
+
     [Fact]
     public void Fields_are_read_by_name_in_every_shape_and_the_hook_runs_after()
     {
