@@ -30,7 +30,7 @@ internal static class JsonFieldReader
         if (fields.ValueKind != JsonValueKind.Object)
         {
             if (fields.ValueKind is not (JsonValueKind.Undefined or JsonValueKind.Null))
-                resolver.Report($"{(where.Length == 0 ? "" : where + ": ")}the fields of {target.GetType().FullName} must be a JSON object");
+                resolver.Report($"{At(where)}the fields of {target.GetType().FullName} must be a JSON object");
             (target as ISerializationCallbackReceiver)?.OnAfterDeserialize();
             return;
         }
@@ -40,7 +40,7 @@ internal static class JsonFieldReader
             var field = Array.Find(known, candidate => candidate.name == property.Name);
             if (field is null)
             {
-                resolver.ReportUnknown($"{where}: {target.GetType().FullName} has no serialised field '{property.Name}'");
+                resolver.ReportUnknown($"{At(where)}{target.GetType().FullName} has no serialised field '{property.Name}'");
                 continue;
             }
             if (TryRead(property.Value, field.shape, resolver, Member(where, property.Name), depth, out var value))
@@ -92,6 +92,9 @@ internal static class JsonFieldReader
                 return TryReadPlain(json, shape.type, resolver, where, out value);
         }
     }
+
+    // The prefix of a problem at a field path; none at the top of a document.
+    private static string At(string where) => where.Length == 0 ? "" : where + ": ";
 
     /// <summary>A field path: the member under <paramref name="where"/>, or the member alone at the top.</summary>
     internal static string Member(string where, string name) => where.Length == 0 ? name : $"{where}.{name}";
