@@ -146,10 +146,10 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, SourceAsset> so
         switch (asset.kind)
         {
             case BundleAssetKind.Clip:
-                ContentReferences.Read(new AnimationClip { name = name }, root, references).Validate(references.Report);
+                AnimationAssetCheck.Clip(ContentReferences.Read(new AnimationClip { name = name }, root, references), references.Report);
                 break;
             case BundleAssetKind.Controller:
-                ContentReferences.Read(new AnimatorController { name = name }, root, references).Validate(references.Report);
+                AnimationAssetCheck.Controller(ContentReferences.Read(new AnimatorController { name = name }, root, references), references.Report);
                 break;
             case BundleAssetKind.OverrideController:
                 ContentReferences.Read(new AnimatorOverrideDefinition(), root, references).Build(name, references.Report);

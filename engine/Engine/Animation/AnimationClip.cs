@@ -19,28 +19,6 @@ public sealed class AnimationClip : Object
     /// <summary>The animated values.</summary>
     public AnimationClipCurve[] curves = [];
 
-    /// <summary>Reports a length that is not a positive number and curves that animate nothing a clip can, and leaves
-    /// those curves out so sampling never meets them.</summary>
-    /// <remarks>Content is checked with this at build time and again when it loads.</remarks>
-    internal void Validate(Action<string> report)
-    {
-        if (!float.IsFinite(length) || length <= 0f)
-            report($"length: {length.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a positive number of seconds");
-        var usable = new List<AnimationClipCurve>(curves.Length);
-        for (var i = 0; i < curves.Length; i++)
-        {
-            var curve = curves[i];
-            if (curve?.curve is null)
-                report($"curves[{i}]: the curve is empty");
-            else if (!curve.TryParse(out _))
-                report($"curves[{i}].property: '{curve.property}' is not a property a clip can animate (localPosition, localRotation or localScale and .x, .y, .z or .w)");
-            else
-                usable.Add(curve);
-        }
-        if (usable.Count < curves.Length)
-            curves = [.. usable];
-    }
-
     /// <summary>The bones of <see cref="curves"/> under <paramref name="root"/>, one per curve (null when missing).</summary>
     internal Transform?[] Bind(Transform root)
     {

@@ -209,14 +209,14 @@ internal static class AssetDecoders
     private static AnimationClip Clip(JsonElement root, string name, AssetBundle bundle, string where)
     {
         var clip = Definition(new AnimationClip { name = name }, root, bundle, where);
-        clip.Validate(Warner(where));
+        AnimationAssetCheck.Clip(clip, Warner(where));
         return clip;
     }
 
     private static AnimatorController Controller(JsonElement root, string name, AssetBundle bundle, string where)
     {
         var controller = Definition(new AnimatorController { name = name }, root, bundle, where);
-        controller.Validate(Warner(where));
+        AnimationAssetCheck.Controller(controller, Warner(where));
         return controller;
     }
 
