@@ -31,11 +31,9 @@ internal static class AnimationAssetCheck
     /// parameter, a speed parameter that is not a float) and leaves empty entries out.</summary>
     internal static void Controller(AnimatorController controller, Action<string> report)
     {
-        var parameters = controller.parameters = Present(controller.parameters, "parameters", report);
         var kinds = new Dictionary<string, AnimatorControllerParameterType>(StringComparer.Ordinal);
-        for (var i = 0; i < parameters.Length; i++)
+        foreach (var (i, parameter) in Entries(controller.parameters, "parameters", report))
         {
-            var parameter = parameters[i];
             if (!Enum.IsDefined(parameter.type))
                 report($"parameters[{i}].type: {(int)parameter.type} is not a parameter kind (Float, Int, Bool or Trigger)");
             if (parameter.name.Length == 0)
@@ -43,59 +41,58 @@ internal static class AnimationAssetCheck
             else if (!kinds.TryAdd(parameter.name, parameter.type))
                 report($"parameters[{i}].name: another parameter is already named '{parameter.name}'");
         }
-        var layers = controller.layers = Present(controller.layers, "layers", report);
-        if (layers.Length == 0)
+        controller.parameters = Compact(controller.parameters);
+        foreach (var (l, layer) in Entries(controller.layers, "layers", report))
+            Layer(layer, $"layers[{l}]", kinds, report);
+        controller.layers = Compact(controller.layers);
+        if (controller.layers.Length == 0)
             report("layers: a controller needs at least one layer");
-        for (var l = 0; l < layers.Length; l++)
-            ValidateLayer(layers[l], $"layers[{l}]", kinds, report);
     }
 
-    private static void ValidateLayer(AnimatorControllerLayer layer, string where, Dictionary<string, AnimatorControllerParameterType> kinds, Action<string> report)
+    private static void Layer(AnimatorControllerLayer layer, string where, Dictionary<string, AnimatorControllerParameterType> kinds, Action<string> report)
     {
-        layer.states = Present(layer.states, $"{where}.states", report);
+        var states = Entries(layer.states, $"{where}.states", report);
         var names = new HashSet<string>(StringComparer.Ordinal);
-        for (var s = 0; s < layer.states.Length; s++)
+        foreach (var (s, state) in states)
         {
-            if (!names.Add(layer.states[s].name))
-                report($"{where}.states[{s}].name: another state of the layer is already named '{layer.states[s].name}'");
+            if (!names.Add(state.name))
+                report($"{where}.states[{s}].name: another state of the layer is already named '{state.name}'");
         }
-        if (layer.states.Length == 0)
+        if (states.Count == 0)
             report($"{where}.states: a layer needs at least one state");
         if (layer.defaultState.Length > 0 && !names.Contains(layer.defaultState))
             report($"{where}.defaultState: the layer has no state '{layer.defaultState}'");
-        layer.anyStateTransitions = ValidateTransitions(layer.anyStateTransitions, $"{where}.anyStateTransitions", names, kinds, report);
-        for (var s = 0; s < layer.states.Length; s++)
+        layer.anyStateTransitions = Transitions(layer.anyStateTransitions, $"{where}.anyStateTransitions", names, kinds, report);
+        foreach (var (s, state) in states)
         {
-            var state = layer.states[s];
             var at = $"{where}.states[{s}]";
             if (state.speedParameter.Length > 0 && kinds.GetValueOrDefault(state.speedParameter) != AnimatorControllerParameterType.Float)
                 report($"{at}.speedParameter: '{state.speedParameter}' is not a float parameter of the controller");
-            state.behaviours = Present(state.behaviours, $"{at}.behaviours", report);
-            state.transitions = ValidateTransitions(state.transitions, $"{at}.transitions", names, kinds, report);
+            Entries(state.behaviours, $"{at}.behaviours", report);
+            state.behaviours = Compact(state.behaviours);
+            state.transitions = Transitions(state.transitions, $"{at}.transitions", names, kinds, report);
         }
+        layer.states = Compact(layer.states);
     }
 
-    private static AnimatorStateTransition[] ValidateTransitions(AnimatorStateTransition[] transitions, string where, HashSet<string> states,
+    private static AnimatorStateTransition[] Transitions(AnimatorStateTransition[]? transitions, string where, HashSet<string> states,
         Dictionary<string, AnimatorControllerParameterType> kinds, Action<string> report)
     {
-        transitions = Present(transitions, where, report);
-        for (var t = 0; t < transitions.Length; t++)
+        foreach (var (t, transition) in Entries(transitions, where, report))
         {
-            var transition = transitions[t];
             var at = $"{where}[{t}]";
             if (!states.Contains(transition.destinationState))
                 report($"{at}.destinationState: the layer has no state '{transition.destinationState}'");
-            transition.conditions = Present(transition.conditions, $"{at}.conditions", report);
-            for (var c = 0; c < transition.conditions.Length; c++)
+            foreach (var (c, condition) in Entries(transition.conditions, $"{at}.conditions", report))
             {
-                var condition = transition.conditions[c];
                 if (!kinds.TryGetValue(condition.parameter, out var kind))
                     report($"{at}.conditions[{c}].parameter: the controller has no parameter '{condition.parameter}'");
                 else if (!Tests(condition.mode, kind))
                     report($"{at}.conditions[{c}].mode: {condition.mode} cannot test the {kind} parameter '{condition.parameter}'");
             }
+            transition.conditions = Compact(transition.conditions);
         }
-        return transitions;
+        return Compact(transitions);
     }
 
     private static bool Tests(AnimatorConditionMode mode, AnimatorControllerParameterType kind) => mode switch
@@ -106,16 +103,20 @@ internal static class AnimationAssetCheck
         _ => false,
     };
 
-    // A list entry that did not read (or was written null) is reported and left out.
-    private static T[] Present<T>(T[]? items, string where, Action<string> report) where T : class
+    // The entries of a list with their places in the file; an empty one (it did not read, or was written null) is
+    // reported and skipped.
+    private static List<(int index, T item)> Entries<T>(T?[]? items, string where, Action<string> report) where T : class
     {
-        if (items is null)
-            return [];
-        for (var i = 0; i < items.Length; i++)
+        var entries = new List<(int, T)>(items?.Length ?? 0);
+        for (var i = 0; i < (items?.Length ?? 0); i++)
         {
-            if (items[i] is null)
+            if (items![i] is { } item)
+                entries.Add((i, item));
+            else
                 report($"{where}[{i}]: the entry is empty");
         }
-        return Array.TrueForAll(items, item => item is not null) ? items : [.. items.Where(item => item is not null)];
+        return entries;
     }
+
+    private static T[] Compact<T>(T?[]? items) where T : class => items is null ? [] : [.. items.OfType<T>()];
 }
