@@ -19,19 +19,19 @@ internal sealed class ContentReferences(SourceAsset asset, IReadOnlyDictionary<s
 
     public Object? Local(long id, Type type) => null;
 
-    public Object? Asset(AssetAddress address, Type type)
+    public Object? Asset(AssetAddress address, Type type, string where)
     {
         if (!sources.TryGetValue(address.path.ToLowerInvariant(), out var target))
             return null;
         if (!Gives(target.kind, type))
         {
-            Report($"the reference to '{target.assetPath}' is a {target.kind} asset, which gives no {type.Name}");
+            Report($"{where}: the reference to '{target.assetPath}' is a {target.kind} asset, which gives no {type.Name}");
             return null;
         }
         return target.kind switch
         {
             BundleAssetKind.Clip => new AnimationClip { name = AssetDecoders.AssetName(target.assetPath) },
-            BundleAssetKind.Controller or BundleAssetKind.OverrideController => ReadController(target),
+            BundleAssetKind.Controller or BundleAssetKind.OverrideController => ReadController(target, where),
             _ => null,
         };
     }
@@ -42,12 +42,12 @@ internal sealed class ContentReferences(SourceAsset asset, IReadOnlyDictionary<s
 
     /// <summary>Reads a controller or an override controller source as the player will load it; null when the file
     /// is not valid JSON or leads back to a file being read.</summary>
-    internal RuntimeAnimatorController? ReadController(SourceAsset source)
+    private RuntimeAnimatorController? ReadController(SourceAsset source, string where)
     {
         if (!reading.Add(source.assetPath))
         {
             _cycle = true;
-            Report($"the reference to '{source.assetPath}' leads back to this file");
+            Report($"{where}: the reference to '{source.assetPath}' leads back to this file");
             return null;
         }
         try
@@ -60,7 +60,7 @@ internal sealed class ContentReferences(SourceAsset asset, IReadOnlyDictionary<s
                 ? Read(new AnimatorController { name = name }, document.RootElement, quiet)
                 : Read(new AnimatorOverrideDefinition(), document.RootElement, quiet).Build(name, _ => { });
             if (quiet._cycle)
-                Report($"the reference to '{source.assetPath}' leads back to this file");
+                Report($"{where}: the reference to '{source.assetPath}' leads back to this file");
             return read;
         }
         catch (JsonException)

@@ -253,7 +253,7 @@ internal static class AssetDecoders
     {
         public Object? Local(long id, Type type) => null;
 
-        public Object? Asset(AssetAddress address, Type type) => assets?.Invoke(address, type);
+        public Object? Asset(AssetAddress address, Type type, string where) => assets?.Invoke(address, type);
 
         public void Report(string problem) => Debug.LogWarning($"{where}: {problem}");
     }

@@ -71,7 +71,7 @@ internal sealed class HierarchyBuilder : IReferenceResolver
     }
 
     /// <inheritdoc />
-    public Object? Asset(AssetAddress address, Type type) => _assets(address, type);
+    public Object? Asset(AssetAddress address, Type type, string where) => _assets(address, type);
 
     /// <inheritdoc />
     public void Report(string problem) => Debug.LogWarning($"{_file}: {problem}");

@@ -7,8 +7,9 @@ internal interface IReferenceResolver
     /// <summary>The object with this local id, made to fit <paramref name="type"/>, or null.</summary>
     Object? Local(long id, Type type);
 
-    /// <summary>The asset at <paramref name="address"/> that fits <paramref name="type"/>, or null.</summary>
-    Object? Asset(AssetAddress address, Type type);
+    /// <summary>The asset at <paramref name="address"/> that fits <paramref name="type"/>, or null; <paramref name="where"/>
+    /// is the field that holds the reference.</summary>
+    Object? Asset(AssetAddress address, Type type, string where);
 
     /// <summary>Records a value that does not fit and is skipped (bad value, missing reference).</summary>
     void Report(string problem);

@@ -113,7 +113,7 @@ internal static class JsonFieldReader
         }
         if (AssetPointer.TryRead(json, out var address))
         {
-            value = resolver.Asset(address, type);
+            value = resolver.Asset(address, type, where);
             return true;
         }
         if (json.ValueKind == JsonValueKind.Object && json.TryGetProperty("type", out _) && typeof(ScriptableObject).IsAssignableFrom(type))

@@ -129,7 +129,7 @@ public sealed class JsonFieldReaderTests : EngineTest
             return null;
         }
 
-        public Object? Asset(AssetAddress address, Type type)
+        public Object? Asset(AssetAddress address, Type type, string where)
         {
             asked.Add($"asset {address.bundle} {address.path} {type.Name}");
             return null;
