@@ -29,7 +29,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:10", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:11", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -38,6 +38,10 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("[Log] demo: spawned 3 props", run.output);
         Assert.Contains("[Log] demo: freed a prop    parked", run.output);
         Assert.Contains("[Log] demo: prop reused", run.output);
+        // Pooled effects under effect controls: the fountain plays on, the burst at the reused gem goes back to the
+        // pool when its control has finished it.
+        Assert.Contains("[Log] demo: fountain playing    Fountain(Clone)", run.output);
+        Assert.Single(Lines(run.output), line => line == "[Log] demo: burst finished    parked");
         // The follow camera rig comes from its bundle and takes the scene camera, framing the walker.
         Assert.Contains("[Log] demo: camera rig mounted    2", run.output);
         Assert.Contains("[Log] demo: status panel shown", run.output);
@@ -158,6 +162,9 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         // The purple gems of the pooled template float in a row behind the cubes; the right one is the reused one.
         AssertPixel(image, 320, 126, IsPurple, "middle gem");
         AssertPixel(image, 381, 126, IsPurple, "reused gem");
+        // The fountain's orange sparks rise from its place at the front left of the floor, within its screen rectangle
+        // (floor and sky there hold no orange).
+        AssertPixelsIn(image, x: 122, y: 140, width: 50, height: 68, IsSpark, atLeast: 100, "fountain's sparks");
         // The pink walker stands in front of the cubes, where the follow rig frames it (its right half is under
         // the navigation view).
         AssertPixel(image, 314, 240, IsPink, "walker");
@@ -214,6 +221,22 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Fail($"no pixel of the {what} within {reach} of ({x}, {yFromTop})");
     }
 
+    private static void AssertPixelsIn(SKBitmap image, int x, int y, int width, int height, Func<(int r, int g, int b), bool> expected,
+        int atLeast, string what)
+    {
+        var found = 0;
+        for (var row = y; row < y + height; row++)
+        {
+            for (var column = x; column < x + width; column++)
+            {
+                var color = image.GetPixel(column, row);
+                if (expected(((int)color.Red, (int)color.Green, (int)color.Blue)))
+                    found++;
+            }
+        }
+        Assert.True(found >= atLeast, $"{found} pixels of the {what} within {width} x {height} at ({x}, {y}), expected at least {atLeast}");
+    }
+
     // The rightmost pixel of a line of text in its colour, between two rows, is within 8 pixels of where it should end.
     private static void AssertRightEnd(SKBitmap image, int top, int bottom, int end, Func<(int r, int g, int b), bool> colour, string what)
     {
@@ -233,6 +256,8 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     private static bool IsOrange((int r, int g, int b) p) => p.r > 120 && p.g > p.r * 4 / 10 && p.g < p.r * 8 / 10 && p.b < p.r / 4;
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));
+
+    private static bool IsSpark((int r, int g, int b) p) => p.r > 200 && p.g > 80 && p.g < 210 && p.b < 100;
 
     private static bool IsPink((int r, int g, int b) p) => p.r > 90 && p.b > p.g * 3 / 2 && p.g < p.r * 6 / 10;
 
