@@ -7,21 +7,16 @@ namespace Quelbor.Player.Tests;
 /// language's font.</summary>
 public sealed class HudLanguageTests : IClassFixture<DemoContent>, IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-hud-" + Guid.NewGuid().ToString("N"));
+    private readonly DemoWorld _world;
     private readonly HeadlessHost _host;
 
     public HudLanguageTests(DemoContent demo)
     {
-        Directory.CreateDirectory(_data);
-        _host = new HeadlessHost(new ApplicationConfig { streamingAssetsPath = demo.packageFolder, persistentDataPath = _data });
+        _world = new DemoWorld(demo);
+        _host = _world.host;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _world.Dispose();
 
     // The demo's languages in the order L steps through them, with the hint's translation, the start of the
     // quality line's and the font the lines take.
