@@ -55,7 +55,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     [Fact]
     public void TheDemoStartsInTheDevicesLanguageWithItsCatalog()
     {
-        var run = RunPlayer(gameServer: null, "fr_FR.UTF-8", "--headless", "--frames", "60", "--package", _demo.packageFolder, "--data", _folder);
+        var run = RunPlayer(gameServer: null, "fr_FR.UTF-8", "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
         Assert.Contains("[Log] demo: language    14    L change la langue, Q change la qualité", run.output);
