@@ -28,6 +28,9 @@ internal static partial class ShowFPSLua;
 [LuaBind(typeof(Text), "DoNumberTo", Extensions = [typeof(TestExtensions)], Extends = true)]
 internal static partial class TextCountUpLua;
 
+[LuaBind(typeof(IosAudit), "ChangeUISkinColor", "New", "__tostring")]
+internal static partial class IosAuditLua;
+
 [LuaBind(typeof(I18N), "ListenLanguageChanged", "UnlistenLanguageChanged", "LoadMO", "GetString", "GetPluralString",
     "GetParticularString", "GetParticularPluralString", "Catalog", "Language")]
 internal static partial class I18NLua;
@@ -52,7 +55,7 @@ internal static partial class PostEffectsLua;
 internal static partial class UtilU3dLua;
 
 /// <summary>Registers the scripts' utilities: the utility facade, digests, string functions, the time-scale manager, the frame-rate
-/// sampler and overlay, localisation and the quality presets and budget.</summary>
+/// sampler and overlay, the skin recolouring, localisation and the quality presets and budget.</summary>
 internal static class UtilityBindings
 {
     /// <summary>The utility classes, in the open table.</summary>
@@ -69,6 +72,7 @@ internal static class UtilityBindings
         MD52Lua.Register(registrar);
         StringUtilLua.Register(registrar);
         TimeScaleManagerLua.Register(registrar);
+        IosAuditLua.Register(registrar);
     }
 
     /// <summary>The utilities' members of engine classes: the number count-up on UI texts; after the engine's classes.</summary>
