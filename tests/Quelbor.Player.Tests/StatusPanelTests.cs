@@ -6,21 +6,16 @@ namespace Quelbor.Player.Tests;
 /// <summary>The demo's status panel: a UI template of the demo content, instantiated and filled in by main.lua.</summary>
 public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-status-" + Guid.NewGuid().ToString("N"));
+    private readonly DemoWorld _world;
     private readonly HeadlessHost _host;
 
     public StatusPanelTests(DemoContent demo)
     {
-        Directory.CreateDirectory(_data);
-        _host = new HeadlessHost(new ApplicationConfig { streamingAssetsPath = demo.packageFolder, persistentDataPath = _data });
+        _world = new DemoWorld(demo);
+        _host = _world.host;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void TheScriptsShowTheStatusPanelWithItsRowsFilledAndEveryCharacterPlaced()
