@@ -10,6 +10,7 @@ namespace Engine.Lua.Generator.Emit;
 internal sealed class ClassEmitter
 {
     private const string Values = "global::Engine.Lua.LuaValues";
+    private const string Direct = "global::Engine.Lua.LuaDirect";
 
     private readonly ClassUnit _unit;
     private readonly StringBuilder _glue = new();
@@ -51,7 +52,7 @@ internal sealed class ClassEmitter
         var sb = new StringBuilder();
         OpenRegister(sb, _unit);
         if (IsValue)
-            sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{Full}>.Install(&ReadValue, &PushFields, &ReadFields, {_unit.ValueFields.Count});");
+            sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{Full}>.Install(&ReadValue, &PushFields, &ReadFields, &StoreFields, &LoadFields, {_unit.ValueFields.Count});");
         SourceWriter.OpenNesting(sb, _unit.Nesting, "        ");
         sb.AppendLine(IsValue
             ? $"        using (var builder = registrar.BeginValueClass<{Full}>(\"{_unit.LuaName}\"))"
@@ -120,6 +121,20 @@ internal sealed class ClassEmitter
         sb.AppendLine($"        var value = default({Full});");
         for (var i = 0; i < _unit.ValueFields.Count; i++)
             sb.AppendLine($"        value.{_unit.ValueFields[i].Name} = ({_unit.ValueFields[i].Value}){Values}.FieldNumber(L, first + {i});");
+        sb.AppendLine("        return value;");
+        sb.AppendLine("    }");
+        sb.AppendLine();
+        sb.AppendLine($"    private static unsafe void StoreFields(in {Full} value, double* fields)");
+        sb.AppendLine("    {");
+        for (var i = 0; i < _unit.ValueFields.Count; i++)
+            sb.AppendLine($"        fields[{i}] = value.{_unit.ValueFields[i].Name};");
+        sb.AppendLine("    }");
+        sb.AppendLine();
+        sb.AppendLine($"    private static unsafe {Full} LoadFields(double* fields)");
+        sb.AppendLine("    {");
+        sb.AppendLine($"        var value = default({Full});");
+        for (var i = 0; i < _unit.ValueFields.Count; i++)
+            sb.AppendLine($"        value.{_unit.ValueFields[i].Name} = ({_unit.ValueFields[i].Value})fields[{i}];");
         sb.AppendLine("        return value;");
         sb.AppendLine("    }");
     }
@@ -234,18 +249,24 @@ internal sealed class ClassEmitter
         var selfRead = accessor.IsStatic ? "" : $"{SelfRead()}; ";
         // An instance property of a value type crosses as the value's fields; the class's Lua closures build and
         // take apart the table (see LuaClassBuilder.ValueGetter and ValueSetter).
+        // A direct one is also called through the FFI, its classic function kept for objects the direct one does not know.
         if (!accessor.IsStatic && accessor.Type.Kind == ConversionKind.ValueTable)
         {
             var value = accessor.Type.Full;
+            var kind = accessor.Direct ? "Direct" : "";
             if (accessor.Readable)
             {
                 EmitFunction("G_" + member, $"{selfRead}return {Values}.PushFields<{value}>(L, {target}.{member});");
-                _register.AppendLine($"            builder.ValueGetter<{value}>(\"{member}\", &G_{member});");
+                if (accessor.Direct)
+                    EmitDirectFunction("D_G_" + member, $"{Direct}.Store<{value}>(target.{member}, fields)");
+                _register.AppendLine($"            builder.{kind}ValueGetter<{value}>(\"{member}\", &G_{member}{(accessor.Direct ? $", &D_G_{member}" : "")});");
             }
             if (accessor.Writable)
             {
                 EmitFunction("S_" + member, $"{selfRead}{target}.{member} = {Values}.ReadFields<{value}>(L, 2); return 0;");
-                _register.AppendLine($"            builder.ValueSetter<{value}>(\"{member}\", &S_{member});");
+                if (accessor.Direct)
+                    EmitDirectFunction("D_S_" + member, $"target.{member} = {Direct}.Load<{value}>(fields)");
+                _register.AppendLine($"            builder.{kind}ValueSetter<{value}>(\"{member}\", &S_{member}{(accessor.Direct ? $", &D_S_{member}" : "")});");
             }
             return;
         }
@@ -282,6 +303,29 @@ internal sealed class ClassEmitter
         foreach (var statement in body.Split(new[] { "; " }, System.StringSplitOptions.RemoveEmptyEntries))
             _glue.AppendLine($"            {statement.TrimEnd(';')};");
         CloseFunction();
+    }
+
+    /// <summary>Emits a function called through the FFI (see <c>LuaDirect</c>): it finds the object from its userdata's
+    /// block, runs <paramref name="statement"/> and returns a status; it never calls Lua and never lets an exception out.</summary>
+    private void EmitDirectFunction(string function, string statement)
+    {
+        _glue.AppendLine();
+        _glue.AppendLine($"    {SourceWriter.CFunctionAttribute}");
+        _glue.AppendLine($"    private static unsafe int {function}(int state, void* block, double* fields)");
+        _glue.AppendLine("    {");
+        _glue.AppendLine("        try");
+        _glue.AppendLine("        {");
+        _glue.AppendLine($"            var target = {Direct}.Self<{Full}>(state, block);");
+        _glue.AppendLine("            if (target is null)");
+        _glue.AppendLine($"                return {Direct}.NotSelf;");
+        _glue.AppendLine($"            {statement};");
+        _glue.AppendLine($"            return {Direct}.Done;");
+        _glue.AppendLine("        }");
+        _glue.AppendLine("        catch (global::System.Exception e)");
+        _glue.AppendLine("        {");
+        _glue.AppendLine($"            return {Direct}.Fail(state, e);");
+        _glue.AppendLine("        }");
+        _glue.AppendLine("    }");
     }
 
     /// <summary>Starts a glue function: a C function whose body runs in a try block.</summary>
