@@ -150,7 +150,10 @@ function B.class(name, base, isvalue)
     setmetatable(ssetters, { __index = base.ssetters })
   end
   -- The hot paths test truth and return early: cheaper in the interpreter than comparing with nil first.
-  mt.__index = function(self, k)
+  -- The instance metamethods take "..." (unused): LuaJIT starts no trace at a vararg function's entry, so a loop
+  -- that reads or writes properties compiles the metamethod into its own trace, instead of linking to a trace that
+  -- some earlier caller started there, which returns to the interpreter at its end (through the metamethod's frame).
+  mt.__index = function(self, k, ...)
     local g = getters[k]
     if g then
       local r, e = g(self)
@@ -165,7 +168,7 @@ function B.class(name, base, isvalue)
       rawset(self, k, v)
     end
   else
-    mt.__newindex = function(self, k, v)
+    mt.__newindex = function(self, k, v, ...)
       local s = setters[k]
       if s then
         local r, e = s(self, v)
