@@ -62,12 +62,14 @@ public sealed class HudLanguageTests : IClassFixture<DemoContent>, IDisposable
     }
 
     [Fact]
-    public void OutsideADebugBuildTheOverlayStaysEmpty()
+    public void OutsideADebugBuildTheOverlayStaysEmptyAndTheLinesHoldTheirValues()
     {
         Open();
-        Assert.True(RunUntil(() => GameObject.Find("Hud(Clone)") is not null && Line("Quality").text.Length > 0), "the hud did not show");
-        for (var frame = 0; frame < 90; frame++)
-            Host.Step(1f / 60);
+        // The sampler's first rate comes after a second; the look-ups fill it and the preset's name into the lines.
+        Assert.True(RunUntil(() => GameObject.Find("Hud(Clone)") is not null && !Line("Fps").text.StartsWith("0 ", StringComparison.Ordinal)
+            && Line("Fps").text.Length > 0), "the hud's frame rate did not show");
+        Assert.Matches(@"^[1-9]\d* \S+ ", Line("Fps").text);
+        Assert.DoesNotContain("{0}", Line("Quality").text, StringComparison.Ordinal);
         Assert.Equal("", Line("Stats").text);
     }
 
