@@ -5,7 +5,8 @@ namespace Engine;
 /// <remarks>Main thread only. Whenever the atlas is packed again (it grew, or was cleared to make room), glyphs move
 /// and <see cref="textureRebuilt"/> is raised so the texts using the font rebuild. A font whose data cannot be read
 /// logs one error and has no glyphs. <see cref="defaultFont"/> is the engine's own, a CJK font, so Chinese text
-/// draws without any bundle.</remarks>
+/// draws without any bundle; its file is mapped rather than read, so a start touches only the parts its glyphs
+/// need.</remarks>
 public sealed class Font : Object
 {
     /// <summary>Where the default font is installed (the WenQuanYi Zen Hei package).</summary>
@@ -13,10 +14,11 @@ public sealed class Font : Object
 
     private const int DefaultSize = 16;
 
-    private static byte[]? s_defaultData;
     private static Font? s_default;
 
-    private readonly byte[] _data;
+    // The default font's bytes are read only when asked for; its rasterizer maps the file instead.
+    private readonly string? _defaultPath;
+    private byte[]? _data;
     private GlyphRasterizer? _rasterizer;
     private FontAtlas? _atlas;
     private Material? _material;
@@ -34,38 +36,34 @@ public sealed class Font : Object
         fontNames = [name];
     }
 
+    private Font(string name, string defaultPath)
+    {
+        MainThread.Check();
+        _defaultPath = defaultPath;
+        this.name = name;
+        fontNames = [name];
+    }
+
     /// <summary>Raised when a font's atlas was packed again and its glyphs moved.</summary>
     public static event Action<Font>? textureRebuilt;
 
-    /// <summary>The engine's default font, read from <see cref="DefaultFontPath"/> once per process.</summary>
+    /// <summary>The engine's default font, the file at <see cref="DefaultFontPath"/>; one per world.</summary>
     public static Font defaultFont
     {
         get
         {
-            if (s_default)
-                return s_default!;
-            if (s_defaultData is null)
-            {
-                try
-                {
-                    s_defaultData = File.ReadAllBytes(DefaultFontPath);
-                }
-                catch (IOException ex)
-                {
-                    Debug.LogError($"the default font {DefaultFontPath} could not be read ({ex.Message}); install the fonts-wqy-zenhei package");
-                    s_defaultData = [];
-                }
-            }
-            s_default = new Font("WenQuanYi Zen Hei", s_defaultData);
-            return s_default;
+            if (!s_default)
+                s_default = new Font("WenQuanYi Zen Hei", defaultPath: DefaultFontPath);
+            return s_default!;
         }
     }
 
     /// <summary>The names the font answers to.</summary>
     public string[] fontNames { get; set; }
 
-    /// <summary>The TrueType bytes, without a copy.</summary>
-    public ReadOnlyMemory<byte> fontData => _data;
+    /// <summary>The TrueType bytes, without a copy (the default font's are read from its file when first asked
+    /// for; empty when it cannot be read).</summary>
+    public ReadOnlyMemory<byte> fontData => _data ??= ReadDefaultFile();
 
     /// <summary>Whether glyphs are made on request: always.</summary>
     public bool dynamic => true;
@@ -193,13 +191,34 @@ public sealed class Font : Object
             return _rasterizer;
         try
         {
-            _rasterizer = new GlyphRasterizer(_data, name);
+            _rasterizer = _defaultPath is null ? GlyphRasterizer.FromBytes(_data!, name) : GlyphRasterizer.FromFile(_defaultPath, name);
         }
         catch (InvalidDataException ex)
         {
             _unreadable = true;
             Debug.LogError(ex.Message, this);
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _unreadable = true;
+            LogUnreadableDefault(ex);
+        }
         return _rasterizer;
     }
+
+    private byte[] ReadDefaultFile()
+    {
+        try
+        {
+            return File.ReadAllBytes(_defaultPath!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            LogUnreadableDefault(ex);
+            return [];
+        }
+    }
+
+    private void LogUnreadableDefault(Exception ex) =>
+        Debug.LogError($"the default font {_defaultPath} could not be read ({ex.Message}); install the fonts-wqy-zenhei package", this);
 }
