@@ -4,9 +4,10 @@ namespace Engine;
 /// style and packed into <see cref="material"/>'s texture.</summary>
 /// <remarks>Main thread only. Whenever the atlas is packed again (it grew, or was cleared to make room), glyphs move
 /// and <see cref="textureRebuilt"/> is raised so the texts using the font rebuild. A font whose data cannot be read
-/// logs one error and has no glyphs. <see cref="defaultFont"/> is the engine's own, a CJK font, so Chinese text
-/// draws without any bundle; its file is mapped rather than read, so a start touches only the parts its glyphs
-/// need.</remarks>
+/// logs one error (at its first glyph or metric) and has no glyphs. A font opens its face on a pool thread as soon as
+/// it is made, since loading the rasteriser's library and parsing a large face take a while; its first glyph or
+/// metric waits for that. <see cref="defaultFont"/> is the engine's own, a CJK font, so Chinese text draws without any
+/// bundle; its file is mapped rather than read, so a start touches only the parts its glyphs need.</remarks>
 public sealed class Font : Object
 {
     /// <summary>Where the default font is installed (the WenQuanYi Zen Hei package).</summary>
@@ -18,11 +19,12 @@ public sealed class Font : Object
 
     // The default font's bytes are read only when asked for; its rasterizer maps the file instead.
     private readonly string? _defaultPath;
+    private readonly Task<OpenedFace> _opening;
     private byte[]? _data;
     private GlyphRasterizer? _rasterizer;
+    private bool _opened;
     private FontAtlas? _atlas;
     private Material? _material;
-    private bool _unreadable;
 
     static Font() => EngineRuntime.resetting += () => s_default = null;
 
@@ -34,6 +36,7 @@ public sealed class Font : Object
         _data = trueTypeData ?? throw new ArgumentNullException(nameof(trueTypeData));
         this.name = name;
         fontNames = [name];
+        _opening = Open(() => GlyphRasterizer.FromBytes(trueTypeData, name));
     }
 
     private Font(string name, string defaultPath)
@@ -42,6 +45,7 @@ public sealed class Font : Object
         _defaultPath = defaultPath;
         this.name = name;
         fontNames = [name];
+        _opening = Open(() => GlyphRasterizer.FromFile(defaultPath, name));
     }
 
     /// <summary>Raised when a font's atlas was packed again and its glyphs moved.</summary>
@@ -155,8 +159,11 @@ public sealed class Font : Object
     internal override void DestroyNow()
     {
         base.DestroyNow();
-        _rasterizer?.Dispose();
+        // A face still opening is freed once it is open; none is opened again.
+        _opened = true;
         _rasterizer = null;
+        _opening.ContinueWith(static opening => opening.Result.rasterizer?.Dispose(), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         if (_atlas is not null)
             DestroyImmediate(_atlas.texture);
     }
@@ -185,24 +192,33 @@ public sealed class Font : Object
 
     private FontAtlas Atlas() => _atlas ??= new FontAtlas(name);
 
-    private GlyphRasterizer? Rasterizer()
+    // What the pool thread opened: the rasterizer, or why there is none. Other exceptions (no rasteriser library)
+    // reach the first glyph's caller, as they would have without the pool thread.
+    private readonly record struct OpenedFace(GlyphRasterizer? rasterizer, Exception? failure);
+
+    private static Task<OpenedFace> Open(Func<GlyphRasterizer> open) => Task.Run(() =>
     {
-        if (_rasterizer is not null || _unreadable)
-            return _rasterizer;
         try
         {
-            _rasterizer = _defaultPath is null ? GlyphRasterizer.FromBytes(_data!, name) : GlyphRasterizer.FromFile(_defaultPath, name);
+            return new OpenedFace(open(), null);
         }
-        catch (InvalidDataException ex)
+        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            _unreadable = true;
-            Debug.LogError(ex.Message, this);
+            return new OpenedFace(null, ex);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _unreadable = true;
-            LogUnreadableDefault(ex);
-        }
+    });
+
+    private GlyphRasterizer? Rasterizer()
+    {
+        if (_opened)
+            return _rasterizer;
+        var (rasterizer, failure) = _opening.GetAwaiter().GetResult();
+        _opened = true;
+        _rasterizer = rasterizer;
+        if (failure is InvalidDataException)
+            Debug.LogError(failure.Message, this);
+        else if (failure is not null)
+            LogUnreadableDefault(failure);
         return _rasterizer;
     }
 
