@@ -1,4 +1,5 @@
 using Engine.Lua;
+using Engine.UI;
 
 namespace Quelbor;
 
@@ -24,6 +25,12 @@ internal static partial class FPSSamplerLua;
 [LuaBind(typeof(ShowFPS), "SetSwich", "fpsMeasuringDelta", "text", "__eq", "__tostring")]
 internal static partial class ShowFPSLua;
 
+[LuaBind(typeof(Text), "DoNumberTo", Extensions = [typeof(TestExtensions)], Extends = true)]
+internal static partial class TextCountUpLua;
+
+[LuaBind(typeof(IosAudit), "ChangeUISkinColor", "New", "__tostring")]
+internal static partial class IosAuditLua;
+
 [LuaBind(typeof(I18N), "ListenLanguageChanged", "UnlistenLanguageChanged", "LoadMO", "GetString", "GetPluralString",
     "GetParticularString", "GetParticularPluralString", "Catalog", "Language")]
 internal static partial class I18NLua;
@@ -48,7 +55,7 @@ internal static partial class PostEffectsLua;
 internal static partial class UtilU3dLua;
 
 /// <summary>Registers the scripts' utilities: the utility facade, digests, string functions, the time-scale manager, the frame-rate
-/// sampler and overlay, localisation and the quality presets and budget.</summary>
+/// sampler and overlay, the skin recolouring, localisation and the quality presets and budget.</summary>
 internal static class UtilityBindings
 {
     /// <summary>The utility classes, in the open table.</summary>
@@ -65,7 +72,11 @@ internal static class UtilityBindings
         MD52Lua.Register(registrar);
         StringUtilLua.Register(registrar);
         TimeScaleManagerLua.Register(registrar);
+        IosAuditLua.Register(registrar);
     }
+
+    /// <summary>The utilities' members of engine classes: the number count-up on UI texts; after the engine's classes.</summary>
+    public static void RegisterEngineExtensions(LuaRegistrar registrar) => TextCountUpLua.Register(registrar);
 
     /// <summary>The time-scale manager's singleton base, in the framework's table.</summary>
     public static void RegisterSingletonBases(LuaRegistrar registrar) => SceneSingletonTimeScaleManagerLua.Register(registrar);
