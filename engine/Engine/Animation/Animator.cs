@@ -20,6 +20,7 @@ public sealed class Animator : Behaviour
     private AnimatorLayerState[] _layers = [];
     private StateMachineBehaviour[][][] _behaviours = [];
     private bool _wasDisabled;
+    private HashSet<(int id, AnimatorControllerParameterType kind)>? _warned;
 
     static Animator() => EngineRuntime.resetting += s_live.Clear;
 
@@ -73,11 +74,11 @@ public sealed class Animator : Behaviour
     /// <summary>The value of a float parameter by id; 0 when there is none.</summary>
     public float GetFloat(int id) => Value(id);
 
-    /// <summary>Sets a float parameter.</summary>
-    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
+    /// <summary>Sets a float parameter; any other kind or name is left unchanged, with a warning.</summary>
+    public void SetFloat(string name, float value) => Store(StringToHash(name), value, AnimatorControllerParameterType.Float, name);
 
-    /// <summary>Sets a float parameter by id.</summary>
-    public void SetFloat(int id, float value) => Store(id, value);
+    /// <summary>Sets a float parameter by id; any other kind or id is left unchanged, with a warning.</summary>
+    public void SetFloat(int id, float value) => Store(id, value, AnimatorControllerParameterType.Float, null);
 
     /// <summary>The value of an integer parameter.</summary>
     public int GetInteger(string name) => GetInteger(StringToHash(name));
@@ -85,11 +86,11 @@ public sealed class Animator : Behaviour
     /// <summary>The value of an integer parameter by id.</summary>
     public int GetInteger(int id) => (int)Value(id);
 
-    /// <summary>Sets an integer parameter.</summary>
-    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value);
+    /// <summary>Sets an integer parameter; any other kind or name is left unchanged, with a warning.</summary>
+    public void SetInteger(string name, int value) => Store(StringToHash(name), value, AnimatorControllerParameterType.Int, name);
 
-    /// <summary>Sets an integer parameter by id.</summary>
-    public void SetInteger(int id, int value) => Store(id, value);
+    /// <summary>Sets an integer parameter by id; any other kind or id is left unchanged, with a warning.</summary>
+    public void SetInteger(int id, int value) => Store(id, value, AnimatorControllerParameterType.Int, null);
 
     /// <summary>The value of a bool (or trigger) parameter.</summary>
     public bool GetBool(string name) => GetBool(StringToHash(name));
@@ -97,23 +98,24 @@ public sealed class Animator : Behaviour
     /// <summary>The value of a bool (or trigger) parameter by id.</summary>
     public bool GetBool(int id) => Value(id) != 0f;
 
-    /// <summary>Sets a bool parameter.</summary>
-    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
+    /// <summary>Sets a bool parameter (not a trigger); any other kind or name is left unchanged, with a warning.</summary>
+    public void SetBool(string name, bool value) => Store(StringToHash(name), value ? 1f : 0f, AnimatorControllerParameterType.Bool, name);
 
-    /// <summary>Sets a bool parameter by id.</summary>
-    public void SetBool(int id, bool value) => Store(id, value ? 1f : 0f);
+    /// <summary>Sets a bool parameter by id; any other kind or id is left unchanged, with a warning.</summary>
+    public void SetBool(int id, bool value) => Store(id, value ? 1f : 0f, AnimatorControllerParameterType.Bool, null);
 
-    /// <summary>Sets a trigger: it stays set until a transition uses it or it is reset.</summary>
-    public void SetTrigger(string name) => SetBool(StringToHash(name), true);
+    /// <summary>Sets a trigger: it stays set until a transition uses it or it is reset. Any other kind or name is
+    /// left unchanged, with a warning.</summary>
+    public void SetTrigger(string name) => Store(StringToHash(name), 1f, AnimatorControllerParameterType.Trigger, name);
 
     /// <summary>Sets a trigger by id.</summary>
-    public void SetTrigger(int id) => SetBool(id, true);
+    public void SetTrigger(int id) => Store(id, 1f, AnimatorControllerParameterType.Trigger, null);
 
     /// <summary>Clears a trigger.</summary>
-    public void ResetTrigger(string name) => SetBool(StringToHash(name), false);
+    public void ResetTrigger(string name) => Store(StringToHash(name), 0f, AnimatorControllerParameterType.Trigger, name);
 
     /// <summary>Clears a trigger by id.</summary>
-    public void ResetTrigger(int id) => SetBool(id, false);
+    public void ResetTrigger(int id) => Store(id, 0f, AnimatorControllerParameterType.Trigger, null);
 
     /// <summary>The weight of a layer.</summary>
     public float GetLayerWeight(int layerIndex) => _layers[layerIndex].weight;
@@ -241,6 +243,7 @@ public sealed class Animator : Behaviour
         _parameters = _source.parameters;
         _values = new float[_parameters.Length];
         _parameterIndex.Clear();
+        _warned = null;
         for (var i = 0; i < _parameters.Length; i++)
             _parameterIndex.TryAdd(_parameters[i].nameHash, i);
         _layers = [.. _source.layers.Select((layer, i) => new AnimatorLayerState(layer, i))];
@@ -275,11 +278,25 @@ public sealed class Animator : Behaviour
 
     private float Value(int id) => _parameterIndex.TryGetValue(id, out var index) ? _values[index] : 0f;
 
-    private void Store(int id, float value)
+    /// <summary>Stores a value through the setter of <paramref name="kind"/>: only into a parameter of that kind.
+    /// Anything else changes nothing and warns, once per animator, id and kind, so a per-frame caller (a
+    /// synchronizer naming a missing parameter) does not flood the console.</summary>
+    private void Store(int id, float value, AnimatorControllerParameterType kind, string? name)
     {
         MainThread.Check();
-        if (_parameterIndex.TryGetValue(id, out var index))
+        var known = _parameterIndex.TryGetValue(id, out var index);
+        if (known && _parameters[index].type == kind)
+        {
             _values[index] = value;
+            return;
+        }
+
+        if (!(_warned ??= []).Add((id, kind)))
+            return;
+        if (known)
+            Debug.LogWarning($"{gameObject.name}: animator parameter '{_parameters[index].name}' is of kind {_parameters[index].type}; the {kind} setter leaves it unchanged", this);
+        else
+            Debug.LogWarning($"{gameObject.name}: the animator has no parameter {(name is null ? $"with id {id}" : $"'{name}'")}{(isInitialized ? "" : " (no controller plays yet)")}; the {kind} setter sets nothing", this);
     }
 
     private float Multiplier(AnimatorState state) => state.speedParameter.Length == 0 ? 1f : GetFloat(state.speedParameter);
