@@ -151,7 +151,7 @@ public sealed class Animator : Behaviour
         {
             if (layer >= 0 && i != layer)
                 continue;
-            var index = FindState(_layers[i], stateNameHash);
+            var index = _layers[i].FindState(stateNameHash);
             if (index < 0)
                 continue;
             SwitchTo(_layers[i], index);
@@ -171,7 +171,7 @@ public sealed class Animator : Behaviour
         {
             if (layer.state is not { } state)
                 continue;
-            layer.time += deltaTime * state.speed * Multiplier(state);
+            layer.time += deltaTime * state.speed * Multiplier(layer);
             TryTransitions(layer);
             var behaviours = _behaviours[layer.layerIndex][layer.stateIndex];
             if (behaviours.Length > 0)
@@ -270,7 +270,7 @@ public sealed class Animator : Behaviour
         {
             layer.weight = layer.layerIndex == 0 ? 1f : layer.layer.defaultWeight;
             layer.stateIndex = -1;
-            var index = string.IsNullOrEmpty(layer.layer.defaultState) ? 0 : FindState(layer, StringToHash(layer.layer.defaultState));
+            var index = string.IsNullOrEmpty(layer.layer.defaultState) ? 0 : layer.FindState(StringToHash(layer.layer.defaultState));
             if (index >= 0 && index < layer.layer.states.Length)
                 SwitchTo(layer, index);
         }
@@ -299,19 +299,7 @@ public sealed class Animator : Behaviour
             Debug.LogWarning($"{gameObject.name}: the animator has no parameter {(name is null ? $"with id {id}" : $"'{name}'")}{(isInitialized ? "" : " (no controller plays yet)")}; the {kind} setter sets nothing", this);
     }
 
-    private float Multiplier(AnimatorState state) => state.speedParameter.Length == 0 ? 1f : GetFloat(state.speedParameter);
-
-    private static int FindState(AnimatorLayerState layer, int hash)
-    {
-        var states = layer.layer.states;
-        for (var i = 0; i < states.Length; i++)
-        {
-            if (StringToHash(states[i].name) == hash || StringToHash(layer.fullPathPrefix + states[i].name) == hash)
-                return i;
-        }
-
-        return -1;
-    }
+    private float Multiplier(AnimatorLayerState layer) => layer.speedParameterHashes[layer.stateIndex] is { } id ? GetFloat(id) : 1f;
 
     private float Length(AnimatorLayerState layer) => _controller!.Resolve(layer.state?.motion)?.length is { } length and > 0f ? length : 1f;
 
@@ -320,8 +308,9 @@ public sealed class Animator : Behaviour
         if (layer.state is not { } state)
             return default;
         var length = Length(layer);
-        return new AnimatorStateInfo(StringToHash(state.name), StringToHash(layer.fullPathPrefix + state.name), layer.time / length, length,
-            state.speed, Multiplier(state), StringToHash(state.tag), state.loop);
+        var index = layer.stateIndex;
+        return new AnimatorStateInfo(layer.shortNameHashes[index], layer.fullPathHashes[index], layer.time / length, length,
+            state.speed, Multiplier(layer), layer.tagHashes[index], state.loop);
     }
 
     private void SwitchTo(AnimatorLayerState layer, int stateIndex)
@@ -351,7 +340,7 @@ public sealed class Animator : Behaviour
                 _values[index] = 0f;
         }
 
-        var destination = FindState(layer, StringToHash(transition.destinationState));
+        var destination = layer.FindState(StringToHash(transition.destinationState));
         if (destination >= 0)
             SwitchTo(layer, destination);
     }
@@ -403,8 +392,15 @@ public sealed class Animator : Behaviour
                 continue;
             if (_controller!.Resolve(state.motion) is not { } clip)
                 continue;
-            if (!_bones.TryGetValue(clip, out var bones))
-                _bones[clip] = bones = clip.Bind(transform);
+            if (!ReferenceEquals(clip, layer.sampledClip))
+            {
+                if (!_bones.TryGetValue(clip, out var bound))
+                    _bones[clip] = bound = clip.Bind(transform);
+                layer.sampledClip = clip;
+                layer.sampledBones = bound;
+            }
+
+            var bones = layer.sampledBones;
             var time = state.loop && clip.length > 0f ? layer.time % clip.length : Math.Min(layer.time, clip.length);
             clip.Sample(bones, time);
         }
