@@ -101,18 +101,24 @@ internal static class AudioResampler
                 var index = Vector256.Create(lowIndex, highIndex);
                 var a = Avx2.GatherVector256(samples, index, 4);
                 var value = a + (Avx2.GatherVector256(samples + 1, index, 4) - a) * fraction;
-                var l = value * leftGain;
-                var r = value * rightGain;
-                var low = Avx.UnpackLow(l, r);
-                var high = Avx.UnpackHigh(l, r);
-                ref var out0 = ref Unsafe.Add(ref target, 2 * f);
-                (Vector256.LoadUnsafe(ref out0) + Avx.Permute2x128(low, high, 0x20)).StoreUnsafe(ref out0);
-                ref var out1 = ref Unsafe.Add(ref out0, 8);
-                (Vector256.LoadUnsafe(ref out1) + Avx.Permute2x128(low, high, 0x31)).StoreUnsafe(ref out1);
+                AddEightMonoFrames(ref Unsafe.Add(ref target, 2 * f), value, leftGain, rightGain);
             }
         }
 
         return f;
+    }
+
+    /// <summary>Adds eight mono values, each times the left and the right gain, as eight interleaved stereo frames.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void AddEightMonoFrames(ref float target, Vector256<float> value, Vector256<float> leftGain, Vector256<float> rightGain)
+    {
+        var l = value * leftGain;
+        var r = value * rightGain;
+        var low = Avx.UnpackLow(l, r);
+        var high = Avx.UnpackHigh(l, r);
+        (Vector256.LoadUnsafe(ref target) + Avx.Permute2x128(low, high, 0x20)).StoreUnsafe(ref target);
+        ref var second = ref Unsafe.Add(ref target, 8);
+        (Vector256.LoadUnsafe(ref second) + Avx.Permute2x128(low, high, 0x31)).StoreUnsafe(ref second);
     }
 
     /// <summary>Adds the one frame at <paramref name="cursor"/> that reads the clip's last frame: it blends toward
@@ -142,14 +148,7 @@ internal static class AudioResampler
             {
                 var a = Vector256.LoadUnsafe(ref source, (nuint)f);
                 var value = a + (Vector256.LoadUnsafe(ref source, (nuint)(f + 1)) - a) * fraction;
-                var l = value * leftGain;
-                var r = value * rightGain;
-                var low = Avx.UnpackLow(l, r);
-                var high = Avx.UnpackHigh(l, r);
-                ref var out0 = ref Unsafe.Add(ref target, 2 * f);
-                (Vector256.LoadUnsafe(ref out0) + Avx.Permute2x128(low, high, 0x20)).StoreUnsafe(ref out0);
-                ref var out1 = ref Unsafe.Add(ref out0, 8);
-                (Vector256.LoadUnsafe(ref out1) + Avx.Permute2x128(low, high, 0x31)).StoreUnsafe(ref out1);
+                AddEightMonoFrames(ref Unsafe.Add(ref target, 2 * f), value, leftGain, rightGain);
             }
         }
 
