@@ -17,7 +17,7 @@ internal sealed record SourceAsset(string file, string relativePath, string kind
         return Path.GetExtension(lower) switch
         {
             ".png" or ".jpg" or ".jpeg" => BundleAssetKind.Texture,
-            ".ttf" or ".otf" => BundleAssetKind.Font,
+            ".ttf" or ".otf" or ".ttc" => BundleAssetKind.Font,
             ".mat" => BundleAssetKind.Material,
             ".shader" => BundleAssetKind.Shader,
             ".mesh" => BundleAssetKind.Mesh,
@@ -25,6 +25,10 @@ internal sealed record SourceAsset(string file, string relativePath, string kind
             ".asset" => BundleAssetKind.Data,
             ".prefab" => BundleAssetKind.Template,
             ".scene" => BundleAssetKind.Scene,
+            ".anim" => BundleAssetKind.Clip,
+            ".controller" => BundleAssetKind.Controller,
+            ".overridecontroller" => BundleAssetKind.OverrideController,
+            ".mixer" => BundleAssetKind.Mixer,
             _ => BundleAssetKind.Text,
         };
     }

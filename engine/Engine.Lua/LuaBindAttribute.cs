@@ -21,4 +21,9 @@ public sealed class LuaBindAttribute(Type type, params string[] members) : Attri
 
     /// <summary>Static classes whose extension methods on <see cref="Type"/> act as its instance methods.</summary>
     public Type[]? Extensions { get; init; }
+
+    /// <summary>Whether the declaration adds its members to the class of <see cref="Type"/> that another declaration
+    /// registers, instead of registering the class: it may list only extension methods of <see cref="Extensions"/>,
+    /// and registers after that class (<see cref="LuaRegistrar.ExtendClass"/>).</summary>
+    public bool Extends { get; init; }
 }

@@ -95,6 +95,11 @@ public sealed unsafe class LuaState : IDisposable
 
     internal List<LuaRegistration> RegistrationList { get; } = [];
 
+    /// <summary>The declarations that added members to registered classes, in order, for the script API reference.</summary>
+    public IReadOnlyList<LuaExtension> Extensions => ExtensionList;
+
+    internal List<LuaExtension> ExtensionList { get; } = [];
+
     /// <summary>The behaviour whose coroutines run the state's Lua tasks, set by <see cref="LuaTaskRunner.Register"/>.</summary>
     internal Behaviour? TaskHost { get; set; }
 

@@ -94,7 +94,7 @@ public sealed class BuildRefusalTests : IDisposable
 
         var error = Assert.Single(_content.Build().errors);
 
-        Assert.Equal("UI/panel.prefab: the reference to 'ui/missing.png' names no asset of the build", error.ToString());
+        Assert.Equal("UI/panel.prefab: root.components[0].fields.icon: the reference to 'ui/missing.png' names no asset of the build", error.ToString());
     }
 
     [Fact]
@@ -119,6 +119,19 @@ public sealed class BuildRefusalTests : IDisposable
             result.errors.Select(error => error.ToString()).Order(StringComparer.Ordinal));
         Assert.Contains(ContentBuilder.Build(_content.source, _content.output, maxImageSize: new ImageSizeLimit(8, 8)).errors,
             error => error.ToString() == "Art/fine.jpg: not an image the player can load: the image is 16 x 16, over the limit of 8 x 8");
+    }
+
+    [Fact]
+    public void A_font_without_a_font_tag_is_refused_and_a_collection_is_taken()
+    {
+        _content
+            .Write("buildmap.json", """{ "bundles": [ { "name": "fonts", "include": ["Fonts/"] } ] }""")
+            .Write("Fonts/text.ttf", "not a font")
+            .Write("Fonts/many.ttc", "ttcf\0\u0001\0\0");
+
+        var error = Assert.Single(_content.Build().errors);
+
+        Assert.Equal("Fonts/text.ttf: not a TrueType or OpenType font", error.ToString());
     }
 
     private static string Template(string fields) =>

@@ -22,6 +22,8 @@ public sealed class BuildErrorTests
 
         public abstract class Base { }
 
+        public static class CounterExtras { public static void Reset(this Counter counter) { } public static void Shift(this Point point) { } }
+
         public struct Point { public float x; public float y; }
 
         public delegate void Filled(out int value);
@@ -36,6 +38,8 @@ public sealed class BuildErrorTests
         { "[LuaBind(typeof(Base), \"New\")]", "LUA001", "Type 'Base' has no public member 'New' to expose" },
         { "[LuaBind(typeof(Counter), \"Bump\")]", "LUA002", "ref parameter value of Counter" },
         { "[LuaBind(typeof(Point), \"New\")]", "LUA002", "value type Point lists none of its fields; its Lua tables carry the listed fields" },
+        { "[LuaBind(typeof(Counter), \"Value\", Extends = true)]", "LUA001", "Type 'Counter' has no public member 'Value' to expose" },
+        { "[LuaBind(typeof(Point), \"Shift\", Extensions = [typeof(CounterExtras)], Extends = true)]", "LUA002", "Point is not a class of objects; only such a class can be extended" },
         { "[LuaDelegate(typeof(Filled))]", "LUA002", "delegate global::Game.Filled has ref or out parameters" },
     };
 

@@ -60,6 +60,11 @@ public sealed class GeneratedGlueTests
 
         public static class CounterExtensions { public static int Doubled(this Counter counter) => counter.Value * 2; }
 
+        public static class CounterExtras { public static void Reset(this Counter counter, int to) => counter.Value = to; }
+
+        [LuaBind(typeof(Counter), "Reset", Extensions = [typeof(CounterExtras)], Extends = true)]
+        internal static partial class CounterExtrasLua;
+
         [LuaBind(typeof(Counter), "New", "Changed", "Created", "Label", "Value", "Locked", "Name", "Add", "Twice", "TryHalf", "Scale",
             "Switch", "Move", "Where", "Bytes", "Apply", "Doubled", "__eq", "__tostring", Extensions = [typeof(CounterExtensions)])]
         internal static partial class CounterLua;
@@ -119,6 +124,10 @@ public sealed class GeneratedGlueTests
         { "CounterLua", "delegate parameter", "var p_transform = global::Engine.Lua.LuaValues.ToDelegate<global::Game.Transform>(L, 2)!;" },
         { "CounterLua", "extension method as instance method", "var result = global::Game.CounterExtensions.Doubled(self);" },
         { "CounterLua", "objects read as self", "var self = global::Engine.Lua.LuaValues.ToSelf<global::Game.Counter>(L, 1);" },
+        { "CounterExtrasLua", "an extension adds to the class registered elsewhere", "using (var builder = registrar.ExtendClass(typeof(global::Game.Counter), typeof(global::Game.CounterExtrasLua)))" },
+        { "CounterExtrasLua", "an extension's method", "builder.Method(\"Reset\", &M_Reset, 0, 2);" },
+        { "LuaScriptApi", "an extension's entry names its declaration", "{ Extension = typeof(global::Game.CounterExtrasLua) }" },
+        { "LuaScriptApi", "an extension's entry lists only its members", "new(typeof(global::Game.Counter), \"- `obj:Reset(to: number)`\")" },
         { "ModeLua", "enumeration values", "registrar.Enum<global::Game.Mode>(\"Mode\", (\"Off\", (double)(byte)global::Game.Mode.Off), (\"On\", (double)(byte)global::Game.Mode.On), (\"Auto\", (double)(byte)global::Game.Mode.Auto));" },
         { "PointLua", "value class", "using (var builder = registrar.BeginValueClass<global::Game.Point>(\"Point\"))" },
         { "PointLua", "value fields", "builder.ValueFields(\"x\", \"y\");" },
@@ -164,7 +173,7 @@ public sealed class GeneratedGlueTests
     {
         Assert.Empty(s_run.Value.Diagnostics);
         Assert.Empty(s_run.Value.CompileErrors);
-        Assert.Equal(9, s_run.Value.Sources.Count(s => s.Key.EndsWith(".Lua.g.cs", StringComparison.Ordinal)
+        Assert.Equal(10, s_run.Value.Sources.Count(s => s.Key.EndsWith(".Lua.g.cs", StringComparison.Ordinal)
             || s.Key.EndsWith(".LuaDelegate.g.cs", StringComparison.Ordinal)));
     }
 

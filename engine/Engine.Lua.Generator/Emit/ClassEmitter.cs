@@ -52,8 +52,12 @@ internal sealed class ClassEmitter
         OpenRegister(sb, _unit);
         if (IsValue)
             sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{Full}>.Install(&ReadValue, &PushFields, &ReadFields, {_unit.ValueFields.Count});");
-        SourceWriter.OpenNesting(sb, _unit.Nesting, "        ");
-        sb.AppendLine(IsValue
+        // An extension finds its class by type, wherever that was registered.
+        var nesting = _unit.Extends ? default : _unit.Nesting;
+        SourceWriter.OpenNesting(sb, nesting, "        ");
+        sb.AppendLine(_unit.Extends
+            ? $"        using (var builder = registrar.ExtendClass(typeof({Full}), typeof({_unit.Unit.Full})))"
+            : IsValue
             ? $"        using (var builder = registrar.BeginValueClass<{Full}>(\"{_unit.LuaName}\"))"
             : $"        using (var builder = registrar.BeginClass(typeof({Full}), \"{_unit.LuaName}\"))");
         sb.AppendLine("        {");
@@ -62,7 +66,7 @@ internal sealed class ClassEmitter
             sb.AppendLine($"            builder.ValueFields({string.Join(", ", _unit.ValueFields.Select(f => $"\"{f.Name}\""))});");
         sb.Append(_register);
         sb.AppendLine("        }");
-        SourceWriter.CloseNesting(sb, _unit.Nesting, "        ");
+        SourceWriter.CloseNesting(sb, nesting, "        ");
         sb.AppendLine("    }");
         if (IsValue)
             EmitValueConversion(sb);

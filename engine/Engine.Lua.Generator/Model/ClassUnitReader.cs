@@ -14,12 +14,14 @@ internal sealed class ClassUnitReader
     private readonly IReadOnlyList<INamedTypeSymbol> _extensions;
     private readonly Location? _location;
     private readonly ClassShape _shape;
+    private readonly bool _extends;
     private readonly List<MemberModel> _members = [];
     private readonly List<NamedValue> _valueFields = [];
     private readonly List<DiagnosticInfo> _diagnostics = [];
 
-    private ClassUnitReader(INamedTypeSymbol type, string luaName, IReadOnlyList<INamedTypeSymbol> extensions, Location? location)
+    private ClassUnitReader(INamedTypeSymbol type, string luaName, IReadOnlyList<INamedTypeSymbol> extensions, bool extends, Location? location)
     {
+        _extends = extends;
         _type = type;
         _luaName = luaName;
         _extensions = extensions;
@@ -37,7 +39,8 @@ internal sealed class ClassUnitReader
             return null;
         var name = Attributes.Named(attribute, "Name") as string ?? TypeNames.LuaName(type);
         var extensions = Attributes.NamedArray(attribute, "Extensions").OfType<INamedTypeSymbol>().ToList();
-        var reader = new ClassUnitReader(type, name, extensions, attribute.ApplicationSyntaxReference?.GetSyntax().GetLocation());
+        var extends = Attributes.Named(attribute, "Extends") is true;
+        var reader = new ClassUnitReader(type, name, extensions, extends, attribute.ApplicationSyntaxReference?.GetSyntax().GetLocation());
         foreach (var member in attribute.ConstructorArguments[1].Values.Select(v => (string)v.Value!))
             reader.Add(member);
         return reader.Finish(unit);
@@ -46,7 +49,9 @@ internal sealed class ClassUnitReader
     private ClassUnit Finish(INamedTypeSymbol unit)
     {
         var isEnum = _shape == ClassShape.Enum;
-        if (_shape == ClassShape.ValueTable && _valueFields.Count == 0)
+        if (_extends && _shape != ClassShape.Reference)
+            Report(LuaDiagnostics.Unsupported, $"{_type.Name} is not a class of objects; only such a class can be extended");
+        else if (_shape == ClassShape.ValueTable && _valueFields.Count == 0)
             Report(LuaDiagnostics.Unsupported, $"value type {_type.Name} lists none of its fields; its Lua tables carry the listed fields");
         var enumValues = isEnum
             ? _type.GetMembers().OfType<IFieldSymbol>().Where(f => f.IsConst)
@@ -54,7 +59,7 @@ internal sealed class ClassUnitReader
             : [];
         return new ClassUnit(
             TypeNames.Unit(unit), TypeRefs.From(_type), _luaName, TypeNames.Nesting(_type), _shape,
-            _members.ToEquatableArray(), _valueFields.ToEquatableArray(), enumValues.ToEquatableArray(), _diagnostics.ToEquatableArray());
+            _members.ToEquatableArray(), _valueFields.ToEquatableArray(), enumValues.ToEquatableArray(), _diagnostics.ToEquatableArray(), _extends);
     }
 
     private void Add(string member)
@@ -62,7 +67,7 @@ internal sealed class ClassUnitReader
         // __eq and __tostring are always there; an enumeration has its values and nothing else.
         if (member is "__eq" or "__tostring" || _shape == ClassShape.Enum)
             return;
-        if (member == "New" && AddConstructors())
+        if (member == "New" && !_extends && AddConstructors())
             return;
         var found = Lookup(member);
         if (found.Count == 0)
@@ -151,7 +156,8 @@ internal sealed class ClassUnitReader
             searched.Add(t);
         if (_type.TypeKind == TypeKind.Interface)
             searched.AddRange(_type.AllInterfaces);
-        foreach (var t in searched.TakeWhile(_ => found.Count == 0))
+        // An extending declaration adds extension methods only: the type's own members belong to its class's declaration.
+        foreach (var t in searched.TakeWhile(_ => found.Count == 0 && !_extends))
             found.AddRange(t.GetMembers(member).Where(m => m.DeclaredAccessibility == Accessibility.Public && !m.IsImplicitlyDeclared
                 && IsCallable(m)));
         foreach (var extension in _extensions)
