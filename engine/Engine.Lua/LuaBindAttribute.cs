@@ -19,6 +19,11 @@ public sealed class LuaBindAttribute(Type type, params string[] members) : Attri
     /// <summary>The name scripts see, when not the simple (or underscore-joined generic) name.</summary>
     public string? Name { get; init; }
 
+    /// <summary>Listed instance properties of a value type (crossing as a table) whose getters and setters scripts call
+    /// through the FFI, which the JIT compiles. List only members whose C# side never calls back into Lua: no script
+    /// callback, event, log line or other binding call.</summary>
+    public string[]? Direct { get; init; }
+
     /// <summary>Static classes whose extension methods on <see cref="Type"/> act as its instance methods.</summary>
     public Type[]? Extensions { get; init; }
 

@@ -54,6 +54,7 @@ public sealed class GeneratedGlueTests
             public Mode Switch(Mode mode) => mode;
             public Point Move(Point point) => point;
             public Point Where { get; set; }
+            public Point Spot { get; set; }
             public byte[] Bytes(byte[] data) => data;
             public void Apply(Transform transform) { }
         }
@@ -66,7 +67,8 @@ public sealed class GeneratedGlueTests
         internal static partial class CounterExtrasLua;
 
         [LuaBind(typeof(Counter), "New", "Changed", "Created", "Label", "Value", "Locked", "Name", "Add", "Twice", "TryHalf", "Scale",
-            "Switch", "Move", "Where", "Bytes", "Apply", "Doubled", "__eq", "__tostring", Extensions = [typeof(CounterExtensions)])]
+            "Switch", "Move", "Where", "Spot", "Bytes", "Apply", "Doubled", "__eq", "__tostring", Direct = ["Spot"],
+            Extensions = [typeof(CounterExtensions)])]
         internal static partial class CounterLua;
 
         [LuaBind(typeof(Mode))]
@@ -134,6 +136,16 @@ public sealed class GeneratedGlueTests
         { "CounterLua", "value property read as its fields", "return global::Engine.Lua.LuaValues.PushFields<global::Game.Point>(L, self.Where);" },
         { "CounterLua", "value property registered through its type", "builder.ValueGetter<global::Game.Point>(\"Where\", &G_Where);" },
         { "CounterLua", "value property written from its fields", "self.Where = global::Engine.Lua.LuaValues.ReadFields<global::Game.Point>(L, 2);" },
+        { "CounterLua", "direct value property registered with its FFI functions", "builder.DirectValueGetter<global::Game.Point>(\"Spot\", &G_Spot, &D_G_Spot);" },
+        { "CounterLua", "direct setter kept with its classic function", "builder.DirectValueSetter<global::Game.Point>(\"Spot\", &S_Spot, &D_S_Spot);" },
+        { "CounterLua", "direct function's C signature", "private static unsafe int D_G_Spot(int state, void* block, double* fields)" },
+        { "CounterLua", "direct function finds the object from its block", "var target = global::Engine.Lua.LuaDirect.Self<global::Game.Counter>(state, block);" },
+        { "CounterLua", "an object it does not know goes the classic way", "return global::Engine.Lua.LuaDirect.NotSelf;" },
+        { "CounterLua", "direct getter stores the fields", "global::Engine.Lua.LuaDirect.Store<global::Game.Point>(target.Spot, fields);" },
+        { "CounterLua", "direct setter loads the fields", "target.Spot = global::Engine.Lua.LuaDirect.Load<global::Game.Point>(fields);" },
+        { "CounterLua", "direct function keeps an exception instead of raising", "return global::Engine.Lua.LuaDirect.Fail(state, e);" },
+        { "PointLua", "fields stored in the FFI buffer", "fields[1] = value.y;" },
+        { "PointLua", "fields loaded from the FFI buffer", "value.y = (float)fields[1];" },
         { "PointLua", "fields pushed as numbers", "global::Engine.Lua.LuaValues.PushNumber(L, value.x);" },
         { "PointLua", "fields read from the stack", "value.y = (float)global::Engine.Lua.LuaValues.FieldNumber(L, first + 1);" },
         { "PointLua", "field read from a table", "value.y = (float)global::Engine.Lua.LuaValues.RawGetNumber(L, table, Key_y);" },

@@ -12,6 +12,7 @@ internal sealed class ClassUnitReader
     private readonly INamedTypeSymbol _type;
     private readonly string _luaName;
     private readonly IReadOnlyList<INamedTypeSymbol> _extensions;
+    private readonly HashSet<string> _direct;
     private readonly Location? _location;
     private readonly ClassShape _shape;
     private readonly bool _extends;
@@ -19,8 +20,10 @@ internal sealed class ClassUnitReader
     private readonly List<NamedValue> _valueFields = [];
     private readonly List<DiagnosticInfo> _diagnostics = [];
 
-    private ClassUnitReader(INamedTypeSymbol type, string luaName, IReadOnlyList<INamedTypeSymbol> extensions, bool extends, Location? location)
+    private ClassUnitReader(INamedTypeSymbol type, string luaName, IReadOnlyList<INamedTypeSymbol> extensions, IEnumerable<string> direct,
+        bool extends, Location? location)
     {
+        _direct = [.. direct];
         _extends = extends;
         _type = type;
         _luaName = luaName;
@@ -40,9 +43,13 @@ internal sealed class ClassUnitReader
         var name = Attributes.Named(attribute, "Name") as string ?? TypeNames.LuaName(type);
         var extensions = Attributes.NamedArray(attribute, "Extensions").OfType<INamedTypeSymbol>().ToList();
         var extends = Attributes.Named(attribute, "Extends") is true;
-        var reader = new ClassUnitReader(type, name, extensions, extends, attribute.ApplicationSyntaxReference?.GetSyntax().GetLocation());
+        var direct = Attributes.NamedArray(attribute, "Direct").OfType<string>();
+        var reader = new ClassUnitReader(type, name, extensions, direct, extends, attribute.ApplicationSyntaxReference?.GetSyntax().GetLocation());
         foreach (var member in attribute.ConstructorArguments[1].Values.Select(v => (string)v.Value!))
             reader.Add(member);
+        foreach (var member in reader._direct.Where(d => !reader._members.Any(m => m is AccessorMember { Direct: true } a && a.Name == d)))
+            reader.Report(LuaDiagnostics.Unsupported,
+                $"direct member {member} of {name} must be a listed instance property of a value type that crosses as a table, on a class");
         return reader.Finish(unit);
     }
 
@@ -83,9 +90,11 @@ internal sealed class ClassUnitReader
                 _members.Add(new MethodMember(member, isStatic, FixedArity(methods, isStatic), Ordered(methods.Select(Overload))));
                 break;
             case IPropertySymbol property:
-                _members.Add(new AccessorMember(member, TypeRefs.From(property.Type), property.IsStatic,
+                var type = TypeRefs.From(property.Type);
+                _members.Add(new AccessorMember(member, type, property.IsStatic,
                     property.GetMethod?.DeclaredAccessibility == Accessibility.Public,
-                    property.SetMethod?.DeclaredAccessibility == Accessibility.Public && !property.SetMethod.IsInitOnly));
+                    property.SetMethod?.DeclaredAccessibility == Accessibility.Public && !property.SetMethod.IsInitOnly,
+                    _direct.Contains(member) && IsDirectable(type, property.IsStatic)));
                 break;
             case IFieldSymbol field when _shape == ClassShape.ValueTable && !field.IsStatic:
                 _valueFields.Add(new NamedValue(field.Name, TypeNames.Full(field.Type)));
@@ -99,6 +108,11 @@ internal sealed class ClassUnitReader
                 break;
         }
     }
+
+    /// <summary>Whether a property of <paramref name="type"/> can be called through the FFI: an instance property of
+    /// a value type crossing as a table, on a class whose values are objects (found from their userdata's block).</summary>
+    private bool IsDirectable(TypeRef type, bool isStatic) =>
+        !isStatic && type.Kind == ConversionKind.ValueTable && _shape == ClassShape.Reference;
 
     /// <summary>Adds <c>New</c> from the public constructors (a value type always has its parameterless one); false
     /// when there are none, so a static method <c>New</c> (the one instance of an abstract singleton base) is looked

@@ -55,3 +55,12 @@ internal static class FixtureBindings
         registrar.Finish();
     }
 }
+
+[LuaBind(typeof(Placement), "New", "Spot", "Turn", "Fragile", Direct = ["Spot", "Turn", "Fragile"])]
+internal static partial class DirectPlacementLua;
+
+[LuaBind(typeof(Placement), "New", "Spot", "Turn", "Fragile")]
+internal static partial class ClassicPlacementLua;
+
+[LuaBind(typeof(Transform), "position", "localScale", "rotation", Name = "ClassicTransform")]
+internal static partial class ClassicTransformLua;
