@@ -196,6 +196,33 @@ public sealed class SchedulerTests : WorldTest
     }
 
     [Fact]
+    public void AfterAListenerChangesTheListTheWalkGoesOnAndStillRemovesAThrower()
+    {
+        bool added = false;
+        Scheduler.AddFrameListener(() =>
+        {
+            _trace.Add("adder");
+            if (!added)
+            {
+                added = true;
+                Scheduler.AddFrameListener(Record("added"));
+            }
+        });
+        Scheduler.AddFrameListener(() =>
+        {
+            _trace.Add("thrower");
+            throw new InvalidOperationException("broke after a change");
+        });
+        Scheduler.AddFrameListener(Record("last"));
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["adder", "thrower", "last", "added", "adder", "last", "added"], _trace);
+        Assert.Contains("broke after a change", Assert.Single(console.Messages(LogType.Error)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void RemovingAHandleThatIsNoLongerListedDoesNothing()
     {
         LinkedListNode<Action>? self = null;
