@@ -57,8 +57,8 @@ public sealed class AssetBundle : Object
     {
         MainThread.Check();
         var request = new AssetBundleCreateRequest(path);
-        // Straight to the thread pool with the request as the state: no task, closure or delegate per open.
-        ThreadPool.UnsafeQueueUserWorkItem(static request => ReadOnWorker(request), request, preferLocal: false);
+        // Straight to the thread pool as its own work item: no task, closure, delegate or wrapper per open.
+        ThreadPool.UnsafeQueueUserWorkItem(request, preferLocal: false);
         return request;
     }
 
@@ -156,7 +156,7 @@ public sealed class AssetBundle : Object
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(type);
         var request = new AssetBundleRequest(this, name, type);
-        MainThread.Post(request.Load);
+        MainThread.Post(request);
         return request;
     }
 
@@ -205,7 +205,7 @@ public sealed class AssetBundle : Object
 
     // Reads and parses on a pool thread, then registers on the main thread; a fault becomes "not a bundle" rather
     // than a request that never ends.
-    private static void ReadOnWorker(AssetBundleCreateRequest request)
+    internal static void ReadOnWorker(AssetBundleCreateRequest request)
     {
         try
         {
@@ -216,7 +216,7 @@ public sealed class AssetBundle : Object
             Debug.LogException(ex);
             (request.file, request.readFailure) = (null, AssetBundleOpenFailure.NotABundle);
         }
-        MainThread.Post(request.Register);
+        MainThread.Post(request);
         request.MarkRead();
     }
 

@@ -28,7 +28,7 @@ internal sealed class AssetBundleLoadTask
     private readonly AssetCacheStore _store;
     private WebRequest? _request;
     private string _cacheFilePath = "";
-    private PendingBundleOpen? _cacheLoad;
+    private AssetBundleCreateRequest? _cacheLoad;
     private ulong _bytesDownloaded;
     private ulong _downloadSpeed;
     private float _sampleInterval = FirstSpeedInterval;
@@ -49,7 +49,7 @@ internal sealed class AssetBundleLoadTask
     }
 
     /// <summary>A task that opens a local file.</summary>
-    public AssetBundleLoadTask(AssetCacheStore store, PendingBundleOpen cacheLoad, string bundleName, Hash128 hash)
+    public AssetBundleLoadTask(AssetCacheStore store, AssetBundleCreateRequest cacheLoad, string bundleName, Hash128 hash)
     {
         _store = store;
         _cacheLoad = cacheLoad;
@@ -297,12 +297,11 @@ internal sealed class AssetBundleLoadTask
 
     private void UpdateLoad()
     {
-        if (_cacheLoad is null || !_cacheLoad.Request.isDone)
+        if (_cacheLoad is not { isDone: true } request)
         {
             return;
         }
 
-        AssetBundleCreateRequest request = _cacheLoad.Request;
         if (request.assetBundle is { } bundle)
         {
             Bundle = bundle;
@@ -321,7 +320,7 @@ internal sealed class AssetBundleLoadTask
         try
         {
             // The file opened may be an older version than the manifest's: delete that one, and only in the cache.
-            _store.DeleteIfInCache(_cacheLoad.Path);
+            _store.DeleteIfInCache(request.path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

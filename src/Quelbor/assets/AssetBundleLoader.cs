@@ -9,9 +9,12 @@ namespace Quelbor;
 /// One throwing task is logged and ended; the others go on.</remarks>
 internal sealed class AssetBundleLoader
 {
+    private static readonly Predicate<AssetBundleLoadTask> s_pollOver = PollOver;
+
     private readonly AssetCacheStore _store;
     private readonly AssetBundleDownloadQueue _queue;
-    private readonly LinkedList<AssetBundleLoadTask> _tasks = new();
+    // In creation order; a list rather than linked nodes, so a running task costs no node.
+    private readonly List<AssetBundleLoadTask> _tasks = [];
     private string? _downloadingUrl;
 
     /// <summary>Creates the loader over the cache store and the download queue.</summary>
@@ -150,31 +153,7 @@ internal sealed class AssetBundleLoader
     /// <summary>Polls every task once, drops those that are over, then starts a new frame's write count.</summary>
     public void Tick()
     {
-        LinkedListNode<AssetBundleLoadTask>? node = _tasks.First;
-        while (node is not null)
-        {
-            LinkedListNode<AssetBundleLoadTask>? next = node.Next;
-            AssetBundleLoadTask task = node.Value;
-            bool goesOn;
-            try
-            {
-                goesOn = task.Poll();
-            }
-            catch (Exception ex)
-            {
-                Debug.LogException(ex);
-                task.Abandon($"The load of {task.BundleName} failed: {ex.Message}");
-                goesOn = false;
-            }
-
-            if (!goesOn)
-            {
-                _tasks.Remove(node);
-            }
-
-            node = next;
-        }
-
+        _tasks.RemoveAll(s_pollOver);
         AssetBundleLoadTask.ResetFrameWrites();
     }
 
@@ -188,6 +167,21 @@ internal sealed class AssetBundleLoader
 
         string path = string.Join('/', bundleName.Split('/').Select(Uri.EscapeDataString));
         return $"{_downloadingUrl}/{path}?v={Uri.EscapeDataString(version)}";
+    }
+
+    // Polls a task; true once it is over, also when it threw, which ends it with the error.
+    private static bool PollOver(AssetBundleLoadTask task)
+    {
+        try
+        {
+            return !task.Poll();
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+            task.Abandon($"The load of {task.BundleName} failed: {ex.Message}");
+            return true;
+        }
     }
 
     private AssetBundleLoadTask? FindTask(string bundleName, Hash128 hash)
@@ -207,15 +201,15 @@ internal sealed class AssetBundleLoader
     {
         string version = hash.isValid ? hash.ToString() : AssetVersion ?? "";
         var task = new AssetBundleLoadTask(downloadOnly, _queue, MakeBundleUrl(bundleName, version), _store, bundleName, hash);
-        _tasks.AddLast(task);
+        _tasks.Add(task);
         _queue.Enqueue(task);
         return task;
     }
 
-    private WaitLoadAssetBundle AddCacheLoad(PendingBundleOpen open, string bundleName, Hash128 hash)
+    private WaitLoadAssetBundle AddCacheLoad(AssetBundleCreateRequest open, string bundleName, Hash128 hash)
     {
         var task = new AssetBundleLoadTask(_store, open, bundleName, hash);
-        _tasks.AddLast(task);
+        _tasks.Add(task);
         return new WaitLoadAssetBundle(task);
     }
 }

@@ -13,9 +13,11 @@ internal sealed class AssetBundleManager
     private const int UnloadsPerCheck = 2;
 
     private static readonly Logger s_logger = LogSystem.GetLogger("AssetBundleManager");
+    private static readonly Predicate<AssetBundleItem> s_pollFinished = PollFinished;
 
     private readonly AssetBundleLoader _loader;
-    private readonly LinkedList<AssetBundleItem> _loading = new();
+    // In start order; a list rather than linked nodes, so a running load costs no node.
+    private readonly List<AssetBundleItem> _loading = [];
     private readonly Dictionary<string, AssetBundleItem> _records = new(StringComparer.Ordinal);
     private readonly Queue<AssetBundleItem> _pending = new();
     private readonly Func<string, AssetBundleItem, bool> _idleFilter;
@@ -118,7 +120,7 @@ internal sealed class AssetBundleManager
 
             record = new AssetBundleItem(name, waiter);
             _records.Add(name, record);
-            _loading.AddLast(record);
+            _loading.Add(record);
         }
         else
         {
@@ -129,7 +131,7 @@ internal sealed class AssetBundleManager
 
         // The record is registered before its dependencies, so a dependency cycle ends here.
         string[] dependencies = Manifest.GetAllDependencies(name);
-        record.Dependencies = new AssetBundleItem?[dependencies.Length];
+        record.Dependencies = dependencies.Length == 0 ? [] : new AssetBundleItem?[dependencies.Length];
         for (int i = 0; i < dependencies.Length; i++)
         {
             record.Dependencies[i] = LoadItem(dependencies[i], synchronous);
@@ -310,30 +312,20 @@ internal sealed class AssetBundleManager
         StartPendingLoads();
     }
 
-    private void PollLoading()
+    // Polls in order and drops the finished records.
+    private void PollLoading() => _loading.RemoveAll(s_pollFinished);
+
+    private static bool PollFinished(AssetBundleItem record)
     {
-        LinkedListNode<AssetBundleItem>? node = _loading.First;
-        while (node is not null)
+        try
         {
-            LinkedListNode<AssetBundleItem>? next = node.Next;
-            bool finished;
-            try
-            {
-                finished = node.Value.PollLoad();
-            }
-            catch (Exception ex)
-            {
-                s_logger.LogError(ex);
-                node.Value.Error = ex.Message;
-                finished = true;
-            }
-
-            if (finished)
-            {
-                _loading.Remove(node);
-            }
-
-            node = next;
+            return record.PollLoad();
+        }
+        catch (Exception ex)
+        {
+            s_logger.LogError(ex);
+            record.Error = ex.Message;
+            return true;
         }
     }
 
@@ -397,7 +389,7 @@ internal sealed class AssetBundleManager
         if (waiter is not null && string.IsNullOrEmpty(waiter.Task?.Error))
         {
             record.Waiter = waiter;
-            _loading.AddLast(record);
+            _loading.Add(record);
             return;
         }
 
@@ -421,7 +413,7 @@ internal sealed class AssetBundleManager
         var record = new AssetBundleItem("", waiter);
         record.Retain();
         _records.Add(name, record);
-        _loading.AddLast(record);
+        _loading.Add(record);
         return true;
     }
 }
