@@ -11,7 +11,8 @@ namespace Engine;
 /// and a reopened bundle gives new copies. A bundle name can be open only once at a time.</remarks>
 public sealed class AssetBundle : Object
 {
-    private static readonly List<AssetBundle> s_open = [];
+    // The open bundles by the name their file gives, in the order they were opened.
+    private static readonly OrderedDictionary<string, AssetBundle> s_open = new(StringComparer.Ordinal);
 
     // The entries being decoded now, across bundles (a decode can load a referenced asset first); main thread only.
     private static readonly List<BundleEntry> s_decoding = [];
@@ -63,30 +64,22 @@ public sealed class AssetBundle : Object
     }
 
     /// <summary>Every bundle open now, in the order they were opened.</summary>
-    public static AssetBundle[] GetAllLoadedAssetBundles() => [.. s_open];
+    public static AssetBundle[] GetAllLoadedAssetBundles() => [.. s_open.Values];
 
     /// <summary>Unloads every open bundle; see <see cref="Unload"/>.</summary>
     public static void UnloadAllAssetBundles(bool unloadAllObjects)
     {
-        foreach (var bundle in s_open.ToArray())
+        foreach (var bundle in s_open.Values.ToArray())
             bundle.Unload(unloadAllObjects);
     }
 
     /// <summary>The open bundle with this name, or null.</summary>
-    internal static AssetBundle? FindOpen(string bundleName)
-    {
-        foreach (var bundle in s_open)
-        {
-            if (bundle.name == bundleName)
-                return bundle;
-        }
-        return null;
-    }
+    internal static AssetBundle? FindOpen(string bundleName) => s_open.TryGetValue(bundleName, out var bundle) ? bundle : null;
 
     /// <summary>The scene of an open bundle with this bare name or full path (ignoring case), or null.</summary>
     internal static SceneDefinition? FindScene(string sceneName)
     {
-        foreach (var bundle in s_open)
+        foreach (var bundle in s_open.Values)
         {
             foreach (var scene in bundle._scenes)
             {
@@ -170,8 +163,8 @@ public sealed class AssetBundle : Object
         MainThread.Check();
         if (_file is null)
             return;
+        s_open.Remove(_file.name);
         _file = null;
-        s_open.Remove(this);
         if (unloadAllLoadedObjects)
         {
             foreach (var objects in _loaded ?? [])
@@ -226,12 +219,17 @@ public sealed class AssetBundle : Object
 
     private static (BundleFile? file, AssetBundleOpenFailure failure) Read(string path)
     {
-        if (string.IsNullOrEmpty(path) || !File.Exists(path))
+        if (string.IsNullOrEmpty(path))
             return (null, AssetBundleOpenFailure.FileMissing);
         byte[] data;
         try
         {
+            // The read itself tells a missing file: no look-up before it.
             data = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return (null, AssetBundleOpenFailure.FileMissing);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -259,7 +257,7 @@ public sealed class AssetBundle : Object
             return null;
         }
         var bundle = new AssetBundle(file, path);
-        s_open.Add(bundle);
+        s_open.Add(file.name, bundle);
         return bundle;
     }
 

@@ -74,9 +74,16 @@ internal sealed class AssetBundleLoader
     /// is served asynchronously. None when the bundle is opened from local files and none is found.</summary>
     public WaitLoadAssetBundle? LoadOrDownload(string bundleName, Hash128 hash, bool synchronous)
     {
-        if (IgnoreHashCheck || _store.HasBundle(bundleName, hash))
+        if (IgnoreHashCheck)
         {
             return LoadFromCache(bundleName, hash, synchronous);
+        }
+
+        // The file that shows the version is local is the one opened: it is looked for once.
+        string local = _store.FindBundlePath(bundleName, hash);
+        if (local.Length != 0)
+        {
+            return OpenLocal(local, bundleName, hash, synchronous);
         }
 
         if (FindTask(bundleName, hash) is { } running)
@@ -204,6 +211,18 @@ internal sealed class AssetBundleLoader
         _tasks.Add(task);
         _queue.Enqueue(task);
         return task;
+    }
+
+    // Opens a local file found for the bundle, at once or in the background; none for the empty path or a file
+    // that does not open at once.
+    private WaitLoadAssetBundle? OpenLocal(string path, string bundleName, Hash128 hash, bool synchronous)
+    {
+        if (synchronous)
+        {
+            return AssetCacheStore.Open(path) is { } bundle ? new WaitLoadAssetBundle(bundle) : null;
+        }
+
+        return AssetCacheStore.OpenAsync(path) is { } open ? AddCacheLoad(open, bundleName, hash) : null;
     }
 
     private WaitLoadAssetBundle AddCacheLoad(AssetBundleCreateRequest open, string bundleName, Hash128 hash)

@@ -251,9 +251,12 @@ internal sealed class AssetCacheStore
         return "";
     }
 
-    private static AssetBundle? Open(string path) => path.Length == 0 ? null : AssetBundle.LoadFromFile(path);
+    /// <summary>Opens the bundle file at a path found here at once; none for the empty text or a file that does
+    /// not open.</summary>
+    public static AssetBundle? Open(string path) => path.Length == 0 ? null : AssetBundle.LoadFromFile(path);
 
-    private static AssetBundleCreateRequest? OpenAsync(string path) =>
+    /// <summary>Starts opening the bundle file at a path found here; none for the empty text.</summary>
+    public static AssetBundleCreateRequest? OpenAsync(string path) =>
         path.Length == 0 ? null : AssetBundle.LoadFromFileAsync(path);
 
     private static string CacheFolderPath() => Path.Combine(Application.persistentDataPath, CacheFolderName);
