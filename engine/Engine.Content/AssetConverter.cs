@@ -9,11 +9,14 @@ namespace Engine.Content;
 /// makes to other bundles.</summary>
 /// <remarks>JSON sources are parsed and checked by kind: templates and scenes against the registered component types
 /// (an unknown type is an error naming the file), data assets against the registered data-asset types, fields against
-/// the types' serialised fields (unknown ones are warnings). Every <c>{"$asset": ...}</c> reference must name an asset
-/// of the build; a reference without a bundle gets the bundle that holds the path written in.
+/// the types' serialised fields (unknown ones are warnings). Clips, controllers, override controllers and mixers are
+/// read whole as the player reads them, so every value that does not fit and every rule the player checks is an
+/// error naming the file and the field. Every <c>{"$asset": ...}</c> reference must name an asset of the build (and
+/// a sub-asset it names must be one of that asset's); a reference without a bundle gets the bundle that holds the
+/// path written in.
 /// Images are decoded whole, so a damaged, cut or oversized image is refused at build time as the player would
 /// refuse it at load time.</remarks>
-internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleOfPath, List<ContentProblem> problems, ImageSizeLimit maxImageSize)
+internal sealed class AssetConverter(IReadOnlyDictionary<string, SourceAsset> sources, List<ContentProblem> problems, ImageSizeLimit maxImageSize)
 {
     /// <summary>The payload and the cross-bundle references of a source; null when it has errors.</summary>
     internal (byte[] payload, List<BundleReference> references)? Convert(SourceAsset asset)
@@ -90,12 +93,13 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleO
         try
         {
             Check(asset, document);
+            ReadWhole(asset, bytes);
+            ResolveReferences(asset, document, references, "");
         }
         catch (InvalidOperationException ex)
         {
             return Error(asset, $"a value has the wrong JSON type: {ex.Message}");
         }
-        ResolveReferences(asset, document, references);
         return Encoding.UTF8.GetBytes(document.ToJsonString());
     }
 
@@ -126,6 +130,32 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleO
                     Error(asset, WithTypeHint(problem));
                 else
                     CheckFields(asset, type, document["fields"], "fields");
+                break;
+        }
+    }
+
+    // The animation and mixer kinds are read into the objects the player makes, with the checks it makes on loading.
+    private void ReadWhole(SourceAsset asset, byte[] bytes)
+    {
+        if (asset.kind is not (BundleAssetKind.Clip or BundleAssetKind.Controller or BundleAssetKind.OverrideController or BundleAssetKind.Mixer))
+            return;
+        using var document = JsonDocument.Parse(bytes, ContentReferences.documentOptions);
+        var references = new ContentReferences(asset, sources, problems, [asset.assetPath]);
+        var root = document.RootElement;
+        var name = AssetDecoders.AssetName(asset.assetPath);
+        switch (asset.kind)
+        {
+            case BundleAssetKind.Clip:
+                AnimationAssetCheck.Clip(ContentReferences.Read(new AnimationClip { name = name }, root, references), references.Report);
+                break;
+            case BundleAssetKind.Controller:
+                AnimationAssetCheck.Controller(ContentReferences.Read(new AnimatorController { name = name }, root, references), references.Report);
+                break;
+            case BundleAssetKind.OverrideController:
+                ContentReferences.Read(new AnimatorOverrideDefinition(), root, references).Build(name, references.Report);
+                break;
+            default:
+                ContentReferences.Read(new AudioMixerDefinition(), root, references).Build(name, references.Report);
                 break;
         }
     }
@@ -177,36 +207,42 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, string> bundleO
         }
     }
 
-    private void ResolveReferences(SourceAsset asset, JsonNode? node, List<BundleReference> references)
+    private void ResolveReferences(SourceAsset asset, JsonNode? node, List<BundleReference> references, string where)
     {
         switch (node)
         {
             case JsonObject item when item[AssetPointer.Key] is JsonObject pointer:
-                ResolvePointer(asset, pointer, references);
+                ResolvePointer(asset, pointer, references, where.Length == 0 ? "" : where + ": ");
                 break;
             case JsonObject item:
-                foreach (var (_, value) in item)
-                    ResolveReferences(asset, value, references);
+                foreach (var (key, value) in item)
+                    ResolveReferences(asset, value, references, JsonFieldReader.Member(where, key));
                 break;
             case JsonArray list:
-                foreach (var value in list)
-                    ResolveReferences(asset, value, references);
+                for (var i = 0; i < list.Count; i++)
+                    ResolveReferences(asset, list[i], references, $"{where}[{i}]");
                 break;
         }
     }
 
-    private void ResolvePointer(SourceAsset asset, JsonObject pointer, List<BundleReference> references)
+    private void ResolvePointer(SourceAsset asset, JsonObject pointer, List<BundleReference> references, string at)
     {
         var path = (pointer["path"]?.GetValue<string>() ?? "").ToLowerInvariant();
         var named = pointer["bundle"]?.GetValue<string>();
-        if (!bundleOfPath.TryGetValue(path, out var holder))
+        if (!sources.TryGetValue(path, out var target))
         {
-            Error(asset, $"the reference to '{path}' names no asset of the build");
+            Error(asset, $"{at}the reference to '{path}' names no asset of the build");
             return;
         }
+        var holder = target.bundle;
         if (named is not null && named != holder)
         {
-            Error(asset, $"the reference to '{path}' names bundle '{named}', but the asset is in '{holder}'");
+            Error(asset, $"{at}the reference to '{path}' names bundle '{named}', but the asset is in '{holder}'");
+            return;
+        }
+        if (pointer["name"]?.GetValue<string>() is { } subAsset && !SubAssets.Names(target).Contains(subAsset))
+        {
+            Error(asset, $"{at}the reference to '{path}' names its sub-asset '{subAsset}', which it does not hold");
             return;
         }
         pointer["path"] = path;

@@ -34,8 +34,8 @@ public static class ContentBuilder
         if (map is null || !CheckMap(map, problems))
             return failed;
         var sources = Collect(contentFolder, map, problems);
-        var bundleOfPath = sources.ToDictionary(source => source.assetPath, source => source.bundle, StringComparer.Ordinal);
-        var converter = new AssetConverter(bundleOfPath, problems, maxImageSize ?? ImageSizeLimit.standard);
+        var sourceOfPath = sources.ToDictionary(source => source.assetPath, StringComparer.Ordinal);
+        var converter = new AssetConverter(sourceOfPath, problems, maxImageSize ?? ImageSizeLimit.standard);
         var writers = map.bundles.ToDictionary(bundle => bundle.fullName, bundle => new BundleFileWriter(bundle.fullName), StringComparer.Ordinal);
         var graph = new DependencyGraph(writers.Keys);
         foreach (var source in sources)

@@ -25,6 +25,10 @@ internal sealed record SourceAsset(string file, string relativePath, string kind
             ".asset" => BundleAssetKind.Data,
             ".prefab" => BundleAssetKind.Template,
             ".scene" => BundleAssetKind.Scene,
+            ".anim" => BundleAssetKind.Clip,
+            ".controller" => BundleAssetKind.Controller,
+            ".overridecontroller" => BundleAssetKind.OverrideController,
+            ".mixer" => BundleAssetKind.Mixer,
             _ => BundleAssetKind.Text,
         };
     }

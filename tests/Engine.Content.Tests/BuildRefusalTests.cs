@@ -94,7 +94,7 @@ public sealed class BuildRefusalTests : IDisposable
 
         var error = Assert.Single(_content.Build().errors);
 
-        Assert.Equal("UI/panel.prefab: the reference to 'ui/missing.png' names no asset of the build", error.ToString());
+        Assert.Equal("UI/panel.prefab: root.components[0].fields.icon: the reference to 'ui/missing.png' names no asset of the build", error.ToString());
     }
 
     [Fact]

@@ -149,10 +149,12 @@ public sealed class BundleSetTests : ContentTest
 
         var json = TemplateJson.Write(template);
         using var document = System.Text.Json.JsonDocument.Parse(json);
-        var copy = HierarchyBuilder.BuildTemplate(document.RootElement, "copy", (bundle, path, type) => AssetBundle.FindOpen(bundle!)?.LoadAsset(path, type))!;
+        var copy = HierarchyBuilder.BuildTemplate(document.RootElement, "copy", (address, type) => AssetBundle.FindOpen(address.bundle!)?.ResolveReference(address, type, "copy"))!;
 
         Assert.Equal(1, template.GetComponent<Holder>()!.beforeSerializeCalls);
         Assert.Contains("\"bundle\": \"shared\"", json, StringComparison.Ordinal);
+        // The sprite is a sub-asset of its texture's path, so its reference carries its name.
+        Assert.Contains("\"name\": \"icon\"", json, StringComparison.Ordinal);
         var holder = copy.GetComponent<Holder>()!;
         Assert.Equal((7, 2.5f, "ok", 5), (holder.count, holder.speed, holder.settings!.label, copy.layer));
         Assert.Equal(["a", "b"], holder.words);

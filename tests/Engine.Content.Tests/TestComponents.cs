@@ -47,3 +47,18 @@ public sealed class Catalog : ScriptableObject
     public string[] entries = [];
     public TextAsset? source;
 }
+
+/// <summary>A state behaviour that content writes inline in a controller's state.</summary>
+public sealed class Marker : StateMachineBehaviour
+{
+    public string label = "";
+    [NonSerialized] public int enters;
+
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => enters++;
+}
+
+/// <summary>A data asset that plays through a mixer group, as the system's audio items do.</summary>
+public sealed class Voice : ScriptableObject
+{
+    public AudioMixerGroup? bus;
+}

@@ -67,7 +67,7 @@ public sealed class UITemplateTests : ContentTest
 
         var json = TemplateJson.Write(template);
         using var document = System.Text.Json.JsonDocument.Parse(json);
-        var copy = HierarchyBuilder.BuildTemplate(document.RootElement, "copy", (bundle, path, type) => AssetBundle.FindOpen(bundle!)?.LoadAsset(path, type))!;
+        var copy = HierarchyBuilder.BuildTemplate(document.RootElement, "copy", (address, type) => AssetBundle.FindOpen(address.bundle!)?.ResolveReference(address, type, "copy"))!;
 
         var rect = (RectTransform)copy.transform;
         Assert.Equal(new Vector2(10f, -20f), rect.anchoredPosition);

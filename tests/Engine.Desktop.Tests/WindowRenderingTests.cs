@@ -168,6 +168,52 @@ public sealed class WindowRenderingTests : IDisposable
     }
 
     [Fact]
+    public void The_quality_settings_switch_vertical_sync_and_leave_the_finest_texture_levels_out()
+    {
+        var sharp = Path.Combine(_folder, "sharp.png");
+        var limited = Path.Combine(_folder, "limited.png");
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height }))
+        {
+            Assert.True(Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.VSyncHint));
+            QualitySettings.vSyncCount = 0;
+            host.Step();
+            Assert.False(Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.VSyncHint));
+            QualitySettings.vSyncCount = 2;
+            host.Step();
+            Assert.True(Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.VSyncHint));
+
+            // Red and blue columns one texel wide, drawn one texel to a pixel from (160, 120): the finest level shows
+            // the columns, the next one their average.
+            Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
+            var stripes = new Texture2D(16, 16, TextureFormat.RGBA32, mipChain: true) { filterMode = FilterMode.Trilinear };
+            for (var x = 0; x < 16; x++)
+            {
+                for (var y = 0; y < 16; y++)
+                    stripes.SetPixel(x, y, x % 2 == 0 ? Color.red : Color.blue);
+            }
+            stripes.Apply();
+            const float Side = 16f / 120f;
+            Quad("stripes", new Vector3(Side / 2f, Side / 2f, 0f), Side, new Material(Shader.Find("Unlit/Texture")!) { mainTexture = stripes });
+            host.Step();
+            host.RequestScreenshot(sharp);
+            host.Step();
+
+            QualitySettings.masterTextureLimit = 1;
+            host.Step();
+            host.RequestScreenshot(limited);
+            host.Step();
+        }
+
+        var before = Screenshot(sharp);
+        AssertPixel(before, 164, 124, Color.red);
+        AssertPixel(before, 165, 124, Color.blue);
+        var after = Screenshot(limited);
+        var purple = new Color(0.5f, 0f, 0.5f, 1f);
+        AssertPixel(after, 164, 124, purple);
+        AssertPixel(after, 165, 124, purple);
+    }
+
+    [Fact]
     public void Screen_texts_are_drawn_over_the_cameras_from_the_top_left_corner()
     {
         var screenshot = Path.Combine(_folder, "text.png");

@@ -29,7 +29,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:9", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:10", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -41,6 +41,15 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         // The follow camera rig comes from its bundle and takes the scene camera, framing the walker.
         Assert.Contains("[Log] demo: camera rig mounted    2", run.output);
         Assert.Contains("[Log] demo: status panel shown", run.output);
+        // The figure's controller, clips and state behaviour come from its bundle: it rests, enters the raise (whose
+        // behaviour raises the event the script hears) and holds the raised arm once the clip, which does not loop,
+        // has played.
+        Assert.Contains("[Log] demo: figure controller loaded    figure", run.output);
+        Assert.Equal(
+            ["demo: figure state    Figure state: Rest", "demo: figure event    raising    Raise", "demo: figure state    Figure state: Raise",
+             "demo: figure state    Figure state: Raise (held)"],
+            Lines(run.output).Where(line => line.StartsWith("[Log] demo: figure ", StringComparison.Ordinal) && !line.Contains("loaded", StringComparison.Ordinal))
+                .Select(line => line["[Log] ".Length..]));
         // The navigation map is decoded from its text asset and the path across it reduced to its turning points.
         Assert.Contains($"[Log] demo: turning points    {TurningPoints}", run.output);
         Assert.Single(Lines(run.output), line => line.StartsWith("[Log] demo: channel user    9999", StringComparison.Ordinal));
@@ -152,6 +161,14 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         // The pink walker stands in front of the cubes, where the follow rig frames it (its right half is under
         // the navigation view).
         AssertPixel(image, 314, 240, IsPink, "walker");
+        // The figure left of the walker holds its orange arm raised above its right shoulder, where the arm no longer
+        // hangs; the yellow event line and the light blue state line below it end where their last texts,
+        // "Figure event: raising" and "Figure state: Raise (held)", end (the first ones are shorter).
+        Assert.Contains("[Log] demo: figure state    Figure state: Raise (held)", run.output);
+        AssertPixel(image, 213, 217, IsOrange, "raised arm");
+        AssertPixel(image, 218, 251, p => !IsOrange(p), "where the arm hung");
+        AssertRightEnd(image, 300, 330, 222, p => p.r > 200 && p.g > 180 && p.b < 120, "event line");
+        AssertRightEnd(image, 326, 356, 272, p => p.r is > 100 and < 190 && p.g > 190 && p.b > 220, "state line");
         // The status panel at the right, below the hint lines, its canvas scaled to half of its 1280 x 720 reference:
         // x 472 to 632 and y 50 to 150. Its sliced frame stays 6 pixels wide, its title starts with a full block
         // coloured red by a tag, and the wide bar of its masked ticker row stops at the row's right edge.
@@ -196,6 +213,24 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         }
         Assert.Fail($"no pixel of the {what} within {reach} of ({x}, {yFromTop})");
     }
+
+    // The rightmost pixel of a line of text in its colour, between two rows, is within 8 pixels of where it should end.
+    private static void AssertRightEnd(SKBitmap image, int top, int bottom, int end, Func<(int r, int g, int b), bool> colour, string what)
+    {
+        var right = -1;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = 0; x < image.Width / 2; x++)
+            {
+                var pixel = image.GetPixel(x, y);
+                if (colour(((int)pixel.Red, (int)pixel.Green, (int)pixel.Blue)))
+                    right = Math.Max(right, x);
+            }
+        }
+        Assert.True(Math.Abs(right - end) <= 8, $"the {what} ends at x {right}, not near {end}");
+    }
+
+    private static bool IsOrange((int r, int g, int b) p) => p.r > 120 && p.g > p.r * 4 / 10 && p.g < p.r * 8 / 10 && p.b < p.r / 4;
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));
 

@@ -32,7 +32,7 @@ internal sealed unsafe class RaylibCanvasFloor : IDisposable
             var source = batch.texture as Engine.Texture2D ?? Engine.Texture2D.whiteTexture;
             if (!uploaded.TryGetValue(source, out var texture))
             {
-                var gpu = new GpuTexture(source);
+                var gpu = new GpuTexture(source, maxAnisotropy: 0f);
                 _textures.Add(gpu);
                 texture = gpu.texture;
                 uploaded.Add(source, texture);

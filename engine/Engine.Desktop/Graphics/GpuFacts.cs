@@ -14,6 +14,7 @@ internal static partial class GpuFacts
     private const int GlRenderer = 0x1F01;
     private const int GlVersion = 0x1F02;
     private const int GlMaxTextureSize = 0x0D33;
+    private const int GlMaxTextureMaxAnisotropy = 0x84FF;
 
     /// <summary>The facts of the current context; a value the driver does not give keeps the null device's.</summary>
     internal static GraphicsDeviceFacts Read()
@@ -28,6 +29,15 @@ internal static partial class GpuFacts
             memorySize: 0,
             ShaderLevel(version),
             maxTextureSize > 0 ? maxTextureSize : GraphicsDeviceFacts.DefaultMaxTextureSize);
+    }
+
+    /// <summary>The largest anisotropy level of the context's textures; 0 when it has no anisotropic filtering.</summary>
+    internal static float MaxAnisotropy()
+    {
+        // Without the extension the query is an error that leaves the value as it was.
+        var value = 0f;
+        GetFloatv(GlMaxTextureMaxAnisotropy, ref value);
+        return value;
     }
 
     /// <summary>The version's major and minor number as one level ("3.3 Mesa" gives 33); 0 when unreadable.</summary>
@@ -45,6 +55,9 @@ internal static partial class GpuFacts
 
     [LibraryImport(Library, EntryPoint = "glGetString")]
     private static partial IntPtr GetString(int name);
+
+    [LibraryImport(Library, EntryPoint = "glGetFloatv")]
+    private static partial void GetFloatv(int name, ref float value);
 
     [LibraryImport(Library, EntryPoint = "glGetIntegerv")]
     private static partial void GetIntegerv(int name, out int value);

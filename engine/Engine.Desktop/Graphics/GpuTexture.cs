@@ -8,9 +8,9 @@ internal sealed unsafe class GpuTexture : NativeResource
 {
     private readonly Raylib_cs.Texture2D _texture;
 
-    /// <summary>Uploads the texels, builds the mipmap chain when the texture has one and sets filtering and
-    /// wrapping; throws when the GPU refuses the texture.</summary>
-    internal GpuTexture(Engine.Texture2D source)
+    /// <summary>Uploads the texels, builds the mipmap chain when the texture has one and sets filtering, wrapping
+    /// and the quality settings' anisotropy and mipmap bias; throws when the GPU refuses the texture.</summary>
+    internal GpuTexture(Engine.Texture2D source, float maxAnisotropy)
     {
         uint id;
         fixed (Color32* texels = source.texels)
@@ -28,6 +28,7 @@ internal sealed unsafe class GpuTexture : NativeResource
         if (source.hasMipChain)
             Raylib.GenTextureMipmaps(ref _texture);
         Sampling.Apply(_texture, source);
+        Sampling.ApplyQuality(_texture, source, maxAnisotropy, fresh: true);
         version = source.version;
     }
 

@@ -39,6 +39,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     private readonly Dictionary<string, byte[]> _textBytes = [];
     private readonly GpuShader _fallbackShader;
     private readonly Action<Object> _onDestroyed;
+    private readonly float _maxAnisotropy;
+    private AnisotropicFiltering _appliedAnisotropicFiltering;
+    private int _appliedTextureLimit;
 
     // The row of draws not drawn yet: one mesh, one material, a transform each. The array only grows.
     private System.Numerics.Matrix4x4[] _rowTransforms = new System.Numerics.Matrix4x4[64];
@@ -57,12 +60,26 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("open the window before creating the graphics device");
         _fallbackShader = Compile(FallbackShaderName);
+        _maxAnisotropy = GpuFacts.MaxAnisotropy();
+        _appliedAnisotropicFiltering = QualitySettings.anisotropicFiltering;
+        _appliedTextureLimit = QualitySettings.masterTextureLimit;
         _onDestroyed = Forget;
         GraphicsResources.destroyed += _onDestroyed;
     }
 
     /// <inheritdoc />
-    public void BeginFrame() => ObjectDisposedException.ThrowIf(_disposed, this);
+    /// <remarks>A change of the quality settings' anisotropic filtering or texture limit reaches every uploaded
+    /// texture here; textures uploaded later take the settings of their upload.</remarks>
+    public void BeginFrame()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (QualitySettings.anisotropicFiltering == _appliedAnisotropicFiltering && QualitySettings.masterTextureLimit == _appliedTextureLimit)
+            return;
+        _appliedAnisotropicFiltering = QualitySettings.anisotropicFiltering;
+        _appliedTextureLimit = QualitySettings.masterTextureLimit;
+        foreach (var (source, uploaded) in _textures)
+            Sampling.ApplyQuality(uploaded.texture, source, _maxAnisotropy, fresh: false);
+    }
 
     /// <inheritdoc />
     public void BeginCamera(in CameraPass pass)
@@ -449,7 +466,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
                 if (!_textures.TryGetValue(texture2D, out var uploaded) || uploaded.version != texture2D.version)
                 {
                     uploaded?.Dispose();
-                    uploaded = new GpuTexture(texture2D);
+                    uploaded = new GpuTexture(texture2D, _maxAnisotropy);
                     _textures[texture2D] = uploaded;
                 }
                 return uploaded.texture;

@@ -6,12 +6,12 @@ namespace Engine.Desktop;
 /// minimising, the screen size, cameras and screen texts drawn by <see cref="RaylibGraphicsDevice"/>, sounds played
 /// by <see cref="RaylibAudioDevice"/> (silent when the machine has no sound device).</summary>
 /// <remarks>Create it on the thread that will run the frames: it opens the window, titled after the configured
-/// product name, resizable and with vertical sync, at <see cref="DefaultFrameRate"/> frames a second unless a script
-/// sets another target, and its devices, then starts a fresh world on them through
-/// <see cref="EngineWorld.Start"/> (which marks the thread as the main thread). Build the first scene, then call
-/// <see cref="Run"/> (or <see cref="Step"/> frame by frame). Focus and pause are raised only when the window's focus
-/// or minimised state changes; F12 raises <see cref="Application.lowMemory"/>. Dispose quits the world and closes the
-/// window. One window per process.</remarks>
+/// product name, resizable and with vertical sync (off while <see cref="QualitySettings.vSyncCount"/> is 0), at
+/// <see cref="DefaultFrameRate"/> frames a second unless a script sets another target, and its devices, then starts
+/// a fresh world on them through <see cref="EngineWorld.Start"/> (which marks the thread as the main thread). Build
+/// the first scene, then call <see cref="Run"/> (or <see cref="Step"/> frame by frame). Focus and pause are raised
+/// only when the window's focus or minimised state changes; F12 raises <see cref="Application.lowMemory"/>. Dispose
+/// quits the world and closes the window. One window per process.</remarks>
 public sealed class DesktopHost : IScreenWindow, IDisposable
 {
     private const float DesktopDpi = 96f;
@@ -28,6 +28,7 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
     private bool _focused = true;
     private bool _minimised;
     private int _appliedFrameRate = int.MinValue;
+    private bool _vSync = true;
     private string? _pendingScreenshot;
     private bool _disposed;
 
@@ -173,7 +174,21 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
             frameRate = _appliedFrameRate < 0 ? DefaultFrameRate : _appliedFrameRate;
             Raylib.SetTargetFPS(frameRate);
         }
+        FollowVSync();
         ReportScreen();
+    }
+
+    // raylib switches vertical sync on or off, so every count above 0 waits for one vertical blank.
+    private void FollowVSync()
+    {
+        var vSync = QualitySettings.vSyncCount > 0;
+        if (vSync == _vSync)
+            return;
+        _vSync = vSync;
+        if (vSync)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private static void ReportScreen()

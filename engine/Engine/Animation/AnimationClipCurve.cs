@@ -14,7 +14,17 @@ public sealed class AnimationClipCurve
     /// <summary>The value over the clip's seconds.</summary>
     public AnimationCurve curve = new();
 
-    internal AnimatedProperty Parse() => property switch
+    internal AnimatedProperty Parse() =>
+        TryParse(out var parsed) ? parsed : throw new FormatException($"'{property}' is not a property a clip can animate");
+
+    internal bool TryParse(out AnimatedProperty parsed)
+    {
+        var known = Known(property);
+        parsed = known ?? default;
+        return known is not null;
+    }
+
+    private static AnimatedProperty? Known(string property) => property switch
     {
         "localPosition.x" => new(AnimatedVector.Position, 0),
         "localPosition.y" => new(AnimatedVector.Position, 1),
@@ -26,7 +36,7 @@ public sealed class AnimationClipCurve
         "localScale.x" => new(AnimatedVector.Scale, 0),
         "localScale.y" => new(AnimatedVector.Scale, 1),
         "localScale.z" => new(AnimatedVector.Scale, 2),
-        _ => throw new FormatException($"'{property}' is not a property a clip can animate"),
+        _ => null,
     };
 }
 

@@ -181,14 +181,17 @@ public sealed class AssetBundle : Object
     internal ReadOnlyMemory<byte>? Payload(BundleEntry entry) => _file?.Payload(entry);
 
     /// <summary>Resolves an asset reference of one of this bundle's files against the bundles open now.</summary>
-    internal Object? ResolveReference(string? bundleName, string assetPath, Type type, string where)
+    internal Object? ResolveReference(AssetAddress address, Type type, string where)
     {
-        var target = bundleName is null || bundleName == name ? this : FindOpen(bundleName);
-        var found = target?.LoadAsset(assetPath, type);
+        var target = address.bundle is null || address.bundle == name ? this : FindOpen(address.bundle);
+        var found = address.subAsset is null
+            ? target?.LoadAsset(address.path, type)
+            : target?.LoadAssetWithSubAssets(address.path, type).FirstOrDefault(made => made.name == address.subAsset);
         if (found is null)
         {
-            var reason = target is null ? $"bundle '{bundleName}' is not open" : $"no {type.Name} at that path";
-            Debug.LogWarning($"{where}: the reference to {bundleName ?? name}:{assetPath} is unresolved ({reason}); it is left empty");
+            var reason = target is null ? $"bundle '{address.bundle}' is not open"
+                : address.subAsset is null ? $"no {type.Name} at that path" : $"no {type.Name} named '{address.subAsset}' at that path";
+            Debug.LogWarning($"{where}: the reference to {address.bundle ?? name}:{address.path} is unresolved ({reason}); it is left empty");
         }
         return found;
     }
@@ -312,8 +315,8 @@ public sealed class AssetBundle : Object
         {
             s_decoding.RemoveAt(s_decoding.Count - 1);
         }
-        foreach (var made in objects)
-            AssetOrigins.Remember(made, name, entry.path);
+        for (var i = 0; i < objects.Length; i++)
+            AssetOrigins.Remember(objects[i], new AssetAddress(name, entry.path, i > 0 ? objects[i].name : null));
         // An unload while decoding (through a reference) has let go of the table.
         if (_loaded is not null)
             _loaded[index] = objects;

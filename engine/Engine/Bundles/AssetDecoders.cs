@@ -40,6 +40,11 @@ internal static class AssetDecoders
             BundleAssetKind.Mesh => Json(payload, where, root => Mesh(root, name, bundle, where)),
             BundleAssetKind.Data => Json(payload, where, root => Data(root, name, bundle, where)),
             BundleAssetKind.Template => Json(payload, where, root => HierarchyBuilder.BuildTemplate(root, where, Resolver(bundle, where))),
+            BundleAssetKind.Clip => Json(payload, where, root => Clip(root, name, bundle, where)),
+            BundleAssetKind.Controller => Json(payload, where, root => Controller(root, name, bundle, where)),
+            BundleAssetKind.OverrideController => Json(payload, where, root =>
+                Definition(new AnimatorOverrideDefinition(), root, bundle, where).Build(name, Warner(where))),
+            BundleAssetKind.Mixer => Mixer(payload, name, bundle, where),
             BundleAssetKind.Manifest => AssetBundleManifest.Read(payload, where) is { } manifest ? [manifest] : [],
             _ => [],
         };
@@ -56,8 +61,8 @@ internal static class AssetDecoders
     }
 
     /// <summary>How a file's asset references are resolved: against the bundles open at load time.</summary>
-    internal static Func<string?, string, Type, Object?> Resolver(AssetBundle bundle, string where) =>
-        (target, path, type) => bundle.ResolveReference(target, path, type, where);
+    internal static Func<AssetAddress, Type, Object?> Resolver(AssetBundle bundle, string where) =>
+        (address, type) => bundle.ResolveReference(address, type, where);
 
     private static Object[] Json(ReadOnlyMemory<byte> payload, string where, Func<JsonElement, Object?> read)
     {
@@ -212,6 +217,37 @@ internal static class AssetDecoders
         return asset;
     }
 
+    private static AnimationClip Clip(JsonElement root, string name, AssetBundle bundle, string where)
+    {
+        var clip = Definition(new AnimationClip { name = name }, root, bundle, where);
+        AnimationAssetCheck.Clip(clip, Warner(where));
+        return clip;
+    }
+
+    private static AnimatorController Controller(JsonElement root, string name, AssetBundle bundle, string where)
+    {
+        var controller = Definition(new AnimatorController { name = name }, root, bundle, where);
+        AnimationAssetCheck.Controller(controller, Warner(where));
+        return controller;
+    }
+
+    // The mixer first, then its groups as sub-assets, which references name by "name".
+    private static Object[] Mixer(ReadOnlyMemory<byte> payload, string name, AssetBundle bundle, string where)
+    {
+        using var document = JsonDocument.Parse(payload);
+        var mixer = Definition(new AudioMixerDefinition(), document.RootElement, bundle, where).Build(name, Warner(where));
+        return [mixer, .. mixer.groups];
+    }
+
+    /// <summary>Reads a whole document as the serialised fields of <paramref name="target"/>.</summary>
+    private static T Definition<T>(T target, JsonElement root, AssetBundle bundle, string where) where T : class
+    {
+        JsonFieldReader.ReadFields(target, root, new FileReferences(where, Resolver(bundle, where)), "");
+        return target;
+    }
+
+    private static Action<string> Warner(string where) => problem => Debug.LogWarning($"{where}: {problem}");
+
     private static IEnumerable<(string name, JsonElement value)> Properties(JsonElement root, string group) =>
         root.TryGetProperty(group, out var values) && values.ValueKind == JsonValueKind.Object
             ? values.EnumerateObject().Select(property => (property.Name, property.Value))
@@ -224,11 +260,11 @@ internal static class AssetDecoders
         JsonFieldReader.TryRead(json, SerializedFields.ShapeOf(typeof(T[]))!, references, where, 0, out var value) ? value as T[] : null;
 
     /// <summary>References of a single-object file: asset references only, problems as warnings naming the file.</summary>
-    private sealed record FileReferences(string where, Func<string?, string, Type, Object?>? assets) : IReferenceResolver
+    private sealed record FileReferences(string where, Func<AssetAddress, Type, Object?>? assets) : IReferenceResolver
     {
         public Object? Local(long id, Type type) => null;
 
-        public Object? Asset(string? bundle, string path, Type type) => assets?.Invoke(bundle, path, type);
+        public Object? Asset(AssetAddress address, Type type, string where) => assets?.Invoke(address, type);
 
         public void Report(string problem) => Debug.LogWarning($"{where}: {problem}");
     }

@@ -33,6 +33,21 @@ public static class BundleAssetKind
     /// <summary>A JSON scene, loaded by bare name through the <see cref="SceneManager"/>.</summary>
     public const string Scene = "scene";
 
+    /// <summary>A JSON animation clip: its length, loop flag and bone curves, loaded as an <see cref="AnimationClip"/>.</summary>
+    public const string Clip = "clip";
+
+    /// <summary>A JSON animator controller: parameters and layers of states with clips, behaviours and transitions,
+    /// loaded as an <see cref="AnimatorController"/>.</summary>
+    public const string Controller = "controller";
+
+    /// <summary>A JSON override of a controller's clips by original clip name, loaded as an
+    /// <see cref="AnimatorOverrideController"/>.</summary>
+    public const string OverrideController = "overrideController";
+
+    /// <summary>A JSON mixer: named volume buses, loaded as an <see cref="AudioMixer"/> with one
+    /// <see cref="AudioMixerGroup"/> sub-asset per group.</summary>
+    public const string Mixer = "mixer";
+
     /// <summary>The JSON manifest of a bundle set, loaded as an <see cref="AssetBundleManifest"/>.</summary>
     public const string Manifest = "manifest";
 }

@@ -43,6 +43,9 @@ public sealed class AnimationCurve
     /// <summary>What the curve does after its last key.</summary>
     public WrapMode postWrapMode { get; set; } = WrapMode.ClampForever;
 
+    /// <summary>A curve of its own with the same keys and wrap modes.</summary>
+    public AnimationCurve Copy() => new(keys) { preWrapMode = preWrapMode, postWrapMode = postWrapMode };
+
     /// <summary>Adds a key with flat tangents; returns its index, or -1 when a key already has that time.</summary>
     public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
 

@@ -59,6 +59,8 @@ internal sealed class ClonePlan
                 For(shape.type).CopyInto(value, copy, remap, depth + 1);
                 return copy;
             }
+            case ValueKind.Curve:
+                return ((AnimationCurve)value).Copy();
             default:
                 return value;
         }

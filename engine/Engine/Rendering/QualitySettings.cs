@@ -1,8 +1,11 @@
 namespace Engine;
 
 /// <summary>The engine's graphics quality settings, which quality presets write.</summary>
-/// <remarks>Main thread only. The renderer reads what it supports of them (today none: they are the state presets
-/// set and scripts read back). A world reset restores the defaults.</remarks>
+/// <remarks>Main thread only. The desktop renderer follows <see cref="vSyncCount"/> (0 switches vertical sync off, any
+/// other count on), <see cref="anisotropicFiltering"/> (forced: every filtered texture is filtered anisotropically)
+/// and <see cref="masterTextureLimit"/> (textures with a mipmap chain are sampled that many levels coarser); the
+/// other settings are kept for presets and scripts and change nothing drawn. A world reset restores the
+/// defaults.</remarks>
 public static class QualitySettings
 {
     static QualitySettings()

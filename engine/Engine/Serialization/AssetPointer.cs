@@ -2,23 +2,24 @@ using System.Text.Json;
 
 namespace Engine;
 
-/// <summary>Reads the JSON form of a reference to an asset: <c>{"$asset": {"bundle": b, "path": p}}</c>, where a
-/// missing bundle means the file's own bundle.</summary>
+/// <summary>Reads the JSON form of a reference to an asset: <c>{"$asset": {"bundle": b, "path": p, "name": n}}</c>,
+/// where a missing bundle means the file's own bundle and a name picks the sub-asset of that name (a mixer's
+/// group, a texture's sprite).</summary>
 internal static class AssetPointer
 {
     internal const string Key = "$asset";
 
-    internal static bool TryRead(JsonElement json, out string? bundle, out string path)
+    internal static bool TryRead(JsonElement json, out AssetAddress address)
     {
-        bundle = null;
-        path = "";
+        address = default;
         if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty(Key, out var pointer) || pointer.ValueKind != JsonValueKind.Object)
             return false;
         if (!pointer.TryGetProperty("path", out var pathValue) || pathValue.ValueKind != JsonValueKind.String)
             return false;
-        path = pathValue.GetString()!;
-        if (pointer.TryGetProperty("bundle", out var bundleValue) && bundleValue.ValueKind == JsonValueKind.String)
-            bundle = bundleValue.GetString();
-        return path.Length > 0;
+        address = new AssetAddress(Text(pointer, "bundle"), pathValue.GetString()!, Text(pointer, "name"));
+        return address.path.Length > 0;
     }
+
+    private static string? Text(JsonElement pointer, string key) =>
+        pointer.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 }

@@ -15,17 +15,17 @@ internal sealed class HierarchyBuilder : IReferenceResolver
     private readonly Dictionary<long, Object> _locals = [];
     private readonly List<(object target, JsonElement fields, string where)> _fields = [];
     private readonly List<(GameObject gameObject, bool active, bool root)> _activation = [];
-    private readonly Func<string?, string, Type, Object?> _assets;
+    private readonly Func<AssetAddress, Type, Object?> _assets;
     private readonly string _file;
 
-    private HierarchyBuilder(string file, Func<string?, string, Type, Object?> assets)
+    private HierarchyBuilder(string file, Func<AssetAddress, Type, Object?> assets)
     {
         _file = file;
         _assets = assets;
     }
 
     /// <summary>Builds an inert template from a template document; null (reported) when it has no root object.</summary>
-    internal static GameObject? BuildTemplate(JsonElement document, string file, Func<string?, string, Type, Object?> assets)
+    internal static GameObject? BuildTemplate(JsonElement document, string file, Func<AssetAddress, Type, Object?> assets)
     {
         if (document.ValueKind != JsonValueKind.Object || !document.TryGetProperty("root", out var root) || root.ValueKind != JsonValueKind.Object)
         {
@@ -42,7 +42,7 @@ internal sealed class HierarchyBuilder : IReferenceResolver
     }
 
     /// <summary>Builds the live root objects of a scene document into the scene being populated.</summary>
-    internal static List<GameObject> BuildScene(JsonElement document, string file, Func<string?, string, Type, Object?> assets)
+    internal static List<GameObject> BuildScene(JsonElement document, string file, Func<AssetAddress, Type, Object?> assets)
     {
         var roots = new List<GameObject>();
         if (document.ValueKind != JsonValueKind.Object || !document.TryGetProperty("roots", out var list) || list.ValueKind != JsonValueKind.Array)
@@ -71,7 +71,7 @@ internal sealed class HierarchyBuilder : IReferenceResolver
     }
 
     /// <inheritdoc />
-    public Object? Asset(string? bundle, string path, Type type) => _assets(bundle, path, type);
+    public Object? Asset(AssetAddress address, Type type, string where) => _assets(address, type);
 
     /// <inheritdoc />
     public void Report(string problem) => Debug.LogWarning($"{_file}: {problem}");

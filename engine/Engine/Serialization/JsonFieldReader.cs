@@ -10,9 +10,12 @@ namespace Engine;
 /// <see cref="SerializedFields"/>.</summary>
 /// <remarks>Values: numbers, booleans and strings as JSON has them; enums by name or number; engine value types
 /// (vectors, colours, rectangles, quaternions) as an array of their fields in order or an object by field name;
-/// <c>[Serializable]</c> classes and structs as objects; arrays and lists as arrays; engine object references as
-/// null, <c>{"$ref": id}</c> (an object of the same file) or <c>{"$asset": {"bundle": b, "path": p}}</c>.
-/// Unknown fields and values that do not fit are reported and skipped, never fatal.</remarks>
+/// <c>[Serializable]</c> classes and structs as objects; arrays and lists as arrays; curves as
+/// <c>{"keys": [[time, value, inTangent, outTangent], ...], "preWrapMode", "postWrapMode"}</c>; engine object
+/// references as null, <c>{"$ref": id}</c> (an object of the same file), <c>{"$asset": {"bundle": b, "path": p,
+/// "name": sub-asset}}</c>, or, for a data-asset typed field (a state behaviour), the data asset itself inline as
+/// <c>{"type": full type name, "fields": {...}}</c>. Unknown fields and values that do not fit are reported and
+/// skipped, never fatal.</remarks>
 internal static class JsonFieldReader
 {
     // Nested serialisable classes stop here, as in the cloner.
@@ -27,7 +30,7 @@ internal static class JsonFieldReader
         if (fields.ValueKind != JsonValueKind.Object)
         {
             if (fields.ValueKind is not (JsonValueKind.Undefined or JsonValueKind.Null))
-                resolver.Report($"{where}: the fields of {target.GetType().FullName} must be a JSON object");
+                resolver.Report($"{At(where)}the fields of {target.GetType().FullName} must be a JSON object");
             (target as ISerializationCallbackReceiver)?.OnAfterDeserialize();
             return;
         }
@@ -37,10 +40,10 @@ internal static class JsonFieldReader
             var field = Array.Find(known, candidate => candidate.name == property.Name);
             if (field is null)
             {
-                resolver.Report($"{where}: {target.GetType().FullName} has no serialised field '{property.Name}'");
+                resolver.ReportUnknown($"{At(where)}{target.GetType().FullName} has no serialised field '{property.Name}'");
                 continue;
             }
-            if (TryRead(property.Value, field.shape, resolver, $"{where}.{property.Name}", depth, out var value))
+            if (TryRead(property.Value, field.shape, resolver, Member(where, property.Name), depth, out var value))
                 field.info.SetValue(target, value);
         }
         (target as ISerializationCallbackReceiver)?.OnAfterDeserialize();
@@ -53,7 +56,9 @@ internal static class JsonFieldReader
         switch (shape.kind)
         {
             case ValueKind.ObjectReference:
-                return TryReadReference(json, shape.type, resolver, where, out value);
+                return TryReadReference(json, shape.type, resolver, where, depth, out value);
+            case ValueKind.Curve:
+                return TryReadCurve(json, resolver, where, out value);
             case ValueKind.Array or ValueKind.List:
             {
                 if (json.ValueKind == JsonValueKind.Null)
@@ -88,7 +93,13 @@ internal static class JsonFieldReader
         }
     }
 
-    private static bool TryReadReference(JsonElement json, Type type, IReferenceResolver resolver, string where, out object? value)
+    // The prefix of a problem at a field path; none at the top of a document.
+    private static string At(string where) => where.Length == 0 ? "" : where + ": ";
+
+    /// <summary>A field path: the member under <paramref name="where"/>, or the member alone at the top.</summary>
+    internal static string Member(string where, string name) => where.Length == 0 ? name : $"{where}.{name}";
+
+    private static bool TryReadReference(JsonElement json, Type type, IReferenceResolver resolver, string where, int depth, out object? value)
     {
         value = null;
         if (json.ValueKind == JsonValueKind.Null)
@@ -100,12 +111,103 @@ internal static class JsonFieldReader
                 resolver.Report($"{where}: no object with local id {local} fits {type.Name}");
             return true;
         }
-        if (AssetPointer.TryRead(json, out var bundle, out var path))
+        if (AssetPointer.TryRead(json, out var address))
         {
-            value = resolver.Asset(bundle, path, type);
+            value = resolver.Asset(address, type, where);
             return true;
         }
+        if (json.ValueKind == JsonValueKind.Object && json.TryGetProperty("type", out _) && typeof(ScriptableObject).IsAssignableFrom(type))
+            return TryReadInline(json, type, resolver, where, depth, out value);
         return Fail(resolver, where, "expected null, {\"$ref\": id} or {\"$asset\": {\"bundle\": ..., \"path\": ...}}", out value);
+    }
+
+    /// <summary>A data asset written inline where a field holds one: <c>{"type", "fields"}</c>, made and enabled as a
+    /// data asset of a bundle is.</summary>
+    private static bool TryReadInline(JsonElement json, Type declared, IReferenceResolver resolver, string where, int depth, out object? value)
+    {
+        value = null;
+        var typeName = json.GetProperty("type");
+        if (typeName.ValueKind != JsonValueKind.String)
+            return Fail(resolver, Member(where, "type"), "expected the full name of a type", out value);
+        var type = SerializedTypes.FindDataAsset(typeName.GetString()!, out var problem);
+        if (type is null)
+            return Fail(resolver, Member(where, "type"), problem, out value);
+        if (!declared.IsAssignableFrom(type))
+            return Fail(resolver, Member(where, "type"), $"'{type.FullName}' is not a {declared.Name}", out value);
+        if (depth >= MaxDepth)
+            return Fail(resolver, where, "nested too deeply", out value);
+        foreach (var property in json.EnumerateObject())
+        {
+            if (property.Name is not ("type" or "fields"))
+                resolver.ReportUnknown($"{where}: an inline {declared.Name} has only \"type\" and \"fields\", not '{property.Name}'");
+        }
+        var asset = ScriptableObject.CreateDisabled(type);
+        ReadFields(asset, json.TryGetProperty("fields", out var fields) ? fields : default, resolver, Member(where, "fields"), depth + 1);
+        asset.Enable();
+        value = asset;
+        return true;
+    }
+
+    /// <summary>A curve: its keys in any order (each at least a time and a value, all finite, no two at one time)
+    /// and its wrap modes.</summary>
+    private static bool TryReadCurve(JsonElement json, IReferenceResolver resolver, string where, out object? value)
+    {
+        value = null;
+        if (json.ValueKind == JsonValueKind.Null)
+            return true;
+        if (json.ValueKind != JsonValueKind.Object)
+            return Fail(resolver, where, "expected a curve, {\"keys\": [[time, value, inTangent, outTangent], ...]}", out value);
+        var curve = new AnimationCurve();
+        foreach (var property in json.EnumerateObject())
+        {
+            var at = Member(where, property.Name);
+            switch (property.Name)
+            {
+                case "keys":
+                    if (property.Value.ValueKind != JsonValueKind.Array)
+                        return Fail(resolver, at, "expected an array of keys [time, value, inTangent, outTangent]", out value);
+                    var index = 0;
+                    foreach (var item in property.Value.EnumerateArray())
+                    {
+                        if (!TryReadKey(item, resolver, $"{at}[{index++}]", curve))
+                            return false;
+                    }
+                    break;
+                case "preWrapMode" or "postWrapMode":
+                    if (!TryReadEnum(property.Value, typeof(WrapMode), resolver, at, out var mode))
+                        return false;
+                    if (property.Name == "preWrapMode")
+                        curve.preWrapMode = (WrapMode)mode!;
+                    else
+                        curve.postWrapMode = (WrapMode)mode!;
+                    break;
+                default:
+                    resolver.ReportUnknown($"{where}: a curve has only \"keys\", \"preWrapMode\" and \"postWrapMode\", not '{property.Name}'");
+                    break;
+            }
+        }
+        value = curve;
+        return true;
+    }
+
+    private static bool TryReadKey(JsonElement json, IReferenceResolver resolver, string where, AnimationCurve curve)
+    {
+        var complete = json.ValueKind switch
+        {
+            JsonValueKind.Array => json.GetArrayLength() >= 2,
+            JsonValueKind.Object => json.TryGetProperty("time", out _) && json.TryGetProperty("value", out _),
+            _ => false,
+        };
+        if (!complete)
+            return Fail(resolver, where, "a key needs at least a time and a value: [time, value, inTangent, outTangent]", out _);
+        if (!TryReadValueFields(json, typeof(Keyframe), resolver, where, out var read))
+            return false;
+        var key = (Keyframe)read!;
+        if (!float.IsFinite(key.time) || !float.IsFinite(key.value) || !float.IsFinite(key.inTangent) || !float.IsFinite(key.outTangent))
+            return Fail(resolver, where, "a key's numbers must be finite floats", out _);
+        if (curve.AddKey(key) < 0)
+            return Fail(resolver, where, $"another key is already at time {key.time.ToString(CultureInfo.InvariantCulture)}", out _);
+        return true;
     }
 
     private static bool TryReadPlain(JsonElement json, Type type, IReferenceResolver resolver, string where, out object? value)
@@ -205,7 +307,7 @@ internal static class JsonFieldReader
                 var field = Array.Find(fields, candidate => candidate.Name == property.Name);
                 if (field is null)
                 {
-                    resolver.Report($"{where}: {type.Name} has no field '{property.Name}'");
+                    resolver.ReportUnknown($"{where}: {type.Name} has no field '{property.Name}'");
                     continue;
                 }
                 if (!TryReadPlain(property.Value, field.FieldType, resolver, $"{where}.{property.Name}", out var fieldValue))

@@ -43,6 +43,8 @@ internal static class JsonFieldWriter
             writer.WriteStartObject(AssetPointer.Key);
             writer.WriteString("bundle", origin.bundle);
             writer.WriteString("path", origin.path);
+            if (origin.subAsset is { } subAsset)
+                writer.WriteString("name", subAsset);
             writer.WriteEndObject();
             writer.WriteEndObject();
         }
@@ -77,10 +79,25 @@ internal static class JsonFieldWriter
             case ValueKind.Composite:
                 writer.WriteNullValue();
                 break;
+            case ValueKind.Curve:
+                WriteCurve(writer, (AnimationCurve)value);
+                break;
             default:
                 WritePlain(writer, value);
                 break;
         }
+    }
+
+    private static void WriteCurve(Utf8JsonWriter writer, AnimationCurve curve)
+    {
+        writer.WriteStartObject();
+        writer.WriteStartArray("keys");
+        foreach (var key in curve.keys)
+            WritePlain(writer, key);
+        writer.WriteEndArray();
+        writer.WriteString("preWrapMode", curve.preWrapMode.ToString());
+        writer.WriteString("postWrapMode", curve.postWrapMode.ToString());
+        writer.WriteEndObject();
     }
 
     /// <summary>A plain value: numbers, booleans, strings, enums by name, engine value types as arrays of their fields.</summary>

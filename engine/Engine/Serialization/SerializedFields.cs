@@ -7,8 +7,9 @@ namespace Engine;
 /// serialiser both read them from here.</summary>
 /// <remarks>A field is serialised when it is an instance field that is public or marked
 /// <see cref="SerializeFieldAttribute"/>, is neither readonly nor <see cref="NonSerializedAttribute"/>, and holds a
-/// serialisable value: a primitive, string, enum or struct; an engine <see cref="Object"/> reference; a
-/// <c>[Serializable]</c> plain class or struct (field by field); or an array or <c>List&lt;T&gt;</c> of those.
+/// serialisable value: a primitive, string, enum or struct; an engine <see cref="Object"/> reference; an
+/// <see cref="AnimationCurve"/>; a <c>[Serializable]</c> plain class or struct (field by field); or an array or
+/// <c>List&lt;T&gt;</c> of those.
 /// Fields declared by the engine's base classes are left out: the engine carries that state itself.</remarks>
 internal static class SerializedFields
 {
@@ -47,6 +48,8 @@ internal static class SerializedFields
     {
         if (typeof(Object).IsAssignableFrom(type))
             return new ValueShape(ValueKind.ObjectReference, type, element: null);
+        if (type == typeof(AnimationCurve))
+            return new ValueShape(ValueKind.Curve, type, element: null);
         if (type.IsArray)
             return type.GetArrayRank() == 1 && ElementShape(type.GetElementType()!) is { } element
                 ? new ValueShape(ValueKind.Array, type, element)

@@ -1,7 +1,7 @@
 namespace Engine;
 
-/// <summary>The kinds of serialised value: plain values, engine object references, arrays, lists and composites
-/// (<c>[Serializable]</c> classes and structs handled field by field).</summary>
+/// <summary>The kinds of serialised value: plain values, engine object references, arrays, lists, composites
+/// (<c>[Serializable]</c> classes and structs handled field by field) and curves (copied by value).</summary>
 internal enum ValueKind
 {
     AsIs,
@@ -9,4 +9,5 @@ internal enum ValueKind
     Array,
     List,
     Composite,
+    Curve,
 }

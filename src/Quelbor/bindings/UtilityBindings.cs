@@ -24,6 +24,9 @@ internal static partial class FPSSamplerLua;
 [LuaBind(typeof(ShowFPS), "SetSwich", "fpsMeasuringDelta", "text", "__eq", "__tostring")]
 internal static partial class ShowFPSLua;
 
+[LuaBind(typeof(IosAudit), "ChangeUISkinColor", "New", "__tostring")]
+internal static partial class IosAuditLua;
+
 [LuaBind(typeof(I18N), "ListenLanguageChanged", "UnlistenLanguageChanged", "LoadMO", "GetString", "GetPluralString",
     "GetParticularString", "GetParticularPluralString", "Catalog", "Language")]
 internal static partial class I18NLua;
@@ -48,7 +51,7 @@ internal static partial class PostEffectsLua;
 internal static partial class UtilU3dLua;
 
 /// <summary>Registers the scripts' utilities: the utility facade, digests, string functions, the time-scale manager, the frame-rate
-/// sampler and overlay, localisation and the quality presets and budget.</summary>
+/// sampler and overlay, the skin recolouring, localisation and the quality presets and budget.</summary>
 internal static class UtilityBindings
 {
     /// <summary>The utility classes, in the open table.</summary>
@@ -65,6 +68,7 @@ internal static class UtilityBindings
         MD52Lua.Register(registrar);
         StringUtilLua.Register(registrar);
         TimeScaleManagerLua.Register(registrar);
+        IosAuditLua.Register(registrar);
     }
 
     /// <summary>The time-scale manager's singleton base, in the framework's table.</summary>

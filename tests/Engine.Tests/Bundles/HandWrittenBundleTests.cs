@@ -37,6 +37,41 @@ public sealed class HandWrittenBundleTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void Faulty_animation_assets_load_with_warnings_and_without_what_cannot_play()
+    {
+        var bundle = Open("figure",
+            ("assets/raise.anim", BundleAssetKind.Clip, """
+                { "length": 1, "curves": [ { "path": "Arm", "property": "localColour.r", "curve": { "keys": [[0, 1]] } },
+                  { "path": "Arm", "property": "localPosition.y", "curve": { "keys": [[0, 0, 2, 2], [1, 2, 2, 2]] } } ] }
+                """),
+            ("assets/figure.controller", BundleAssetKind.Controller, """
+                { "layers": [ { "states": [ null, { "name": "Raise", "motion": { "$asset": { "path": "assets/raise.anim" } },
+                  "transitions": [ { "destinationState": "Gone", "conditions": [ { "parameter": "go" } ] } ] } ] } ] }
+                """),
+            ("assets/main.mixer", BundleAssetKind.Mixer, """{ "groups": [ { "name": "Music", "parent": "Master" } ] }"""));
+
+        var figure = new GameObject("figure");
+        var arm = new GameObject("Arm").transform;
+        arm.SetParent(figure.transform);
+        var animator = figure.AddComponent<Animator>();
+        animator.runtimeAnimatorController = bundle.LoadAsset<AnimatorController>("figure.controller");
+        animator.Update(0.5f);
+
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Raise"));
+        Assert.Equal(1f, arm.localPosition.y, 4);
+        Assert.Null(bundle.LoadAsset<AudioMixerGroup>("main.mixer")!.parent);
+        Assert.Equal(
+            [
+                "figure:assets/raise.anim: curves[0].property: 'localColour.r' is not a property a clip can animate",
+                "figure:assets/figure.controller: layers[0].states[0]: the entry is empty",
+                "figure:assets/figure.controller: layers[0].states[1].transitions[0].destinationState: the layer has no state 'Gone'",
+                "figure:assets/figure.controller: layers[0].states[1].transitions[0].conditions[0].parameter: the controller has no parameter 'go'",
+                "figure:assets/main.mixer: groups[0].parent: no group named 'Master' comes before this one",
+            ],
+            console.Messages(LogType.Warning).Select(message => message.Split(" (")[0]));
+    }
+
+    [Fact]
     public void A_template_stays_inert_when_its_flags_change()
     {
         var template = Open("ui", ("assets/panel.prefab", BundleAssetKind.Template,

@@ -4,6 +4,9 @@ namespace Engine.Tests;
 
 public sealed class JsonFieldReaderTests : EngineTest
 {
+    // Inline data assets are found among the registered types.
+    public JsonFieldReaderTests() => SerializedTypes.Register(typeof(Marker).Assembly);
+
     [Fact]
     public void Fields_are_read_by_name_in_every_shape_and_the_hook_runs_after()
     {
@@ -34,6 +37,14 @@ public sealed class JsonFieldReaderTests : EngineTest
     [InlineData("""{ "mode": "Sideways" }""", "is not a LoadSceneMode")]
     [InlineData("""{ "position": [1, 2, 3, 4] }""", "has only 3 fields")]
     [InlineData("""{ "target": 12 }""", "expected null, {\"$ref\": id}")]
+    [InlineData("""{ "curve": [[0, 1]] }""", "curve: expected a curve")]
+    [InlineData("""{ "curve": { "keys": [[0]] } }""", "curve.keys[0]: a key needs at least a time and a value")]
+    [InlineData("""{ "curve": { "keys": [[0, 1], [0, 2]] } }""", "curve.keys[1]: another key is already at time 0")]
+    [InlineData("""{ "curve": { "keys": [[0, "up"]] } }""", "curve.keys[0][1]: expected a number")]
+    [InlineData("""{ "curve": { "keys": [[0, 1e39]] } }""", "curve.keys[0]: a key's numbers must be finite")]
+    [InlineData("""{ "curve": { "keys": [[0, 1]], "postWrapMode": "Bounce" } }""", "curve.postWrapMode: \"Bounce\" is not a WrapMode")]
+    [InlineData("""{ "behaviour": { "type": "Engine.Tests.NoSuchType" } }""", "behaviour.type: unknown data asset type 'Engine.Tests.NoSuchType'")]
+    [InlineData("""{ "behaviour": { "type": "Engine.Tests.JsonFieldReaderTests+OtherData" } }""", "behaviour.type: 'Engine.Tests.JsonFieldReaderTests+OtherData' is not a Marker")]
     public void Values_that_do_not_fit_are_reported_and_skipped(string json, string problem)
     {
         var target = new Sample();
@@ -56,6 +67,50 @@ public sealed class JsonFieldReaderTests : EngineTest
         Assert.Equal(["local 3 GameObject", "asset b p.txt TextAsset"], resolver.asked);
     }
 
+    [Fact]
+    public void A_curve_is_read_from_its_keys_in_any_order_written_back_and_cloned_by_value()
+    {
+        var target = new Sample();
+        var resolver = new Resolver();
+
+        Read(target, """{ "curve": { "keys": [[1, 2, 0.5, 0.5], { "time": 0, "value": 1 }], "postWrapMode": "Loop" } }""", resolver);
+
+        Assert.Empty(resolver.problems);
+        Assert.Equal([(0f, 1f, 0f), (1f, 2f, 0.5f)], target.curve!.keys.Select(key => (key.time, key.value, key.inTangent)));
+        Assert.Equal((WrapMode.ClampForever, WrapMode.Loop), (target.curve.preWrapMode, target.curve.postWrapMode));
+        var written = new Sample();
+        Read(written, JsonWritten(target), resolver);
+        Assert.Equal(target.curve.keys, written.curve!.keys);
+        Assert.Equal(WrapMode.Loop, written.curve.postWrapMode);
+
+        var holder = new GameObject("holder").AddComponent<CurveHolder>();
+        holder.curve = target.curve;
+        var clone = Object.Instantiate(holder.gameObject).GetComponent<CurveHolder>()!;
+        Assert.NotSame(holder.curve, clone.curve);
+        Assert.Equal(holder.curve.keys, clone.curve!.keys);
+    }
+
+    [Fact]
+    public void A_data_asset_typed_field_reads_an_inline_typed_object_made_enabled_with_its_fields()
+    {
+        var target = new Sample();
+        var resolver = new Resolver();
+
+        Read(target, """{ "behaviour": { "type": "Engine.Tests.JsonFieldReaderTests+Marker", "fields": { "label": "hit", "curve": { "keys": [[0, 3]] } } } }""", resolver);
+
+        Assert.Empty(resolver.problems);
+        var marker = Assert.IsType<Marker>(target.behaviour);
+        Assert.Equal(("hit", 3f, 1), (marker.label, marker.curve!.Evaluate(5f), marker.enabledCalls));
+    }
+
+    private static string JsonWritten(object source)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+            JsonFieldWriter.WriteFields(writer, source, _ => null);
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
     private static void Read(object target, string json, IReferenceResolver resolver)
     {
         using var document = JsonDocument.Parse(json);
@@ -74,9 +129,9 @@ public sealed class JsonFieldReaderTests : EngineTest
             return null;
         }
 
-        public Object? Asset(string? bundle, string path, Type type)
+        public Object? Asset(AssetAddress address, Type type, string where)
         {
-            asked.Add($"asset {bundle} {path} {type.Name}");
+            asked.Add($"asset {address.bundle} {address.path} {type.Name}");
             return null;
         }
 
@@ -99,6 +154,8 @@ public sealed class JsonFieldReaderTests : EngineTest
         public List<Nested> list = [];
         public GameObject? target;
         public TextAsset? asset;
+        public AnimationCurve? curve;
+        public Marker? behaviour;
         [NonSerialized] public int notSerialised;
         [NonSerialized] public int afterDeserialize;
         [SerializeField] private int _hidden = -1;
@@ -116,5 +173,21 @@ public sealed class JsonFieldReaderTests : EngineTest
     public sealed class Nested
     {
         public int depth;
+    }
+
+    public class Marker : ScriptableObject
+    {
+        public string label = "";
+        public AnimationCurve? curve;
+        [NonSerialized] public int enabledCalls;
+
+        protected override void OnEnable() => enabledCalls++;
+    }
+
+    public sealed class OtherData : ScriptableObject;
+
+    public sealed class CurveHolder : Behaviour
+    {
+        public AnimationCurve? curve;
     }
 }

@@ -9,7 +9,11 @@ namespace Quelbor.Tests.Support;
 /// is on the server only ("dl/top" depends on "dl/base"). The pools' bundles: "pools/templates" (templates "t0" to
 /// "t9", "hero" with a pool strategy and a child, and a text "plain.prefab.txt"), "pools/art" (the images "icon.png"
 /// and "photo.png", each with its sprite), "pools/misc" (a font, a material and a data asset), "audio" (a one-second
-/// clip "beep.wav" and the audio item "beep.asset" playing it) and, on the server
+/// clip "beep.wav", the audio item "beep.asset" playing it, the mixer "demo.mixer" with the groups "Master" and
+/// "Effects" at half volume under it, and the item "mixed.asset" playing through "Effects"), "animation" (the
+/// clips "rest", "raise" and "wave" of the bone "Arm", the controller "figure.controller" whose trigger "go"
+/// switches "Rest" to "Raise" with its event behaviours, and "figure.overrideController" playing "wave" for
+/// "raise") and, on the server
 /// only, "dl/pools" (the template "far"); "i18n" holds the message catalogs of <see cref="Catalogs"/>, "quality" the quality presets "presets.asset" (levels "low"
 /// and "mid").</remarks>
 internal static class PipelineContent
@@ -73,6 +77,7 @@ internal static class PipelineContent
             """{ "name": "dl/top", "include": ["Assets/Dl/Top/"] }""",
         };
         AddPoolContent(files, bundles);
+        AddAnimationContent(files, bundles);
         for (int i = 0; i < NumberedBundles; i++)
         {
             files[$"Assets/Dl/N{i}/n.txt"] = $"number {i}";
@@ -146,6 +151,41 @@ internal static class PipelineContent
         bundles.Add("""{ "name": "pools/misc", "include": ["Assets/Pools/Misc/"] }""");
         bundles.Add("""{ "name": "dl/pools", "include": ["Assets/Dl/Pools/"] }""");
         bundles.Add("""{ "name": "audio", "include": ["Assets/Audio/"] }""");
+    }
+
+    private static void AddAnimationContent(Dictionary<string, string> files, List<string> bundles)
+    {
+        files["Assets/Animation/rest.anim"] = """
+            { "length": 1, "isLooping": true, "curves": [ { "path": "Arm", "property": "localPosition.y", "curve": { "keys": [[0, 0]] } } ] }
+            """;
+        files["Assets/Animation/raise.anim"] = """
+            { "length": 1, "curves": [ { "path": "Arm", "property": "localPosition.y", "curve": { "keys": [[0, 0, 2, 2], [1, 2, 2, 2]] } } ] }
+            """;
+        files["Assets/Animation/wave.anim"] = """
+            { "length": 1, "curves": [ { "path": "Arm", "property": "localPosition.y", "curve": { "keys": [[0, 0, -1, -1], [1, -1, -1, -1]] } } ] }
+            """;
+        files["Assets/Animation/figure.controller"] = """
+            { "parameters": [ { "name": "go", "type": "Trigger" } ],
+              "layers": [ { "states": [
+                { "name": "Rest", "motion": { "$asset": { "path": "assets/animation/rest.anim" } }, "loop": true,
+                  "transitions": [ { "destinationState": "Raise", "conditions": [ { "mode": "If", "parameter": "go" } ] } ] },
+                { "name": "Raise", "motion": { "$asset": { "path": "assets/animation/raise.anim" } },
+                  "behaviours": [
+                    { "type": "Quelbor.AnimatorStateBehaviour", "fields": { "enterActions": [ { "eventName": "raised", "eventParam": "arm up" } ] } },
+                    { "type": "Quelbor.AnimatorTimelineBehaviour", "fields": { "timelineEvents": [
+                      { "normalizedTime": 1, "action": { "eventName": "held", "eventParam": "end pose" } } ] } } ],
+                  "transitions": [ { "destinationState": "Rest", "hasExitTime": true, "exitTime": 3 } ] } ] } ] }
+            """;
+        files["Assets/Animation/figure.overrideController"] = """
+            { "controller": { "$asset": { "path": "assets/animation/figure.controller" } },
+              "clips": [ { "original": "raise", "clip": { "$asset": { "path": "assets/animation/wave.anim" } } } ] }
+            """;
+        files["Assets/Audio/demo.mixer"] = """{ "groups": [ { "name": "Master" }, { "name": "Effects", "parent": "Master", "volume": 0.5 } ] }""";
+        files["Assets/Audio/mixed.asset"] = """
+            { "type": "Quelbor.AudioItem", "fields": { "outputAudioMixerGroup": { "$asset": { "path": "assets/audio/demo.mixer", "name": "Effects" } },
+              "subItems": [ { "audioClip": { "$asset": { "path": "assets/audio/beep.wav" } } } ] } }
+            """;
+        bundles.Add("""{ "name": "animation", "include": ["Assets/Animation/"] }""");
     }
 
     private sealed record Built(string packageFolder, string persistentFolder, string serverFolder, Dictionary<string, Hash128> hashes);

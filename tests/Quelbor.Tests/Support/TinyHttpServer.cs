@@ -9,12 +9,22 @@ namespace Quelbor.Tests.Support;
 internal sealed class TinyHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly Func<string, string, (int status, string body)> _handler;
+    private readonly Func<string, string, (int status, byte[] body)> _handler;
     private readonly List<(string method, string path, byte[] body)> _received = [];
     private readonly Thread _thread;
 
     /// <param name="handler">Gets the method and path, gives the status and the body.</param>
     public TinyHttpServer(Func<string, string, (int status, string body)> handler)
+        : this((method, path) =>
+        {
+            var (status, body) = handler(method, path);
+            return (status, Encoding.UTF8.GetBytes(body));
+        })
+    {
+    }
+
+    /// <param name="handler">Gets the method and path, gives the status and the body's bytes.</param>
+    public TinyHttpServer(Func<string, string, (int status, byte[] body)> handler)
     {
         _handler = handler;
         _listener.Start();
@@ -87,8 +97,7 @@ internal sealed class TinyHttpServer : IDisposable
         lock (_received)
             _received.Add((requestLine[0], requestLine[1], body));
 
-        var (status, text) = _handler(requestLine[0], requestLine[1]);
-        var content = Encoding.UTF8.GetBytes(text);
+        var (status, content) = _handler(requestLine[0], requestLine[1]);
         var answer = Encoding.ASCII.GetBytes($"HTTP/1.1 {status} X\r\nContent-Length: {content.Length}\r\nConnection: close\r\n\r\n");
         stream.Write(answer);
         stream.Write(content);

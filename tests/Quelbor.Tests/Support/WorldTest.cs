@@ -23,6 +23,30 @@ public abstract class WorldTest : IDisposable
         }
     }
 
+    /// <summary>Steps frames of zero length until the condition holds, giving the worker threads of web requests and
+    /// bundle opens a millisecond between frames; false after ten seconds.</summary>
+    /// <remarks>Zero-length frames keep the game and real-time clocks still, so nothing timed (idle sweeps, speed
+    /// windows, the stall limit) moves while the test waits for real input and output.</remarks>
+    private protected bool RunUntilSettled(Func<bool> condition)
+    {
+        long deadline = Environment.TickCount64 + 10_000;
+        while (true)
+        {
+            host.Step(0f);
+            if (condition())
+            {
+                return true;
+            }
+
+            if (Environment.TickCount64 > deadline)
+            {
+                return false;
+            }
+
+            Thread.Sleep(1);
+        }
+    }
+
     public void Dispose()
     {
         host.Dispose();

@@ -1,21 +1,26 @@
 using System.Globalization;
 using Engine;
+using Engine.UI;
 
 namespace Quelbor;
 
-/// <summary>The full-screen overlay of first-run unpacking: a background and one progress line.</summary>
-/// <remarks>Main thread only. The overlay is the object "UnzaipAssetView" under "UILayer", with the children
-/// "background" and "ProgressTxt". Until the UI toolkit draws images and UI text, the progress line is screen text
-/// centred at 5% above the bottom of the window, and the background image and the font bundle are only checked for,
-/// each missing one logged.</remarks>
+/// <summary>The full-screen overlay of first-run unpacking: a background picture and one progress line.</summary>
+/// <remarks>Main thread only. The overlay is the object "UnzaipAssetView" stretched over "UILayer" (the canvas the
+/// game's screens live on), with the children "background" (a raw image showing the package's
+/// "AgentAssets/loading_bg.png") and "ProgressTxt" (UI text near the bottom, in the font "SIMHEI" of the package's
+/// bundle "AgentAssets/zipttf"). A missing picture or font is logged and the overlay goes on without it; the font's
+/// bundle is unloaded with the overlay.</remarks>
 public sealed class UnzipAssetBundleView
 {
     private const string ProgressFormat = "首次解压资源，请稍等【{0}%】（不消耗流量）";
+    private const string BackgroundPath = "AgentAssets/loading_bg.png";
+    private const string FontBundlePath = "AgentAssets/zipttf";
+    private const string FontName = "SIMHEI";
     private const int FontSize = 24;
-    private const float ProgressWidth = 700f;
 
     private GameObject? view;
-    private ScreenText? progressTxt;
+    private Text? progressTxt;
+    private AssetBundle? _fontBundle;
 
     /// <summary>The overlay's object, or null while closed.</summary>
     public GameObject? View => view;
@@ -29,23 +34,35 @@ public sealed class UnzipAssetBundleView
         if (view != null || GameObject.Find("UILayer") is not { } layer)
             return;
 
-        view = new GameObject("UnzaipAssetView");
-        view.transform.SetParent(layer.transform, worldPositionStays: false);
+        view = Child("UnzaipAssetView", layer.transform);
+        Stretch(view);
 
-        var background = new GameObject("background");
-        background.transform.SetParent(view.transform, worldPositionStays: false);
-        var backgroundPath = Path.Combine(Application.streamingAssetsPath, "AgentAssets/loading_bg.png");
-        if (!File.Exists(backgroundPath))
+        var background = Child("background", view.transform);
+        Stretch(background);
+        background.AddComponent<RawImage>();
+        var backgroundPath = Path.Combine(Application.streamingAssetsPath, BackgroundPath);
+        try
+        {
+            background.AddComponent<LoadRawImageURL>().URL = backgroundPath;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
             Debug.LogError("unzip bg not found:" + backgroundPath);
+        }
 
-        var progress = new GameObject("ProgressTxt");
-        progress.transform.SetParent(view.transform, worldPositionStays: false);
-        progressTxt = progress.AddComponent<ScreenText>();
+        var progress = Child("ProgressTxt", view.transform);
+        var rect = (RectTransform)progress.transform;
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.05f);
+        rect.sizeDelta = new Vector2(700f, 100f);
+        progressTxt = progress.AddComponent<Text>();
         progressTxt.fontSize = FontSize;
-        progressTxt.position = new Vector2((Screen.width - ProgressWidth) * 0.5f, Screen.height * 0.95f - FontSize * 0.5f);
+        progressTxt.alignment = TextAnchor.MiddleCenter;
 
-        var fontPath = Path.Combine(Application.streamingAssetsPath, "AgentAssets/zipttf");
-        if (!File.Exists(fontPath))
+        var fontPath = Path.Combine(Application.streamingAssetsPath, FontBundlePath);
+        _fontBundle = AssetBundle.LoadFromFile(fontPath);
+        if (_fontBundle?.LoadAsset<Font>(FontName) is { } font)
+            progressTxt.font = font;
+        else
             Debug.LogError("unzip font not found :" + fontPath);
     }
 
@@ -58,12 +75,34 @@ public sealed class UnzipAssetBundleView
         progressTxt.text = string.Format(CultureInfo.InvariantCulture, ProgressFormat, percent);
     }
 
-    /// <summary>Destroys the overlay when it is open.</summary>
+    /// <summary>Destroys the overlay when it is open, and unloads its font.</summary>
     public void Close()
     {
         if (view != null)
+        {
+            // Out of this frame's drawing at once, as the font goes now and the objects at the frame's end.
+            view.SetActive(false);
             Engine.Object.Destroy(view);
+        }
         view = null;
         progressTxt = null;
+        _fontBundle?.Unload(unloadAllLoadedObjects: true);
+        _fontBundle = null;
+    }
+
+    private static GameObject Child(string name, Transform parent)
+    {
+        var child = new GameObject(name, typeof(RectTransform));
+        child.transform.SetParent(parent, worldPositionStays: false);
+        return child;
+    }
+
+    private static void Stretch(GameObject target)
+    {
+        var rect = (RectTransform)target.transform;
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = Vector2.one;
+        rect.offsetMin = Vector2.zero;
+        rect.offsetMax = Vector2.zero;
     }
 }

@@ -9,7 +9,7 @@ public sealed class UnzipAssetBundleTests : PackageTest
     private readonly UnzipAssetBundle _unzip = new();
     private int _finished;
 
-    public UnzipAssetBundleTests() => new GameObject("UILayer");
+    public UnzipAssetBundleTests() => new GameObject("UILayer", typeof(RectTransform)).AddComponent<Canvas>();
 
     private void Zip(string name, params (string entry, string text)[] entries)
     {
