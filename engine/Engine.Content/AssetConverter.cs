@@ -74,7 +74,8 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, SourceAsset> so
     private byte[]? Font(SourceAsset asset, byte[] font)
     {
         var tag = font.Length >= 4 ? BinaryPrimitives.ReadUInt32BigEndian(font) : 0;
-        return tag is 0x00010000 or 0x4F54544F or 0x74727565 ? font : Error(asset, "not a TrueType or OpenType font");
+        // TrueType ("\0\x01\0\0" or "true"), OpenType ("OTTO") and TrueType collections ("ttcf", read at face 0).
+        return tag is 0x00010000 or 0x4F54544F or 0x74727565 or 0x74746366 ? font : Error(asset, "not a TrueType or OpenType font");
     }
 
     private byte[]? Json(SourceAsset asset, byte[] bytes, List<BundleReference> references)

@@ -17,7 +17,7 @@ internal sealed record SourceAsset(string file, string relativePath, string kind
         return Path.GetExtension(lower) switch
         {
             ".png" or ".jpg" or ".jpeg" => BundleAssetKind.Texture,
-            ".ttf" or ".otf" => BundleAssetKind.Font,
+            ".ttf" or ".otf" or ".ttc" => BundleAssetKind.Font,
             ".mat" => BundleAssetKind.Material,
             ".shader" => BundleAssetKind.Shader,
             ".mesh" => BundleAssetKind.Mesh,

@@ -17,8 +17,14 @@ public static class LuaApiReference
     public static string Write(LuaState state, string title, IEnumerable<LuaApiEntry> entries)
     {
         var byType = new Dictionary<Type, LuaApiEntry>();
+        var byExtension = new Dictionary<Type, LuaApiEntry>();
         foreach (var entry in LuaScriptApi.Entries.Concat(entries))
-            byType[entry.Type] = entry;
+        {
+            if (entry.Extension is { } declaration)
+                byExtension[declaration] = entry;
+            else
+                byType[entry.Type] = entry;
+        }
         var paths = new Dictionary<Type, string>();
         foreach (var registration in state.Registrations)
             paths.TryAdd(registration.Type, registration.Path);
@@ -30,6 +36,12 @@ public static class LuaApiReference
                 throw new InvalidOperationException($"{registration.Path} ({registration.Type.FullName}) has no API entry: pass its assembly's LuaScriptApi.Entries");
             sb.Append("\n## ").Append(registration.Path).Append("\n\n");
             sb.Append(entry.Text.Replace(LuaApiEntry.ClassToken, registration.Path, StringComparison.Ordinal)).Append('\n');
+            foreach (var extension in state.Extensions.Where(e => e.Type == registration.Type))
+            {
+                if (!byExtension.TryGetValue(extension.Declaration, out var added))
+                    throw new InvalidOperationException($"{extension.Declaration.FullName} extends {registration.Path} and has no API entry: pass its assembly's LuaScriptApi.Entries");
+                sb.Append(added.Text.Replace(LuaApiEntry.ClassToken, registration.Path, StringComparison.Ordinal)).Append('\n');
+            }
             if (!registration.Type.IsValueType && !registration.Type.IsSubclassOf(typeof(Delegate)) && NearestRegisteredBase(registration.Type, paths) is { } basePath)
                 sb.Append("\nAlso has the members of `").Append(basePath).Append("`.\n");
         }

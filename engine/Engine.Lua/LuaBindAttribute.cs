@@ -19,6 +19,16 @@ public sealed class LuaBindAttribute(Type type, params string[] members) : Attri
     /// <summary>The name scripts see, when not the simple (or underscore-joined generic) name.</summary>
     public string? Name { get; init; }
 
+    /// <summary>Listed instance properties of a value type (crossing as a table) whose getters and setters scripts call
+    /// through the FFI, which the JIT compiles. List only members whose C# side never calls back into Lua: no script
+    /// callback, event, log line or other binding call.</summary>
+    public string[]? Direct { get; init; }
+
     /// <summary>Static classes whose extension methods on <see cref="Type"/> act as its instance methods.</summary>
     public Type[]? Extensions { get; init; }
+
+    /// <summary>Whether the declaration adds its members to the class of <see cref="Type"/> that another declaration
+    /// registers, instead of registering the class: it may list only extension methods of <see cref="Extensions"/>,
+    /// and registers after that class (<see cref="LuaRegistrar.ExtendClass"/>).</summary>
+    public bool Extends { get; init; }
 }

@@ -12,7 +12,7 @@ internal static class LuaBootstrap
 
     /// <summary>The source; see the type's remarks.</summary>
     public const string Source = """
-local ERR, eqfn, tostringfn, gcfn, logfn = ...
+local ERR, eqfn, tostringfn, gcfn, logfn, STATE, directfailure = ...
 local error, rawget, rawset, setmetatable, getmetatable, type, tostring, select, unpack =
       error, rawget, rawset, setmetatable, getmetatable, type, tostring, select, unpack
 local traceback, yield, running = debug.traceback, coroutine.yield, coroutine.running
@@ -134,6 +134,10 @@ function B.wrap(f, n, args)
   return wrapmany(f)
 end
 
+-- The metatables of the classes whose values are userdata of the object table: a userdata carrying one of them is
+-- a block the C# side reads (the object's slot), so members called through the FFI check this first.
+local objmts = {}
+
 -- Builds the tables of one class: its script table, instance metatable, and member tables chained to the base's.
 function B.class(name, base, isvalue)
   local methods, getters, setters, sgetters, ssetters = {}, {}, {}, {}, {}
@@ -146,7 +150,10 @@ function B.class(name, base, isvalue)
     setmetatable(ssetters, { __index = base.ssetters })
   end
   -- The hot paths test truth and return early: cheaper in the interpreter than comparing with nil first.
-  mt.__index = function(self, k)
+  -- The instance metamethods take "..." (unused): LuaJIT starts no trace at a vararg function's entry, so a loop
+  -- that reads or writes properties compiles the metamethod into its own trace, instead of linking to a trace that
+  -- some earlier caller started there, which returns to the interpreter at its end (through the metamethod's frame).
+  mt.__index = function(self, k, ...)
     local g = getters[k]
     if g then
       local r, e = g(self)
@@ -161,7 +168,7 @@ function B.class(name, base, isvalue)
       rawset(self, k, v)
     end
   else
-    mt.__newindex = function(self, k, v)
+    mt.__newindex = function(self, k, v, ...)
       local s = setters[k]
       if s then
         local r, e = s(self, v)
@@ -171,6 +178,7 @@ function B.class(name, base, isvalue)
       error("cannot set '" .. tostring(k) .. "' on " .. name, 2)
     end
     mt.__eq, mt.__tostring, mt.__gc = eqfn, tostringfn, gcfn
+    objmts[mt] = true
   end
   mt.__name = name
   setmetatable(cls, {
@@ -200,24 +208,44 @@ end
 -- returned holds the type's constructor (a function of its fields, in order) and the makers of the getter and
 -- setter closures through which a property of the type crosses as its numbers: the C getter returns the fields and
 -- the closure builds the table here, in Lua; the closure hands the C setter the fields of the table it is given.
+-- A direct getter or setter (its C# side never calls back into Lua) is called through the FFI instead, which the JIT
+-- compiles: the fields cross in a buffer of doubles, and the status it returns says whether it ran, threw (the
+-- error is then made from the exception C# kept), or did not know the object (the classic C function then runs and
+-- gives the classic result or error).
+local cast, directbuf = ffi.cast, ffi.new("double[16]")
+local DIRECT = ffi.typeof("int (*)(int, const void *, double *)")
 function B.valueops(mt, name, fields)
-  local params, entries, reads = {}, {}, {}
+  if #fields > 16 then error(name .. " has more than 16 fields", 2) end
+  local params, entries, reads, stores, loads = {}, {}, {}, {}, {}
   for i = 1, #fields do
     params[i] = "a" .. i
     entries[i] = fields[i] .. " = a" .. i
     reads[i] = "v." .. fields[i]
+    stores[i] = "buf[" .. (i - 1) .. "] = tonumber(a" .. i .. ") or 0"
+    loads[i] = fields[i] .. " = buf[" .. (i - 1) .. "]"
   end
   local list, body = table.concat(params, ", "), "setmetatable({" .. table.concat(entries, ", ") .. "}, mt)"
   local results = #fields > 1 and list or "a1, a2"
-  local source = "local setmetatable, mt, ERR, type, name = ...\n"
+  local badvalue = " return ERR, 'bad argument #2 (' .. name .. ' expected, got ' .. type(v) .. ')' end"
+  local known = "type(self) == 'userdata' and objmts[getmetatable(self)]"
+  local source = "local setmetatable, mt, ERR, type, name, getmetatable, tonumber, objmts, buf, cast, DIRECT, STATE, failure = ...\n"
     .. "local function ctor(" .. list .. ") return " .. body .. " end\n"
     .. "local function getter(g) return function(self) local " .. results .. " = g(self)"
     .. " if a1 == ERR then return ERR, a2 end return " .. body .. " end end\n"
-    .. "local function setter(s) return function(self, v) if type(v) ~= 'table' then"
-    .. " return ERR, 'bad argument #2 (' .. name .. ' expected, got ' .. type(v) .. ')' end"
+    .. "local function setter(s) return function(self, v) if type(v) ~= 'table' then" .. badvalue
     .. " return s(self, " .. table.concat(reads, ", ") .. ") end end\n"
-    .. "return { ctor, getter = getter, setter = setter }"
-  local record = loadstring(source, "=binding")(setmetatable, mt, ERR, type, name)
+    .. "local function directgetter(g, f) local classic = getter(g) f = cast(DIRECT, f) return function(self)"
+    .. " if " .. known .. " then local status = f(STATE, self, buf)"
+    .. " if status == 0 then return setmetatable({" .. table.concat(loads, ", ") .. "}, mt) end"
+    .. " if status == 2 then return failure() end end return classic(self) end end\n"
+    .. "local function directsetter(s, f) f = cast(DIRECT, f) return function(self, v) if type(v) ~= 'table' then" .. badvalue
+    .. " local " .. list .. " = " .. table.concat(reads, ", ")
+    .. " if " .. known .. " then " .. table.concat(stores, " ") .. " local status = f(STATE, self, buf)"
+    .. " if status == 0 then return end if status == 2 then return failure() end end"
+    .. " return s(self, " .. list .. ") end end\n"
+    .. "return { ctor, getter = getter, setter = setter, directgetter = directgetter, directsetter = directsetter }"
+  local record = loadstring(source, "=binding")(setmetatable, mt, ERR, type, name, getmetatable, tonumber, objmts,
+    directbuf, cast, DIRECT, STATE, directfailure)
   mt.__eq = function(a, b)
     for i = 1, #fields do
       local f = fields[i]

@@ -66,6 +66,20 @@ public readonly unsafe struct LuaClassBuilder : IDisposable
     public void ValueSetter<T>(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function) where T : struct =>
         SetThroughValueRecord<T>("setters", "setter", name, function);
 
+    /// <summary>A readable instance property of value type <typeparamref name="T"/> called through the FFI: <paramref name="direct"/>
+    /// stores the value's fields in a buffer (see <see cref="LuaDirect"/>); <paramref name="function"/> is its classic
+    /// <see cref="ValueGetter{T}"/> function, which runs for an object <paramref name="direct"/> does not know.</summary>
+    public void DirectValueGetter<T>(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function,
+        delegate* unmanaged[Cdecl]<int, void*, double*, int> direct) where T : struct =>
+        SetThroughValueRecord<T>("getters", "directgetter", name, function, direct);
+
+    /// <summary>A settable instance property of value type <typeparamref name="T"/> called through the FFI: <paramref name="direct"/>
+    /// reads the value's fields from a buffer (see <see cref="LuaDirect"/>); <paramref name="function"/> is its classic
+    /// <see cref="ValueSetter{T}"/> function, which runs for an object <paramref name="direct"/> does not know.</summary>
+    public void DirectValueSetter<T>(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function,
+        delegate* unmanaged[Cdecl]<int, void*, double*, int> direct) where T : struct =>
+        SetThroughValueRecord<T>("setters", "directsetter", name, function, direct);
+
     /// <summary>A readable static property or field, read as <c>Class.Name</c>.</summary>
     public void StaticGetter(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function) => SetBare("sgetters", name, function);
 
@@ -94,15 +108,17 @@ public readonly unsafe struct LuaClassBuilder : IDisposable
     /// <summary>Ends the class.</summary>
     public void Dispose() => lua_settop(_L, _top);
 
-    private void SetThroughValueRecord<T>(string table, string maker, string name, delegate* unmanaged[Cdecl]<IntPtr, int> function)
-        where T : struct
+    private void SetThroughValueRecord<T>(string table, string maker, string name, delegate* unmanaged[Cdecl]<IntPtr, int> function,
+        void* direct = null) where T : struct
     {
         var top = lua_gettop(_L);
         _state.PushValueRecord(_L, LuaValueConverter<T>.Slot, typeof(T));
         lua_rawgetfield(_L, -1, maker);
         lua_remove(_L, -2);
         lua_pushcfunction(_L, function);
-        _state.ProtectedCall(_L, top, 1, 1);
+        if (direct != null)
+            lua_pushlightuserdata(_L, direct);
+        _state.ProtectedCall(_L, top, direct != null ? 2 : 1, 1);
         SetIn(table, name);
     }
 

@@ -92,6 +92,19 @@ public sealed unsafe class LuaObjectTable
         return id == 0 ? null : _objects[id];
     }
 
+    /// <summary>The object of the userdata whose block is <paramref name="block"/> (the pointer the FFI makes of a
+    /// userdata), or null when the block holds none of ours. Calls no Lua function: for members called through the FFI.</summary>
+    /// <remarks>The caller has checked that the userdata carries one of the class metatables, so the block is a header.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal object? FindBlock(void* block)
+    {
+        var header = (Header*)block;
+        if (header is null || header->Magic != Magic)
+            return null;
+        var id = header->Id;
+        return (uint)id < (uint)_objects.Length ? _objects[id] : null;
+    }
+
     /// <summary>The id in our userdata at <paramref name="idx"/>; 0 when the value is no userdata of ours.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static int IdAt(IntPtr L, int idx) => IdOf(L, idx, lua_touserdata(L, idx));

@@ -94,6 +94,23 @@ public sealed unsafe class LuaRegistrar
         return new LuaClassBuilder(_state, _L, record, top, name, valueSlot ?? 0);
     }
 
+    /// <summary>Adds members to the class of <paramref name="type"/> registered earlier, keeping its table and the
+    /// members it has; finish it with <see cref="LuaClassBuilder.Dispose"/>.</summary>
+    /// <param name="type">The registered C# type.</param>
+    /// <param name="declaration">The declaration whose members are added, for the script API reference.</param>
+    /// <remarks>Lets a module extend a class of a module it builds on, which cannot list members it does not know.
+    /// The added members reach the classes derived from it too.</remarks>
+    /// <exception cref="InvalidOperationException">The class is not registered yet.</exception>
+    public LuaClassBuilder ExtendClass(Type type, Type declaration)
+    {
+        if (!_state.ClassRecords.TryGetValue(type, out var reference))
+            throw new InvalidOperationException($"{type.FullName} is not registered: register its class before the declaration {declaration.Name} extends it");
+        var top = lua_gettop(_L);
+        lua_rawgeti(_L, LUA_REGISTRYINDEX, reference);
+        _state.ExtensionList.Add(new LuaExtension(type, declaration));
+        return new LuaClassBuilder(_state, _L, lua_gettop(_L), top, type.Name, 0);
+    }
+
     /// <summary>Registers the enumeration <typeparamref name="T"/>: read-only values and <c>IntToEnum</c>.</summary>
     public void Enum<T>(string name, params ReadOnlySpan<(string Name, double Value)> values) where T : struct, System.Enum
     {

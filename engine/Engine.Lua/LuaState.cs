@@ -95,6 +95,11 @@ public sealed unsafe class LuaState : IDisposable
 
     internal List<LuaRegistration> RegistrationList { get; } = [];
 
+    /// <summary>The declarations that added members to registered classes, in order, for the script API reference.</summary>
+    public IReadOnlyList<LuaExtension> Extensions => ExtensionList;
+
+    internal List<LuaExtension> ExtensionList { get; } = [];
+
     /// <summary>The behaviour whose coroutines run the state's Lua tasks, set by <see cref="LuaTaskRunner.Register"/>.</summary>
     internal Behaviour? TaskHost { get; set; }
 
@@ -106,6 +111,13 @@ public sealed unsafe class LuaState : IDisposable
 
     /// <summary>The bytes the state holds now.</summary>
     public long MemoryUsed => IsDisposed ? 0 : _heap->Used;
+
+    /// <summary>The exception of the last member called through the FFI that failed, until its Lua error is made (see <see cref="LuaDirect"/>).</summary>
+    internal Exception? DirectFailure { get; set; }
+
+    /// <summary>The live state with id <paramref name="id"/>, or null; reads no Lua state.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static LuaState? FromId(int id) => (uint)id < (uint)s_states.Count ? s_states[id] : null;
 
     /// <summary>The state that owns <paramref name="L"/> (a main or coroutine thread).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -503,8 +515,10 @@ public sealed unsafe class LuaState : IDisposable
         lua_pushcfunction(L, &LuaObjectTable.ToStringMetamethod);
         lua_pushcfunction(L, &LuaObjectTable.CollectMetamethod);
         lua_pushcfunction(L, &LogFinaliserError);
+        lua_pushinteger(L, Id);
+        lua_pushcfunction(L, &LuaDirect.RaiseFailure);
         // The traceback handler does not exist yet: the bootstrap runs without one.
-        if (lua_pcall(L, 5, 1, 0) != LUA_OK)
+        if (lua_pcall(L, 7, 1, 0) != LUA_OK)
             throw TakeError(L);
         lua_pushvalue(L, -1);
         _helpersRef = luaL_ref(L, LUA_REGISTRYINDEX);

@@ -21,13 +21,21 @@ public static unsafe class LuaValueConverter<T> where T : struct
     /// <summary>Reads a value from its fields as numbers on consecutive stack slots from the given one; null until installed.</summary>
     public static delegate*<IntPtr, int, T> ReadFields { get; private set; }
 
+    /// <summary>Writes a value's fields, in order, into a buffer of doubles (for a member called through the FFI); null until installed.</summary>
+    public static delegate*<in T, double*, void> StoreFields { get; private set; }
+
+    /// <summary>Reads a value from its fields, in order, in a buffer of doubles (for a member called through the FFI); null until installed.</summary>
+    public static delegate*<double*, T> LoadFields { get; private set; }
+
     /// <summary>How many fields the value crosses with.</summary>
     public static int FieldCount { get; private set; }
 
     /// <summary>Installs the conversions (idempotent), also for boxed values pushed or read by their run-time type.</summary>
     public static void Install(delegate*<IntPtr, int, T> read, delegate*<IntPtr, in T, void> pushFields, delegate*<IntPtr, int, T> readFields,
-        int fieldCount)
+        delegate*<in T, double*, void> storeFields, delegate*<double*, T> loadFields, int fieldCount)
     {
+        StoreFields = storeFields;
+        LoadFields = loadFields;
         Read = read;
         PushFields = pushFields;
         ReadFields = readFields;

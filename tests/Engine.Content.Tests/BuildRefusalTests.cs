@@ -121,6 +121,19 @@ public sealed class BuildRefusalTests : IDisposable
             error => error.ToString() == "Art/fine.jpg: not an image the player can load: the image is 16 x 16, over the limit of 8 x 8");
     }
 
+    [Fact]
+    public void A_font_without_a_font_tag_is_refused_and_a_collection_is_taken()
+    {
+        _content
+            .Write("buildmap.json", """{ "bundles": [ { "name": "fonts", "include": ["Fonts/"] } ] }""")
+            .Write("Fonts/text.ttf", "not a font")
+            .Write("Fonts/many.ttc", "ttcf\0\u0001\0\0");
+
+        var error = Assert.Single(_content.Build().errors);
+
+        Assert.Equal("Fonts/text.ttf: not a TrueType or OpenType font", error.ToString());
+    }
+
     private static string Template(string fields) =>
         $$"""{ "root": { "components": [ { "type": "Engine.Content.Tests.Holder", "fields": {{fields}} } ] } }""";
 }

@@ -233,6 +233,83 @@ public sealed class WindowRenderingTests : IDisposable
         AssertPixel(image, 30, Height - 1 - 18, s_background);
     }
 
+    [Fact]
+    public void Particles_are_blended_quads_in_their_colour_over_the_meshes_hidden_behind_nearer_ones()
+    {
+        var screenshot = Path.Combine(_folder, "particles.png");
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
+        {
+            Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
+            Quad("wall", new Vector3(-0.5f, 0f, 0f), 0.6f, Unlit(Color.red));
+            Quad("screen", new Vector3(0.5f, 0f, 0f), 0.6f, Unlit(Color.red));
+            Particles("in front of the wall", new Vector3(-0.5f, 0f, -1f), Color.green);
+            Particles("behind the screen", new Vector3(0.5f, 0f, 1f), Color.green);
+            Particles("half see-through", new Vector3(0f, 0.6f, 0f), new Color(1f, 1f, 1f, 0.5f));
+            host.Run();
+        }
+
+        var image = Screenshot(screenshot);
+
+        // 120 pixels per unit from the centre (160, 120); each particle is 0.4 units (48 pixels) wide.
+        AssertPixel(image, 100, 120, Color.green);
+        AssertPixel(image, 100 + 30, 120, Color.red);
+        AssertPixel(image, 220, 120, Color.red);
+        AssertPixel(image, 160, 192, Color.Lerp(s_background, Color.white, 0.5f));
+        AssertPixel(image, 160 + 30, 192, s_background);
+    }
+
+    [Fact]
+    public void A_system_of_more_quads_than_one_draw_reaches_is_drawn_whole_nearest_last()
+    {
+        var screenshot = Path.Combine(_folder, "many particles.png");
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, frameLimit = 2, screenshotPath = screenshot }))
+        {
+            Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
+            // One particle, then 16,384 more half a second later, all flying straight at the camera: the first one is
+            // the nearest, the last quad of the batch, past the 16,384 one draw of 16-bit indices reaches. It is
+            // red by its age; the others stay green for the first second.
+            var holder = new GameObject("stream");
+            holder.SetActive(false);
+            holder.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+            var system = holder.AddComponent<ParticleSystem>();
+            system.playOnAwake = false;
+            system.rateOverTime = 0f;
+            system.bursts = [new ParticleBurst(0f, 1), new ParticleBurst(0.5f, 16384)];
+            system.maxParticles = 20000;
+            system.startLifetime = 1000f;
+            system.startSpeed = 2f;
+            system.startSize = 1f;
+            system.shape = ParticleSystemShapeType.Cone;
+            system.shapeRadius = 0f;
+            system.shapeAngle = 0f;
+            system.colorOverLifetime = new Gradient { colorKeys = [new GradientColorKey(Color.green, 0.001f), new GradientColorKey(Color.red, 0.002f)] };
+            holder.SetActive(true);
+            system.Play();
+            system.Simulate(0.1f);
+            system.Simulate(2.5f);
+            Assert.Equal(16385, system.particleCount);
+            host.Run();
+        }
+
+        AssertPixel(Screenshot(screenshot), 160, 120, Color.red);
+    }
+
+    // A burst of still particles at one place that live past the test.
+    private static void Particles(string name, Vector3 position, Color color)
+    {
+        var holder = new GameObject(name);
+        holder.SetActive(false);
+        holder.transform.position = position;
+        var system = holder.AddComponent<ParticleSystem>();
+        system.rateOverTime = 0f;
+        system.bursts = [new ParticleBurst(0f, 1)];
+        system.startSpeed = 0f;
+        system.startSize = 0.4f;
+        system.startColor = color;
+        system.shape = ParticleSystemShapeType.Point;
+        holder.SetActive(true);
+    }
+
     private static ScreenText Text(string text, Vector2 position, Color color)
     {
         var screenText = new GameObject(text).AddComponent<ScreenText>();

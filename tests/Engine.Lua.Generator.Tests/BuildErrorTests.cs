@@ -15,12 +15,15 @@ public sealed class BuildErrorTests
         public class Counter
         {
             public int Value { get; set; }
+            public Point Where { get; set; }
             private int Hidden => 1;
             public void Bump(ref int value) { }
             public void Span(ReadOnlySpan<byte> bytes) { }
         }
 
         public abstract class Base { }
+
+        public static class CounterExtras { public static void Reset(this Counter counter) { } public static void Shift(this Point point) { } }
 
         public struct Point { public float x; public float y; }
 
@@ -36,6 +39,14 @@ public sealed class BuildErrorTests
         { "[LuaBind(typeof(Base), \"New\")]", "LUA001", "Type 'Base' has no public member 'New' to expose" },
         { "[LuaBind(typeof(Counter), \"Bump\")]", "LUA002", "ref parameter value of Counter" },
         { "[LuaBind(typeof(Point), \"New\")]", "LUA002", "value type Point lists none of its fields; its Lua tables carry the listed fields" },
+        { "[LuaBind(typeof(Counter), \"Value\", Extends = true)]", "LUA001", "Type 'Counter' has no public member 'Value' to expose" },
+        { "[LuaBind(typeof(Point), \"Shift\", Extensions = [typeof(CounterExtras)], Extends = true)]", "LUA002", "Point is not a class of objects; only such a class can be extended" },
+        { "[LuaBind(typeof(Counter), \"Value\", Direct = [\"Value\"])]", "LUA002",
+            "direct member Value of Counter must be a listed instance property of a value type that crosses as a table, on a class" },
+        { "[LuaBind(typeof(Counter), \"Value\", Direct = [\"Where\"])]", "LUA002",
+            "direct member Where of Counter must be a listed instance property of a value type that crosses as a table, on a class" },
+        { "[LuaBind(typeof(Point), \"x\", \"y\", \"New\", Direct = [\"x\"])]", "LUA002",
+            "direct member x of Point must be a listed instance property of a value type that crosses as a table, on a class" },
         { "[LuaDelegate(typeof(Filled))]", "LUA002", "delegate global::Game.Filled has ref or out parameters" },
     };
 

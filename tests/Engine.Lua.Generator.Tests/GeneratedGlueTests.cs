@@ -54,14 +54,21 @@ public sealed class GeneratedGlueTests
             public Mode Switch(Mode mode) => mode;
             public Point Move(Point point) => point;
             public Point Where { get; set; }
+            public Point Spot { get; set; }
             public byte[] Bytes(byte[] data) => data;
             public void Apply(Transform transform) { }
         }
 
         public static class CounterExtensions { public static int Doubled(this Counter counter) => counter.Value * 2; }
 
+        public static class CounterExtras { public static void Reset(this Counter counter, int to) => counter.Value = to; }
+
+        [LuaBind(typeof(Counter), "Reset", Extensions = [typeof(CounterExtras)], Extends = true)]
+        internal static partial class CounterExtrasLua;
+
         [LuaBind(typeof(Counter), "New", "Changed", "Created", "Label", "Value", "Locked", "Name", "Add", "Twice", "TryHalf", "Scale",
-            "Switch", "Move", "Where", "Bytes", "Apply", "Doubled", "__eq", "__tostring", Extensions = [typeof(CounterExtensions)])]
+            "Switch", "Move", "Where", "Spot", "Bytes", "Apply", "Doubled", "__eq", "__tostring", Direct = ["Spot"],
+            Extensions = [typeof(CounterExtensions)])]
         internal static partial class CounterLua;
 
         [LuaBind(typeof(Mode))]
@@ -119,12 +126,26 @@ public sealed class GeneratedGlueTests
         { "CounterLua", "delegate parameter", "var p_transform = global::Engine.Lua.LuaValues.ToDelegate<global::Game.Transform>(L, 2)!;" },
         { "CounterLua", "extension method as instance method", "var result = global::Game.CounterExtensions.Doubled(self);" },
         { "CounterLua", "objects read as self", "var self = global::Engine.Lua.LuaValues.ToSelf<global::Game.Counter>(L, 1);" },
+        { "CounterExtrasLua", "an extension adds to the class registered elsewhere", "using (var builder = registrar.ExtendClass(typeof(global::Game.Counter), typeof(global::Game.CounterExtrasLua)))" },
+        { "CounterExtrasLua", "an extension's method", "builder.Method(\"Reset\", &M_Reset, 0, 2);" },
+        { "LuaScriptApi", "an extension's entry names its declaration", "{ Extension = typeof(global::Game.CounterExtrasLua) }" },
+        { "LuaScriptApi", "an extension's entry lists only its members", "new(typeof(global::Game.Counter), \"- `obj:Reset(to: number)`\")" },
         { "ModeLua", "enumeration values", "registrar.Enum<global::Game.Mode>(\"Mode\", (\"Off\", (double)(byte)global::Game.Mode.Off), (\"On\", (double)(byte)global::Game.Mode.On), (\"Auto\", (double)(byte)global::Game.Mode.Auto));" },
         { "PointLua", "value class", "using (var builder = registrar.BeginValueClass<global::Game.Point>(\"Point\"))" },
         { "PointLua", "value fields", "builder.ValueFields(\"x\", \"y\");" },
         { "CounterLua", "value property read as its fields", "return global::Engine.Lua.LuaValues.PushFields<global::Game.Point>(L, self.Where);" },
         { "CounterLua", "value property registered through its type", "builder.ValueGetter<global::Game.Point>(\"Where\", &G_Where);" },
         { "CounterLua", "value property written from its fields", "self.Where = global::Engine.Lua.LuaValues.ReadFields<global::Game.Point>(L, 2);" },
+        { "CounterLua", "direct value property registered with its FFI functions", "builder.DirectValueGetter<global::Game.Point>(\"Spot\", &G_Spot, &D_G_Spot);" },
+        { "CounterLua", "direct setter kept with its classic function", "builder.DirectValueSetter<global::Game.Point>(\"Spot\", &S_Spot, &D_S_Spot);" },
+        { "CounterLua", "direct function's C signature", "private static unsafe int D_G_Spot(int state, void* block, double* fields)" },
+        { "CounterLua", "direct function finds the object from its block", "var target = global::Engine.Lua.LuaDirect.Self<global::Game.Counter>(state, block);" },
+        { "CounterLua", "an object it does not know goes the classic way", "return global::Engine.Lua.LuaDirect.NotSelf;" },
+        { "CounterLua", "direct getter stores the fields", "global::Engine.Lua.LuaDirect.Store<global::Game.Point>(target.Spot, fields);" },
+        { "CounterLua", "direct setter loads the fields", "target.Spot = global::Engine.Lua.LuaDirect.Load<global::Game.Point>(fields);" },
+        { "CounterLua", "direct function keeps an exception instead of raising", "return global::Engine.Lua.LuaDirect.Fail(state, e);" },
+        { "PointLua", "fields stored in the FFI buffer", "fields[1] = value.y;" },
+        { "PointLua", "fields loaded from the FFI buffer", "value.y = (float)fields[1];" },
         { "PointLua", "fields pushed as numbers", "global::Engine.Lua.LuaValues.PushNumber(L, value.x);" },
         { "PointLua", "fields read from the stack", "value.y = (float)global::Engine.Lua.LuaValues.FieldNumber(L, first + 1);" },
         { "PointLua", "field read from a table", "value.y = (float)global::Engine.Lua.LuaValues.RawGetNumber(L, table, Key_y);" },
@@ -164,7 +185,7 @@ public sealed class GeneratedGlueTests
     {
         Assert.Empty(s_run.Value.Diagnostics);
         Assert.Empty(s_run.Value.CompileErrors);
-        Assert.Equal(9, s_run.Value.Sources.Count(s => s.Key.EndsWith(".Lua.g.cs", StringComparison.Ordinal)
+        Assert.Equal(10, s_run.Value.Sources.Count(s => s.Key.EndsWith(".Lua.g.cs", StringComparison.Ordinal)
             || s.Key.EndsWith(".LuaDelegate.g.cs", StringComparison.Ordinal)));
     }
 

@@ -121,6 +121,20 @@ public sealed class HostileScriptTests : IDisposable
     }
 
     [Fact]
+    public void MemoryUsedCountsWhatTheStateHoldsAndWhatItFrees()
+    {
+        var before = State.MemoryUsed;
+        State.DoString("held = string.rep('x', 8 * 1024 * 1024)");
+        var holding = State.MemoryUsed;
+        State.DoString("held = nil collectgarbage() collectgarbage()");
+
+        // The string and, until the next collection, the buffer string.rep built it in.
+        Assert.InRange(holding - before, 8L << 20, 17L << 20);
+        Assert.InRange(State.MemoryUsed, 1, holding - (8L << 20));
+        Assert.Equal(Limit, State.MemoryLimit);
+    }
+
+    [Fact]
     public void ALimitTooSmallForTheBindingIsRefused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new LuaState(1 << 20));

@@ -26,10 +26,12 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     [Fact]
     public void HeadlessRunOfTheDemoLogsItsLinesAndPlaysOffline()
     {
-        var run = RunPlayer(gameServer: null, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
+        var run = RunPlayer(gameServer: null, "C.UTF-8", "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:10", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:11", run.output);
+        // A device language the demo does not have starts it in English, whose hint takes the CJK font.
+        Assert.Contains("[Log] demo: font    wqy-zenhei    Press L to change the language, Q to change the quality", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
         Assert.Contains("\"objects\":3", run.output);
         // The gem template comes through the template pool and its instances through the instance pool, the freed
@@ -38,6 +40,10 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Contains("[Log] demo: spawned 3 props", run.output);
         Assert.Contains("[Log] demo: freed a prop    parked", run.output);
         Assert.Contains("[Log] demo: prop reused", run.output);
+        // Pooled effects under effect controls: the fountain plays on, the burst at the reused gem goes back to the
+        // pool when its control has finished it.
+        Assert.Contains("[Log] demo: fountain playing    Fountain(Clone)", run.output);
+        Assert.Single(Lines(run.output), line => line == "[Log] demo: burst finished    parked");
         // The follow camera rig comes from its bundle and takes the scene camera, framing the walker.
         Assert.Contains("[Log] demo: camera rig mounted    2", run.output);
         Assert.Contains("[Log] demo: status panel shown", run.output);
@@ -62,11 +68,12 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     [Fact]
     public void TheDemoStartsInTheDevicesLanguageWithItsCatalog()
     {
-        var run = DotnetProcess.Run("quelbor-player.dll", ["--headless", "--frames", "60", "--package", _demo.packageFolder, "--data", _folder],
-            environment: new Dictionary<string, string> { ["LC_ALL"] = "fr_FR.UTF-8" });
+        var run = RunPlayer(gameServer: null, "fr_FR.UTF-8", "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
         Assert.Contains("[Log] demo: language    14    L change la langue, Q change la qualité", run.output);
+        // The hint translated itself and took French's font; the script's lines followed it.
+        Assert.Contains("[Log] demo: font    dejavuserif    L change la langue, Q change la qualité", run.output);
         Assert.DoesNotContain("[Error]", run.output);
     }
 
@@ -80,7 +87,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         using (var server = new DemoGameServer(0, time, TextWriter.Synchronized(serverLog)))
         {
             address = string.Create(CultureInfo.InvariantCulture, $"127.0.0.1:{server.Port}");
-            run = RunPlayer(address, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
+            run = RunPlayer(address, language: null, "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
         }
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
@@ -99,7 +106,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     {
         using var boot = FailingBoot.Make(failure);
 
-        var run = RunPlayer(gameServer: null, "--headless", "--frames", "30", "--package", boot.package, "--data", boot.data);
+        var run = RunPlayer(gameServer: null, language: null, "--headless", "--frames", "30", "--package", boot.package, "--data", boot.data);
 
         Assert.Equal(1, run.exitCode);
         var last = Lines(run.errors).Last(line => line.Length > 0);
@@ -111,7 +118,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     [Fact]
     public void BadOptionExitsWithUsage()
     {
-        var run = RunPlayer(gameServer: null, "--frames", "none");
+        var run = RunPlayer(gameServer: null, language: null, "--frames", "none");
 
         Assert.Equal(2, run.exitCode);
         Assert.Contains("--frames takes a whole number", run.errors);
@@ -123,7 +130,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     {
         File.WriteAllText(Path.Combine(_folder, "file"), "a file where a folder should be");
 
-        var run = RunPlayer(gameServer: null, "--frames", "1", "--screenshot", Path.Combine(_folder, "file", "shot.png"));
+        var run = RunPlayer(gameServer: null, language: null, "--frames", "1", "--screenshot", Path.Combine(_folder, "file", "shot.png"));
 
         Assert.Equal(2, run.exitCode);
         Assert.Contains("--screenshot", run.errors);
@@ -137,8 +144,8 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var shot = Path.Combine(_folder, "shots", "new", "shot.png");
 
         // The window runs at 60 frames a second; 40 frames are enough for the scene to stand. The ball's arc passes
-        // above and beside the pixels checked, whenever the shot is taken.
-        var run = RunPlayer(gameServer: null, "--frames", "40", "--size", "640x360", "--screenshot", shot,
+        // above and beside the pixels checked, whenever the shot is taken. The device speaks French.
+        var run = RunPlayer(gameServer: null, "fr_FR.UTF-8", "--frames", "40", "--size", "640x360", "--screenshot", shot,
             "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
@@ -147,10 +154,17 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         using var image = SKBitmap.Decode(File.ReadAllBytes(shot));
         Assert.Equal((640, 360), (image.Width, image.Height));
         // The dark blue sky above, the red, yellow and blue cubes in a row across the middle, the green-grey floor
-        // below; the loading text at the top left is gone once the scene stands. The cubes turn, so their checks
-        // go by hue: a face turned from the light is darker.
+        // below; the loading text at the top left is gone once the scene stands (the hint's line ends above the
+        // foot of its first letter). The cubes turn, so their checks go by hue: a face turned from the light is darker.
         AssertPixel(image, 320, 40, p => Near(p, 26, 31, 51), "sky");
-        AssertPixel(image, 16, 25, p => Near(p, 26, 31, 51), "sky where the loading text's first letter was");
+        AssertPixel(image, 18, 31, p => Near(p, 26, 31, 51), "sky where the loading text's first letter was");
+        // The French hint "L change la langue, Q change la qualité" in white at the top left, in French's font,
+        // DejaVu Serif: its first letter's stem, and its last letter near x 405, where the line drawn in the
+        // narrower WenQuanYi Zen Hei would have ended by x 360.
+        Assert.Contains("[Log] demo: font    dejavuserif    L change la langue, Q change la qualité", run.output);
+        AssertPixel(image, 16, 20, IsWhite, "stem of the hint's first letter");
+        AssertPixelNear(image, 402, 22, 7, IsWhite, "end of the hint in the serif font");
+        AssertPixel(image, 440, 22, p => Near(p, 26, 31, 51), "sky after the hint");
         AssertPixel(image, 236, 175, p => p.r > 100 && p.g < p.r / 2 && p.b < p.r / 2, "red cube");
         AssertPixel(image, 318, 175, p => p.r > 80 && p.g > p.r * 6 / 10 && p.b < p.g / 2, "yellow cube");
         AssertPixel(image, 401, 175, p => p.b > 80 && p.b > p.r * 2 && p.b > p.g, "blue cube");
@@ -158,6 +172,9 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         // The purple gems of the pooled template float in a row behind the cubes; the right one is the reused one.
         AssertPixel(image, 320, 126, IsPurple, "middle gem");
         AssertPixel(image, 381, 126, IsPurple, "reused gem");
+        // The fountain's orange sparks rise from its place at the front left of the floor, within its screen rectangle
+        // (floor and sky there hold no orange).
+        AssertPixelsIn(image, x: 122, y: 140, width: 50, height: 68, IsSpark, atLeast: 100, "fountain's sparks");
         // The pink walker stands in front of the cubes, where the follow rig frames it (its right half is under
         // the navigation view).
         AssertPixel(image, 314, 240, IsPink, "walker");
@@ -214,6 +231,22 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.Fail($"no pixel of the {what} within {reach} of ({x}, {yFromTop})");
     }
 
+    private static void AssertPixelsIn(SKBitmap image, int x, int y, int width, int height, Func<(int r, int g, int b), bool> expected,
+        int atLeast, string what)
+    {
+        var found = 0;
+        for (var row = y; row < y + height; row++)
+        {
+            for (var column = x; column < x + width; column++)
+            {
+                var color = image.GetPixel(column, row);
+                if (expected(((int)color.Red, (int)color.Green, (int)color.Blue)))
+                    found++;
+            }
+        }
+        Assert.True(found >= atLeast, $"{found} pixels of the {what} within {width} x {height} at ({x}, {y}), expected at least {atLeast}");
+    }
+
     // The rightmost pixel of a line of text in its colour, between two rows, is within 8 pixels of where it should end.
     private static void AssertRightEnd(SKBitmap image, int top, int bottom, int end, Func<(int r, int g, int b), bool> colour, string what)
     {
@@ -234,6 +267,10 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));
 
+    private static bool IsSpark((int r, int g, int b) p) => p.r > 200 && p.g > 80 && p.g < 210 && p.b < 100;
+
+    private static bool IsWhite((int r, int g, int b) p) => p.r > 200 && p.g > 200 && p.b > 200;
+
     private static bool IsPink((int r, int g, int b) p) => p.r > 90 && p.b > p.g * 3 / 2 && p.g < p.r * 6 / 10;
 
     private static bool IsPurple((int r, int g, int b) p) => p.r > 80 && p.b > 80 && p.g < p.r * 7 / 10 && p.g < p.b * 7 / 10;
@@ -248,8 +285,15 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         Assert.True(expected(pixel), $"the {what} at ({x}, {yFromTop}) is {pixel}");
     }
 
-    // The game-server variable is set only when a test gives one, so a server of the caller's shell never leaks in.
-    private static (int exitCode, string output, string errors) RunPlayer(string? gameServer, params string[] args) =>
-        DotnetProcess.Run("quelbor-player.dll", args,
-            environment: gameServer is null ? null : new Dictionary<string, string> { [GameServerVariable] = gameServer });
+    // The game-server variable is set only when a test gives one, so a server of the caller's shell never leaks in;
+    // a language given becomes the device's (LC_ALL).
+    private static (int exitCode, string output, string errors) RunPlayer(string? gameServer, string? language, params string[] args)
+    {
+        var environment = new Dictionary<string, string>();
+        if (gameServer is not null)
+            environment[GameServerVariable] = gameServer;
+        if (language is not null)
+            environment["LC_ALL"] = language;
+        return DotnetProcess.Run("quelbor-player.dll", args, environment: environment);
+    }
 }

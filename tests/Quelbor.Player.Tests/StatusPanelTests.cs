@@ -6,21 +6,16 @@ namespace Quelbor.Player.Tests;
 /// <summary>The demo's status panel: a UI template of the demo content, instantiated and filled in by main.lua.</summary>
 public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-status-" + Guid.NewGuid().ToString("N"));
+    private readonly DemoWorld _world;
     private readonly HeadlessHost _host;
 
     public StatusPanelTests(DemoContent demo)
     {
-        Directory.CreateDirectory(_data);
-        _host = new HeadlessHost(new ApplicationConfig { streamingAssetsPath = demo.packageFolder, persistentDataPath = _data });
+        _world = new DemoWorld(demo);
+        _host = _world.host;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void TheScriptsShowTheStatusPanelWithItsRowsFilledAndEveryCharacterPlaced()
@@ -74,6 +69,39 @@ public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
         Assert.Equal(5, Gems());
         Assert.False(shape.isShown);
     }
+
+    [Fact]
+    public void ANewGemArrivesWithABurstOfSparksDrawnAroundItThatGoesBackToThePoolWhenItsEffectFinishes()
+    {
+        Screen.SetResolution(1280, 720, false);
+        PlayerBoot.OpenBootScene(new PlayerOptions());
+        // The reused gem of the row gets the first burst; it is back in the pool before the button is pressed.
+        Assert.True(_host.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null && Gems() == 3 && Bursts().Length == 0 && ParticlesOf("Spray") > 0, 600),
+            "the panel, the gems and the fountain did not appear, or the first burst did not finish");
+
+        Click(1021, 326);
+        var burst = Assert.Single(Bursts());
+        var gem = burst.transform.position;
+        Assert.Equal(-4f, gem.x, 3);
+        var draw = Assert.Single(_host.graphics.particleDraws, draw => draw.system.name == "Sparks" && draw.camera == Camera.main);
+        Assert.Equal(40, draw.quadCount);
+        foreach (var corner in _host.graphics.VerticesOf(draw))
+        {
+            Assert.True(Vector3.Distance(corner.position, gem) < 1.5f, $"a spark's corner at {corner.position} is far from the gem at {gem}");
+            Assert.True(corner.color.r == 255 && corner.color.b < corner.color.g, $"a spark is {corner.color}, not yellow to orange");
+        }
+
+        // Its control finishes it a second after it started: emission 0.2 s, fade-out 0.8 s, by which time its sparks are out.
+        Assert.True(_host.RunUntil(() => !burst.gameObject.activeSelf, 90), "the burst did not go back to the pool");
+        Assert.DoesNotContain(_host.graphics.particleDraws, draw => draw.system.name == "Sparks");
+        Assert.True(ParticlesOf("Spray") > 0, "the fountain stopped");
+    }
+
+    private int ParticlesOf(string system) =>
+        _host.graphics.particleDraws.Where(draw => draw.system.name == system && draw.camera == Camera.main).Sum(draw => draw.quadCount);
+
+    private static EffectControl[] Bursts() =>
+        [.. Engine.Object.FindObjectsOfType<EffectControl>().Where(effect => effect.gameObject.activeInHierarchy && effect.name.StartsWith("Burst", StringComparison.Ordinal))];
 
     [Fact]
     public void TheLeftPanelsTogglesSwitchItsRowsScrollAndItsNameIsLoggedWhenTheEditEnds()

@@ -72,6 +72,32 @@ internal static class BuiltinShaderSource
         }
         """;
 
+    /// <summary>The vertex stage of the particle quads: world-space corners with their particle's colour.</summary>
+    internal const string ParticleVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The fragment stage of the particle quads: the particle's colour, alpha blended by the device.</summary>
+    internal const string ParticleFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
+        }
+        """;
+
     /// <summary>The fragment stage of a built-in shader, by its engine name; null for other names.</summary>
     internal static string? Fragment(string shaderName) => shaderName switch
     {

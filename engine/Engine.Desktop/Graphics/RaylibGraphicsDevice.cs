@@ -9,7 +9,8 @@ namespace Engine.Desktop;
 /// object is destroyed or the device disposed. Faces are wound clockwise seen from the front, so the GL front
 /// face (counter-clockwise) is the one culled while a camera draws. Draws in a row of one mesh with one material
 /// are gathered and drawn together with instancing when the row ends (at the next other draw or the camera's end),
-/// so the order of what is drawn stays the stage's; lighting is uploaded once per shader and camera.</remarks>
+/// so the order of what is drawn stays the stage's; lighting is uploaded once per shader and camera. Particle
+/// batches share one set of dynamic buffers, rewritten for each batch.</remarks>
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IUIDevice, IDisposable
 {
     private const int CullFront = 0;
@@ -38,6 +39,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     // The zero-terminated UTF-8 of each text drawn, so an unchanged text costs no conversion per frame.
     private readonly Dictionary<string, byte[]> _textBytes = [];
     private readonly GpuShader _fallbackShader;
+    private readonly GpuShader _particleShader;
+    private GpuParticleMesh? _particleMesh;
     private readonly Action<Object> _onDestroyed;
     private readonly float _maxAnisotropy;
     private AnisotropicFiltering _appliedAnisotropicFiltering;
@@ -60,6 +63,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("open the window before creating the graphics device");
         _fallbackShader = Compile(FallbackShaderName);
+        _particleShader = new GpuShader("particles", BuiltinShaderSource.ParticleVertex, BuiltinShaderSource.ParticleFragment);
         _maxAnisotropy = GpuFacts.MaxAnisotropy();
         _appliedAnisotropicFiltering = QualitySettings.anisotropicFiltering;
         _appliedTextureLimit = QualitySettings.masterTextureLimit;
@@ -113,6 +117,30 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         // Lines show over the camera's meshes, so the row of meshes still held back goes out first.
         DrawRow();
         RaylibDebugLines.Draw(lines);
+    }
+
+    /// <inheritdoc />
+    public void DrawParticles(ParticleDrawBatch batch)
+    {
+        if (batch.quadCount == 0)
+            return;
+        // Particles show over the camera's meshes, so the row of meshes still held back goes out first.
+        DrawRow();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        // The buffers grow (at least doubling) until one draw holds the batch or the 16-bit indices reach no further.
+        var capacity = _particleMesh?.quadCapacity ?? 0;
+        if (capacity < Math.Min(batch.quadCount, GpuParticleMesh.MaxQuads))
+        {
+            _particleMesh?.Dispose();
+            _particleMesh = new GpuParticleMesh(Math.Max(batch.quadCount, Math.Max(128, capacity * 2)));
+        }
+        var material = _particleShader.Prepare(new Raylib_cs.Color(255, 255, 255, 255), TextureFor(null));
+        for (var drawn = 0; drawn < batch.quadCount;)
+            drawn += _particleMesh!.Draw(batch, drawn, material);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     /// <inheritdoc />
@@ -226,6 +254,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
             target.Dispose();
         foreach (var uiMesh in _uiMeshes.Values)
             uiMesh.Dispose();
+        _particleMesh?.Dispose();
+        _particleShader.Dispose();
         foreach (var shader in _variants.Values.Distinct())
         {
             if (!ReferenceEquals(shader, _fallbackShader))

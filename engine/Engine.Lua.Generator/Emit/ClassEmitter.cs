@@ -10,6 +10,7 @@ namespace Engine.Lua.Generator.Emit;
 internal sealed class ClassEmitter
 {
     private const string Values = "global::Engine.Lua.LuaValues";
+    private const string Direct = "global::Engine.Lua.LuaDirect";
 
     private readonly ClassUnit _unit;
     private readonly StringBuilder _glue = new();
@@ -51,9 +52,13 @@ internal sealed class ClassEmitter
         var sb = new StringBuilder();
         OpenRegister(sb, _unit);
         if (IsValue)
-            sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{Full}>.Install(&ReadValue, &PushFields, &ReadFields, {_unit.ValueFields.Count});");
-        SourceWriter.OpenNesting(sb, _unit.Nesting, "        ");
-        sb.AppendLine(IsValue
+            sb.AppendLine($"        global::Engine.Lua.LuaValueConverter<{Full}>.Install(&ReadValue, &PushFields, &ReadFields, &StoreFields, &LoadFields, {_unit.ValueFields.Count});");
+        // An extension finds its class by type, wherever that was registered.
+        var nesting = _unit.Extends ? default : _unit.Nesting;
+        SourceWriter.OpenNesting(sb, nesting, "        ");
+        sb.AppendLine(_unit.Extends
+            ? $"        using (var builder = registrar.ExtendClass(typeof({Full}), typeof({_unit.Unit.Full})))"
+            : IsValue
             ? $"        using (var builder = registrar.BeginValueClass<{Full}>(\"{_unit.LuaName}\"))"
             : $"        using (var builder = registrar.BeginClass(typeof({Full}), \"{_unit.LuaName}\"))");
         sb.AppendLine("        {");
@@ -62,7 +67,7 @@ internal sealed class ClassEmitter
             sb.AppendLine($"            builder.ValueFields({string.Join(", ", _unit.ValueFields.Select(f => $"\"{f.Name}\""))});");
         sb.Append(_register);
         sb.AppendLine("        }");
-        SourceWriter.CloseNesting(sb, _unit.Nesting, "        ");
+        SourceWriter.CloseNesting(sb, nesting, "        ");
         sb.AppendLine("    }");
         if (IsValue)
             EmitValueConversion(sb);
@@ -92,35 +97,46 @@ internal sealed class ClassEmitter
         }
     }
 
-    /// <summary>Reads a value table's fields from a Lua table (keys made once), and pushes and reads them as numbers in
-    /// order: the type's Lua constructor makes the table from them.</summary>
+    /// <summary>Reads a value table's fields from a Lua table (keys made once), pushes and reads them as numbers in
+    /// order (the type's Lua constructor makes the table from them), and stores and loads them in a buffer of doubles
+    /// for members called through the FFI.</summary>
     private void EmitValueConversion(StringBuilder sb)
     {
         sb.AppendLine();
         foreach (var field in _unit.ValueFields)
             sb.AppendLine($"    private static readonly global::Engine.Lua.LuaKey Key_{field.Name} = new(\"{field.Name}\");");
+        var fields = _unit.ValueFields;
+        EmitFieldReader(sb, "", "ReadValue(global::System.IntPtr L, int index)", $"var table = {Values}.Absolute(L, index);",
+            i => $"{Values}.RawGetNumber(L, table, Key_{fields[i].Name})");
+        EmitFieldWriter(sb, $"void PushFields(global::System.IntPtr L, in {Full} value)", i => $"{Values}.PushNumber(L, value.{fields[i].Name});");
+        EmitFieldReader(sb, "", "ReadFields(global::System.IntPtr L, int first)", null, i => $"{Values}.FieldNumber(L, first + {i})");
+        EmitFieldWriter(sb, $"unsafe void StoreFields(in {Full} value, double* fields)", i => $"fields[{i}] = value.{fields[i].Name};");
+        EmitFieldReader(sb, "unsafe ", "LoadFields(double* fields)", null, i => $"fields[{i}]");
+    }
+
+    /// <summary>A function returning the value made from its fields, each read by <paramref name="read"/>.</summary>
+    private void EmitFieldReader(StringBuilder sb, string modifiers, string nameAndParameters, string? preamble, System.Func<int, string> read)
+    {
         sb.AppendLine();
-        sb.AppendLine($"    private static {Full} ReadValue(global::System.IntPtr L, int index)");
+        sb.AppendLine($"    private static {modifiers}{Full} {nameAndParameters}");
         sb.AppendLine("    {");
-        sb.AppendLine($"        var table = {Values}.Absolute(L, index);");
-        sb.AppendLine($"        var value = default({Full});");
-        foreach (var field in _unit.ValueFields)
-            sb.AppendLine($"        value.{field.Name} = ({field.Value}){Values}.RawGetNumber(L, table, Key_{field.Name});");
-        sb.AppendLine("        return value;");
-        sb.AppendLine("    }");
-        sb.AppendLine();
-        sb.AppendLine($"    private static void PushFields(global::System.IntPtr L, in {Full} value)");
-        sb.AppendLine("    {");
-        foreach (var field in _unit.ValueFields)
-            sb.AppendLine($"        {Values}.PushNumber(L, value.{field.Name});");
-        sb.AppendLine("    }");
-        sb.AppendLine();
-        sb.AppendLine($"    private static {Full} ReadFields(global::System.IntPtr L, int first)");
-        sb.AppendLine("    {");
+        if (preamble is not null)
+            sb.AppendLine($"        {preamble}");
         sb.AppendLine($"        var value = default({Full});");
         for (var i = 0; i < _unit.ValueFields.Count; i++)
-            sb.AppendLine($"        value.{_unit.ValueFields[i].Name} = ({_unit.ValueFields[i].Value}){Values}.FieldNumber(L, first + {i});");
+            sb.AppendLine($"        value.{_unit.ValueFields[i].Name} = ({_unit.ValueFields[i].Value}){read(i)};");
         sb.AppendLine("        return value;");
+        sb.AppendLine("    }");
+    }
+
+    /// <summary>A function writing a value's fields, each with the statement <paramref name="write"/> gives.</summary>
+    private void EmitFieldWriter(StringBuilder sb, string signature, System.Func<int, string> write)
+    {
+        sb.AppendLine();
+        sb.AppendLine($"    private static {signature}");
+        sb.AppendLine("    {");
+        for (var i = 0; i < _unit.ValueFields.Count; i++)
+            sb.AppendLine($"        {write(i)}");
         sb.AppendLine("    }");
     }
 
@@ -234,18 +250,24 @@ internal sealed class ClassEmitter
         var selfRead = accessor.IsStatic ? "" : $"{SelfRead()}; ";
         // An instance property of a value type crosses as the value's fields; the class's Lua closures build and
         // take apart the table (see LuaClassBuilder.ValueGetter and ValueSetter).
+        // A direct one is also called through the FFI, its classic function kept for objects the direct one does not know.
         if (!accessor.IsStatic && accessor.Type.Kind == ConversionKind.ValueTable)
         {
             var value = accessor.Type.Full;
+            var kind = accessor.Direct ? "Direct" : "";
             if (accessor.Readable)
             {
                 EmitFunction("G_" + member, $"{selfRead}return {Values}.PushFields<{value}>(L, {target}.{member});");
-                _register.AppendLine($"            builder.ValueGetter<{value}>(\"{member}\", &G_{member});");
+                if (accessor.Direct)
+                    EmitDirectFunction("D_G_" + member, $"{Direct}.Store<{value}>(target.{member}, fields)");
+                _register.AppendLine($"            builder.{kind}ValueGetter<{value}>(\"{member}\", &G_{member}{(accessor.Direct ? $", &D_G_{member}" : "")});");
             }
             if (accessor.Writable)
             {
                 EmitFunction("S_" + member, $"{selfRead}{target}.{member} = {Values}.ReadFields<{value}>(L, 2); return 0;");
-                _register.AppendLine($"            builder.ValueSetter<{value}>(\"{member}\", &S_{member});");
+                if (accessor.Direct)
+                    EmitDirectFunction("D_S_" + member, $"target.{member} = {Direct}.Load<{value}>(fields)");
+                _register.AppendLine($"            builder.{kind}ValueSetter<{value}>(\"{member}\", &S_{member}{(accessor.Direct ? $", &D_S_{member}" : "")});");
             }
             return;
         }
@@ -284,24 +306,38 @@ internal sealed class ClassEmitter
         CloseFunction();
     }
 
-    /// <summary>Starts a glue function: a C function whose body runs in a try block.</summary>
-    private void OpenFunction(string function)
+    /// <summary>Emits a function called through the FFI (see <c>LuaDirect</c>): it finds the object from its userdata's
+    /// block, runs <paramref name="statement"/> and returns a status; it never calls Lua and never lets an exception out.</summary>
+    private void EmitDirectFunction(string function, string statement)
+    {
+        OpenFunction(function, "unsafe int", "int state, void* block, double* fields");
+        _glue.AppendLine($"            var target = {Direct}.Self<{Full}>(state, block);");
+        _glue.AppendLine("            if (target is null)");
+        _glue.AppendLine($"                return {Direct}.NotSelf;");
+        _glue.AppendLine($"            {statement};");
+        _glue.AppendLine($"            return {Direct}.Done;");
+        CloseFunction($"{Direct}.Fail(state, e)");
+    }
+
+    /// <summary>Starts a glue function (a C function of the Lua stack unless told otherwise) whose body runs in a try block.</summary>
+    private void OpenFunction(string function, string returns = "int", string parameters = "global::System.IntPtr L")
     {
         _glue.AppendLine();
         _glue.AppendLine($"    {SourceWriter.CFunctionAttribute}");
-        _glue.AppendLine($"    private static int {function}(global::System.IntPtr L)");
+        _glue.AppendLine($"    private static {returns} {function}({parameters})");
         _glue.AppendLine("    {");
         _glue.AppendLine("        try");
         _glue.AppendLine("        {");
     }
 
-    /// <summary>Ends a glue function: an exception becomes a Lua error at the calling line.</summary>
-    private void CloseFunction()
+    /// <summary>Ends a glue function: an exception becomes a Lua error at the calling line, unless the function returns
+    /// <paramref name="onException"/> instead.</summary>
+    private void CloseFunction(string onException = "global::Engine.Lua.LuaErrors.Raise(L, e)")
     {
         _glue.AppendLine("        }");
         _glue.AppendLine("        catch (global::System.Exception e)");
         _glue.AppendLine("        {");
-        _glue.AppendLine("            return global::Engine.Lua.LuaErrors.Raise(L, e);");
+        _glue.AppendLine($"            return {onException};");
         _glue.AppendLine("        }");
         _glue.AppendLine("    }");
     }

@@ -8,6 +8,7 @@ namespace Engine.Lua.Generator.Model;
 /// <param name="ValueFields">A value table's fields, with their types' full names.</param>
 /// <param name="EnumValues">An enumeration's values, with their numbers.</param>
 /// <param name="Diagnostics">The build errors found in the declaration.</param>
+/// <param name="Extends">Whether the members are added to the type's class registered by another declaration.</param>
 internal sealed record ClassUnit(
     UnitTarget Unit,
     TypeRef Type,
@@ -17,4 +18,5 @@ internal sealed record ClassUnit(
     EquatableArray<MemberModel> Members,
     EquatableArray<NamedValue> ValueFields,
     EquatableArray<NamedValue> EnumValues,
-    EquatableArray<DiagnosticInfo> Diagnostics);
+    EquatableArray<DiagnosticInfo> Diagnostics,
+    bool Extends);

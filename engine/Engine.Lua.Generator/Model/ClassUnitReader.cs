@@ -12,14 +12,19 @@ internal sealed class ClassUnitReader
     private readonly INamedTypeSymbol _type;
     private readonly string _luaName;
     private readonly IReadOnlyList<INamedTypeSymbol> _extensions;
+    private readonly HashSet<string> _direct;
     private readonly Location? _location;
     private readonly ClassShape _shape;
+    private readonly bool _extends;
     private readonly List<MemberModel> _members = [];
     private readonly List<NamedValue> _valueFields = [];
     private readonly List<DiagnosticInfo> _diagnostics = [];
 
-    private ClassUnitReader(INamedTypeSymbol type, string luaName, IReadOnlyList<INamedTypeSymbol> extensions, Location? location)
+    private ClassUnitReader(INamedTypeSymbol type, string luaName, IReadOnlyList<INamedTypeSymbol> extensions, IEnumerable<string> direct,
+        bool extends, Location? location)
     {
+        _direct = [.. direct];
+        _extends = extends;
         _type = type;
         _luaName = luaName;
         _extensions = extensions;
@@ -37,16 +42,23 @@ internal sealed class ClassUnitReader
             return null;
         var name = Attributes.Named(attribute, "Name") as string ?? TypeNames.LuaName(type);
         var extensions = Attributes.NamedArray(attribute, "Extensions").OfType<INamedTypeSymbol>().ToList();
-        var reader = new ClassUnitReader(type, name, extensions, attribute.ApplicationSyntaxReference?.GetSyntax().GetLocation());
+        var extends = Attributes.Named(attribute, "Extends") is true;
+        var direct = Attributes.NamedArray(attribute, "Direct").OfType<string>();
+        var reader = new ClassUnitReader(type, name, extensions, direct, extends, attribute.ApplicationSyntaxReference?.GetSyntax().GetLocation());
         foreach (var member in attribute.ConstructorArguments[1].Values.Select(v => (string)v.Value!))
             reader.Add(member);
+        foreach (var member in reader._direct.Where(d => !reader._members.Any(m => m is AccessorMember { Direct: true } a && a.Name == d)))
+            reader.Report(LuaDiagnostics.Unsupported,
+                $"direct member {member} of {name} must be a listed instance property of a value type that crosses as a table, on a class");
         return reader.Finish(unit);
     }
 
     private ClassUnit Finish(INamedTypeSymbol unit)
     {
         var isEnum = _shape == ClassShape.Enum;
-        if (_shape == ClassShape.ValueTable && _valueFields.Count == 0)
+        if (_extends && _shape != ClassShape.Reference)
+            Report(LuaDiagnostics.Unsupported, $"{_type.Name} is not a class of objects; only such a class can be extended");
+        else if (_shape == ClassShape.ValueTable && _valueFields.Count == 0)
             Report(LuaDiagnostics.Unsupported, $"value type {_type.Name} lists none of its fields; its Lua tables carry the listed fields");
         var enumValues = isEnum
             ? _type.GetMembers().OfType<IFieldSymbol>().Where(f => f.IsConst)
@@ -54,7 +66,7 @@ internal sealed class ClassUnitReader
             : [];
         return new ClassUnit(
             TypeNames.Unit(unit), TypeRefs.From(_type), _luaName, TypeNames.Nesting(_type), _shape,
-            _members.ToEquatableArray(), _valueFields.ToEquatableArray(), enumValues.ToEquatableArray(), _diagnostics.ToEquatableArray());
+            _members.ToEquatableArray(), _valueFields.ToEquatableArray(), enumValues.ToEquatableArray(), _diagnostics.ToEquatableArray(), _extends);
     }
 
     private void Add(string member)
@@ -62,7 +74,7 @@ internal sealed class ClassUnitReader
         // __eq and __tostring are always there; an enumeration has its values and nothing else.
         if (member is "__eq" or "__tostring" || _shape == ClassShape.Enum)
             return;
-        if (member == "New" && AddConstructors())
+        if (member == "New" && !_extends && AddConstructors())
             return;
         var found = Lookup(member);
         if (found.Count == 0)
@@ -78,9 +90,11 @@ internal sealed class ClassUnitReader
                 _members.Add(new MethodMember(member, isStatic, FixedArity(methods, isStatic), Ordered(methods.Select(Overload))));
                 break;
             case IPropertySymbol property:
-                _members.Add(new AccessorMember(member, TypeRefs.From(property.Type), property.IsStatic,
+                var type = TypeRefs.From(property.Type);
+                _members.Add(new AccessorMember(member, type, property.IsStatic,
                     property.GetMethod?.DeclaredAccessibility == Accessibility.Public,
-                    property.SetMethod?.DeclaredAccessibility == Accessibility.Public && !property.SetMethod.IsInitOnly));
+                    property.SetMethod?.DeclaredAccessibility == Accessibility.Public && !property.SetMethod.IsInitOnly,
+                    _direct.Contains(member) && IsDirectable(type, property.IsStatic)));
                 break;
             case IFieldSymbol field when _shape == ClassShape.ValueTable && !field.IsStatic:
                 _valueFields.Add(new NamedValue(field.Name, TypeNames.Full(field.Type)));
@@ -94,6 +108,11 @@ internal sealed class ClassUnitReader
                 break;
         }
     }
+
+    /// <summary>Whether a property of <paramref name="type"/> can be called through the FFI: an instance property of
+    /// a value type crossing as a table, on a class whose values are objects (found from their userdata's block).</summary>
+    private bool IsDirectable(TypeRef type, bool isStatic) =>
+        !isStatic && type.Kind == ConversionKind.ValueTable && _shape == ClassShape.Reference;
 
     /// <summary>Adds <c>New</c> from the public constructors (a value type always has its parameterless one); false
     /// when there are none, so a static method <c>New</c> (the one instance of an abstract singleton base) is looked
@@ -151,7 +170,8 @@ internal sealed class ClassUnitReader
             searched.Add(t);
         if (_type.TypeKind == TypeKind.Interface)
             searched.AddRange(_type.AllInterfaces);
-        foreach (var t in searched.TakeWhile(_ => found.Count == 0))
+        // An extending declaration adds extension methods only: the type's own members belong to its class's declaration.
+        foreach (var t in searched.TakeWhile(_ => found.Count == 0 && !_extends))
             found.AddRange(t.GetMembers(member).Where(m => m.DeclaredAccessibility == Accessibility.Public && !m.IsImplicitlyDeclared
                 && IsCallable(m)));
         foreach (var extension in _extensions)

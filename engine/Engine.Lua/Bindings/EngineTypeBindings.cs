@@ -18,6 +18,8 @@ internal static partial class BehaviourLua;
     "localEulerAngles", "forward", "right", "up", "childCount", "SetParent", "GetChild", "Find", "Translate", "Rotate", "LookAt",
     "TransformPoint", "InverseTransformPoint", "TweenMove", "TweenMoveX", "TweenMoveY", "TweenMoveZ", "TweenLocalMove",
     "TweenLocalMoveX", "TweenLocalMoveY", "TweenLocalMoveZ", "TweenRotate", "TweenLocalRotate", "TweenScale",
+    Direct = ["position", "localPosition", "rotation", "localRotation", "localScale", "eulerAngles", "localEulerAngles", "forward",
+        "right", "up"],
     Extensions = [typeof(Tweening.TransformTweens)])]
 internal static partial class TransformLua;
 

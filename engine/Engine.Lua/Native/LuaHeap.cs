@@ -6,6 +6,8 @@ namespace Engine.Lua.Native;
 
 /// <summary>A state's allocator: counts the bytes LuaJIT holds and refuses to grow them past the state's limit.</summary>
 /// <remarks>
+/// The allocator itself is C (<c>Native/luaheap.c</c>, built into <c>libluaheap.so</c>): LuaJIT calls it for every
+/// allocation and free, which would otherwise be a transition into C# each. C# makes and reads its counters.
 /// A refused allocation is LuaJIT's own "not enough memory" error, raised in Lua where the script allocated, so
 /// <c>pcall</c> catches it. C# must never let an error unwind through its own frames, so while it allocates inside
 /// a <see cref="HostAllocation"/> the limit is lifted (the host's own allocations are small and bounded: an object's
@@ -21,7 +23,8 @@ internal static unsafe class LuaHeap
     private const int LUA_GCRESTART = 1;
     private const int LUA_GCISRUNNING = 9;
 
-    /// <summary>The counters of one state, reached from its <c>lua_State*</c>.</summary>
+    /// <summary>The counters of one state, reached from its <c>lua_State*</c>; the first three fields are read and
+    /// written by the C allocator (<c>luaheap_counters</c> in <c>Native/luaheap.c</c>), keep them in its order.</summary>
     [StructLayout(LayoutKind.Sequential)]
     public struct Counters
     {
@@ -36,11 +39,11 @@ internal static unsafe class LuaHeap
         public int MemoryMessage;
     }
 
-    [DllImport("libc", EntryPoint = "realloc"), SuppressGCTransition]
-    private static extern void* Realloc(void* block, nuint size);
+    /// <summary>The file name of the allocator's library, built from <c>Native/luaheap.c</c> next to the assemblies.</summary>
+    private const string HeapLibrary = "luaheap";
 
-    [DllImport("libc", EntryPoint = "free"), SuppressGCTransition]
-    private static extern void Free(void* block);
+    [DllImport(HeapLibrary, EntryPoint = "luaheap_allocator"), SuppressGCTransition]
+    private static extern delegate* unmanaged[Cdecl]<void*, void*, nuint, nuint, void*> NativeAllocator();
 
     [DllImport(Library, EntryPoint = "lua_getallocf"), SuppressGCTransition]
     private static extern IntPtr GetAllocator(IntPtr L, Counters** ud);
@@ -56,8 +59,24 @@ internal static unsafe class LuaHeap
     /// <summary>Frees the counters made by <see cref="Create"/>.</summary>
     public static void Release(Counters* counters) => NativeMemory.Free(counters);
 
-    /// <summary>The allocator function handed to <c>lua_newstate</c>.</summary>
-    public static delegate* unmanaged[Cdecl]<void*, void*, nuint, nuint, void*> Allocator => &Allocate;
+    /// <summary>The allocator function handed to <c>lua_newstate</c>: C (<c>luaheap_allocate</c>), so LuaJIT's
+    /// allocations and frees never cross into C#.</summary>
+    /// <exception cref="DllNotFoundException">The allocator's library is not next to the assemblies.</exception>
+    public static delegate* unmanaged[Cdecl]<void*, void*, nuint, nuint, void*> Allocator
+    {
+        get
+        {
+            try
+            {
+                return NativeAllocator();
+            }
+            catch (DllNotFoundException e)
+            {
+                throw new DllNotFoundException(
+                    "the Lua allocator libluaheap.so is missing next to the assemblies; build engine/Engine.Lua (it needs gcc)", e);
+            }
+        }
+    }
 
     /// <summary>The counters of the state that owns <paramref name="L"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -66,29 +85,6 @@ internal static unsafe class LuaHeap
         Counters* counters;
         GetAllocator(L, &counters);
         return counters;
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void* Allocate(void* ud, void* block, nuint oldSize, nuint newSize)
-    {
-        var counters = (Counters*)ud;
-        var old = block == null ? 0 : (long)oldSize;
-        if (newSize == 0)
-        {
-            if (block != null)
-            {
-                counters->Used -= old;
-                Free(block);
-            }
-            return null;
-        }
-        var used = counters->Used - old + (long)newSize;
-        if ((long)newSize > old && used > counters->Limit && counters->HostDepth == 0)
-            return null;
-        var grown = Realloc(block, newSize);
-        if (grown != null)
-            counters->Used = used;
-        return grown;
     }
 
     /// <summary>A stretch of C# API calls that may allocate: the limit is lifted and, when asked, the collector held.</summary>

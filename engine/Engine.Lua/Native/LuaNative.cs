@@ -5,8 +5,9 @@ namespace Engine.Lua.Native;
 
 /// <summary>The LuaJIT C interface (Lua 5.1) as P/Invoke entry points, with the 5.1 macros re-implemented.</summary>
 /// <remarks>
-/// Functions marked <see cref="SuppressGCTransitionAttribute"/> allocate nothing, run no garbage-collection step and no
-/// metamethod, so they can never call back into managed code (the allocator and <c>__gc</c> of objects are C#).
+/// Functions marked <see cref="SuppressGCTransitionAttribute"/> run no garbage-collection step and no metamethod, so
+/// they can never call back into managed code (the <c>__gc</c> of objects is C#); they may allocate, since the
+/// allocator is C (<see cref="LuaHeap"/>).
 /// Never call <c>lua_call</c>, <c>lua_error</c> or the <c>luaL_check*</c>
 /// family from C#: a Lua error must not unwind through a managed frame, so C# enters Lua only through
 /// <see cref="lua_pcall"/> and <see cref="lua_resume"/>.
@@ -45,7 +46,7 @@ internal static unsafe partial class LuaNative
     [DllImport(Library), SuppressGCTransition] public static extern void lua_pushvalue(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_remove(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_insert(IntPtr L, int idx);
-    [DllImport(Library, EntryPoint = "lua_checkstack")] private static extern int CheckStack(IntPtr L, int sz);
+    [DllImport(Library, EntryPoint = "lua_checkstack"), SuppressGCTransition] private static extern int CheckStack(IntPtr L, int sz);
     [DllImport(Library)] public static extern void lua_xmove(IntPtr from, IntPtr to, int n);
 
     [DllImport(Library), SuppressGCTransition] public static extern int lua_type(IntPtr L, int idx);
@@ -63,8 +64,7 @@ internal static unsafe partial class LuaNative
     [DllImport(Library), SuppressGCTransition] public static extern void lua_pushnumber(IntPtr L, double n);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_pushinteger(IntPtr L, long n);
     [DllImport(Library), SuppressGCTransition] public static extern void lua_pushboolean(IntPtr L, int b);
-    // Not free of transitions: a pointer from a new address range grows LuaJIT's segment map through the allocator.
-    [DllImport(Library)] public static extern void lua_pushlightuserdata(IntPtr L, void* p);
+    [DllImport(Library), SuppressGCTransition] public static extern void lua_pushlightuserdata(IntPtr L, void* p);
     [DllImport(Library, EntryPoint = "lua_pushlstring")] private static extern void PushLString(IntPtr L, byte* s, nuint len);
     [DllImport(Library, EntryPoint = "lua_pushcclosure")] private static extern void PushCClosure(IntPtr L, delegate* unmanaged[Cdecl]<IntPtr, int> fn, int n);
 
@@ -73,8 +73,8 @@ internal static unsafe partial class LuaNative
     [DllImport(Library), SuppressGCTransition] public static extern void lua_rawgeti(IntPtr L, int idx, int n);
     [DllImport(Library, EntryPoint = "lua_createtable")] private static extern void CreateTable(IntPtr L, int narr, int nrec);
     [DllImport(Library, EntryPoint = "lua_newuserdata")] private static extern void* NewUserdata(IntPtr L, nuint sz);
-    [DllImport(Library, EntryPoint = "lua_rawset")] private static extern void RawSet(IntPtr L, int idx);
-    [DllImport(Library, EntryPoint = "lua_rawseti")] private static extern void RawSetI(IntPtr L, int idx, int n);
+    [DllImport(Library, EntryPoint = "lua_rawset"), SuppressGCTransition] private static extern void RawSet(IntPtr L, int idx);
+    [DllImport(Library, EntryPoint = "lua_rawseti"), SuppressGCTransition] private static extern void RawSetI(IntPtr L, int idx, int n);
     [DllImport(Library), SuppressGCTransition] public static extern int lua_setmetatable(IntPtr L, int objindex);
 
     [DllImport(Library)] public static extern int lua_pcall(IntPtr L, int nargs, int nresults, int errfunc);
@@ -88,7 +88,7 @@ internal static unsafe partial class LuaNative
     [DllImport(Library)] public static extern void luaL_openlibs(IntPtr L);
     [DllImport(Library)] public static extern int luaL_loadbuffer(IntPtr L, byte* buff, nuint sz, byte* name);
     [DllImport(Library), SuppressGCTransition] public static extern int lua_pushthread(IntPtr L);
-    [DllImport(Library, EntryPoint = "luaL_ref")] private static extern int Ref(IntPtr L, int t);
+    [DllImport(Library, EntryPoint = "luaL_ref"), SuppressGCTransition] private static extern int Ref(IntPtr L, int t);
     [DllImport(Library)] public static extern void luaL_unref(IntPtr L, int t, int r);
 
     // The calls below allocate. Run from C#, an error inside them would unwind through managed frames, so each runs

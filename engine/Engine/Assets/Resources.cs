@@ -4,6 +4,9 @@ namespace Engine;
 /// <remarks>Main thread only.</remarks>
 public static partial class Resources
 {
+    /// <summary>The name content asks the built-in UI font by.</summary>
+    public const string BuiltinFontName = "Arial.ttf";
+
     static Resources() => EngineRuntime.resetting += static () => unusedAssetsUnloading = null;
 
     /// <summary>Raised on the main thread after <see cref="UnloadUnusedAssets"/> collected garbage: graphics and
@@ -21,6 +24,11 @@ public static partial class Resources
         MainThread.Post(operation.Run);
         return operation;
     }
+
+    /// <summary>The engine's built-in asset of that name and type, or null when it has none.</summary>
+    /// <remarks>Its one built-in asset is the UI font "Arial.ttf", which is <see cref="Font.defaultFont"/>.</remarks>
+    public static T? GetBuiltinResource<T>(string path) where T : Object =>
+        string.Equals(path, BuiltinFontName, StringComparison.Ordinal) ? Font.defaultFont as T : null;
 
     /// <summary>Frees one asset at once (a texture, a sprite, a font, ...); a bundle that is asked for it again
     /// loads a fresh copy.</summary>

@@ -138,6 +138,9 @@ public sealed class ParticleSystem : Behaviour
             Emit(deltaTime);
     }
 
+    /// <summary>The live systems, in the order they became live, for the camera stage.</summary>
+    internal static List<ParticleSystem> live => s_live;
+
     internal static void StepAll()
     {
         var delta = Time.deltaTime;

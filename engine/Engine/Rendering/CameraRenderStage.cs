@@ -4,16 +4,20 @@ namespace Engine;
 /// <remarks>Main thread only. Each frame: enabled cameras on active objects in <see cref="Camera.depth"/> order
 /// (ties in creation order); for each, the enabled renderers on active objects whose layer is in the culling mask,
 /// one draw per material, in render-queue order (ties in creation order, then material order), lit by the
-/// enabled directional lights. The working lists are kept between frames, so the steady state allocates nothing.
-/// </remarks>
+/// enabled directional lights; then the live particle systems with particles in the culling mask, farthest first,
+/// each as one batch of camera-facing quads. The working lists are kept between frames, so the steady state
+/// allocates nothing.</remarks>
 public sealed class CameraRenderStage : IRenderStage
 {
     // Cached: sorting through a comparer object would make a new delegate on every sort.
     private static readonly Comparison<DrawItem> s_drawOrder = CompareDraws;
+    private static readonly Comparison<ParticleItem> s_particleOrder = CompareParticles;
 
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
     private readonly List<DrawItem> _draws = [];
+    private readonly List<ParticleItem> _particleSystems = [];
+    private readonly ParticleDrawBatch _particleBatch = new();
 
     /// <summary>A stage drawing through <paramref name="device"/>.</summary>
     public CameraRenderStage(IGraphicsDevice device) => this.device = device ?? throw new ArgumentNullException(nameof(device));
@@ -70,6 +74,7 @@ public sealed class CameraRenderStage : IRenderStage
                 draw.renderer.lastDrawnFrame = frame;
                 device.DrawMesh(draw.mesh, draw.material, draw.renderer.transform.localToWorldMatrix, _lights);
             }
+            DrawParticles(camera);
             if (DebugLines.lines.Count > 0)
                 device.DrawLines(DebugLines.lines);
         }
@@ -99,8 +104,35 @@ public sealed class CameraRenderStage : IRenderStage
         _draws.Sort(s_drawOrder);
     }
 
+    private void DrawParticles(Camera camera)
+    {
+        var view = camera.transform;
+        Vector3 eye = view.position, forward = view.forward;
+        _particleSystems.Clear();
+        foreach (var system in ParticleSystem.live)
+        {
+            if (system.particleCount == 0 || (camera.cullingMask & (1 << system.gameObject.layer)) == 0)
+                continue;
+            _particleSystems.Add(new ParticleItem(system, Vector3.Dot(system.transform.position - eye, forward), _particleSystems.Count));
+        }
+        if (_particleSystems.Count == 0)
+            return;
+        _particleSystems.Sort(s_particleOrder);
+        Vector3 right = view.right, up = view.up;
+        foreach (var item in _particleSystems)
+        {
+            _particleBatch.Build(item.system, eye, forward, right, up);
+            device.DrawParticles(_particleBatch);
+        }
+    }
+
+    // Farthest first; equal depths in the order collected.
+    private static int CompareParticles(ParticleItem a, ParticleItem b) => a.depth != b.depth ? b.depth.CompareTo(a.depth) : a.order.CompareTo(b.order);
+
     // Queue first, then the order collected: a stable sort built on the unstable one.
     private static int CompareDraws(DrawItem a, DrawItem b) => a.queue != b.queue ? a.queue.CompareTo(b.queue) : a.order.CompareTo(b.order);
+
+    private readonly record struct ParticleItem(ParticleSystem system, float depth, int order);
 
     private readonly record struct DrawItem(Renderer renderer, Mesh mesh, Material material, int queue, int order);
 }

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>What the camera stage asks of the GPU: begin a frame, draw cameras mesh by mesh, capture the result.</summary>
 /// <remarks>Called on the main thread. In a frame the stage calls <see cref="BeginFrame"/> once, then for each
-/// camera <see cref="BeginCamera"/>, any number of <see cref="DrawMesh"/> and <see cref="EndCamera"/>. The lists
+/// camera <see cref="BeginCamera"/>, any number of <see cref="DrawMesh"/>, then any number of
+/// <see cref="DrawParticles"/>, and <see cref="EndCamera"/>. The lists
 /// and objects handed over belong to the stage and are only valid during the call.</remarks>
 public interface IGraphicsDevice
 {
@@ -14,6 +15,10 @@ public interface IGraphicsDevice
 
     /// <summary>Draws a mesh with a material at a place in the world, lit by the given directional lights.</summary>
     void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights);
+
+    /// <summary>Draws a particle system's camera-facing quads in the open camera, after its meshes: blended by
+    /// their colours' alpha, tested against the depth of the meshes but writing none, both faces.</summary>
+    void DrawParticles(ParticleDrawBatch batch);
 
     /// <summary>Finishes the camera begun last.</summary>
     void EndCamera();

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The headless graphics device: draws nothing and records what the last frame would have drawn, meshes,
-/// UI batches and screen texts.</summary>
+/// particle quads, UI batches and screen texts.</summary>
 /// <remarks>Main thread only. Each frame replaces the record of the one before; the lists are reused, so keep
 /// copies of what must outlive a frame. It has no pixels, so <see cref="CaptureFrame"/> writes nothing.</remarks>
 public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IUIDevice
@@ -12,6 +12,9 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
     private bool _uiOpen;
     private readonly List<CameraPass> _cameras = [];
     private readonly List<RecordedDraw> _draws = [];
+    private readonly List<RecordedParticleDraw> _particleDraws = [];
+    private ParticleVertex[] _particleVertices = new ParticleVertex[64];
+    private int _particleVertexCount;
     private readonly List<RecordedText> _texts = [];
     private readonly List<(Camera camera, DebugLine line)> _lines = [];
     private Camera? _open;
@@ -24,6 +27,13 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
 
     /// <summary>The draw calls of the last frame, in draw order.</summary>
     public IReadOnlyList<RecordedDraw> draws => _draws;
+
+    /// <summary>The particle batches of the last frame, in draw order.</summary>
+    public IReadOnlyList<RecordedParticleDraw> particleDraws => _particleDraws;
+
+    /// <summary>The quad corners a particle batch of the last frame drew, farthest quad first.</summary>
+    public ReadOnlySpan<ParticleVertex> VerticesOf(in RecordedParticleDraw draw) =>
+        _particleVertices.AsSpan(draw.firstVertex, draw.quadCount * ParticleDrawBatch.VerticesPerQuad);
 
     /// <summary>The debug lines of the last frame with the camera that drew each, in draw order.</summary>
     public IReadOnlyList<(Camera camera, DebugLine line)> lines => _lines;
@@ -43,6 +53,8 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
         frameCount++;
         _cameras.Clear();
         _draws.Clear();
+        _particleDraws.Clear();
+        _particleVertexCount = 0;
         _lines.Clear();
     }
 
@@ -60,6 +72,17 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
     {
         var camera = _open ?? throw new InvalidOperationException("a mesh was drawn outside a camera");
         _draws.Add(new RecordedDraw(camera, mesh, material, localToWorld, lights.Count));
+    }
+
+    /// <inheritdoc />
+    public void DrawParticles(ParticleDrawBatch batch)
+    {
+        var camera = _open ?? throw new InvalidOperationException("particles were drawn outside a camera");
+        var corners = batch.vertices;
+        Buffers.Grow(ref _particleVertices, _particleVertexCount + corners.Length);
+        corners.CopyTo(_particleVertices.AsSpan(_particleVertexCount));
+        _particleDraws.Add(new RecordedParticleDraw(camera, batch.system, batch.quadCount, _particleVertexCount));
+        _particleVertexCount += corners.Length;
     }
 
     /// <inheritdoc />

@@ -66,8 +66,8 @@ public sealed class UIDrawBatch
     internal void Append(List<UIVertex> source, List<int> sourceIndices, in Matrix4x4 toCanvas, Color tint)
     {
         var first = vertexCount;
-        Grow(ref _vertices, first + source.Count);
-        Grow(ref _indices, indexCount + sourceIndices.Count);
+        Buffers.Grow(ref _vertices, first + source.Count);
+        Buffers.Grow(ref _indices, indexCount + sourceIndices.Count);
         var white = tint.r == 1f && tint.g == 1f && tint.b == 1f && tint.a == 1f;
         for (var i = 0; i < source.Count; i++)
         {
@@ -85,11 +85,4 @@ public sealed class UIDrawBatch
 
     private static Color32 Multiply(Color32 color, Color tint) => new(
         (byte)(color.r * tint.r + 0.5f), (byte)(color.g * tint.g + 0.5f), (byte)(color.b * tint.b + 0.5f), (byte)(color.a * tint.a + 0.5f));
-
-    private static void Grow<T>(ref T[] array, int needed)
-    {
-        if (needed <= array.Length)
-            return;
-        Array.Resize(ref array, Math.Max(needed, array.Length * 2));
-    }
 }

@@ -1,4 +1,5 @@
 using Engine.Lua;
+using Engine.UI;
 
 namespace Quelbor;
 
@@ -23,6 +24,9 @@ internal static partial class FPSSamplerLua;
 
 [LuaBind(typeof(ShowFPS), "SetSwich", "fpsMeasuringDelta", "text", "__eq", "__tostring")]
 internal static partial class ShowFPSLua;
+
+[LuaBind(typeof(Text), "DoNumberTo", Extensions = [typeof(TestExtensions)], Extends = true)]
+internal static partial class TextCountUpLua;
 
 [LuaBind(typeof(IosAudit), "ChangeUISkinColor", "New", "__tostring")]
 internal static partial class IosAuditLua;
@@ -70,6 +74,9 @@ internal static class UtilityBindings
         TimeScaleManagerLua.Register(registrar);
         IosAuditLua.Register(registrar);
     }
+
+    /// <summary>The utilities' members of engine classes: the number count-up on UI texts; after the engine's classes.</summary>
+    public static void RegisterEngineExtensions(LuaRegistrar registrar) => TextCountUpLua.Register(registrar);
 
     /// <summary>The time-scale manager's singleton base, in the framework's table.</summary>
     public static void RegisterSingletonBases(LuaRegistrar registrar) => SceneSingletonTimeScaleManagerLua.Register(registrar);

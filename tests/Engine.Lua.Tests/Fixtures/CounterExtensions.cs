@@ -5,3 +5,9 @@ public static class CounterExtensions
 {
     public static int Doubled(this Counter counter) => counter.Value * 2;
 }
+
+/// <summary>Extension methods that a declaration adds to the class another declaration registered.</summary>
+public static class CounterExtras
+{
+    public static int Tripled(this Counter counter) => counter.Value * 3;
+}

@@ -7,6 +7,9 @@ internal static partial class CounterLua;
 [LuaBind(typeof(BonusCounter), "New", "Bonus")]
 internal static partial class BonusCounterLua;
 
+[LuaBind(typeof(Counter), "Tripled", Extensions = [typeof(CounterExtras)], Extends = true)]
+internal static partial class CounterExtrasLua;
+
 [LuaBind(typeof(Calculator), "Sum", "Describe", "Length", "Message", "Scale", "Next", "Apply", "RunCallback")]
 internal static partial class CalculatorLua;
 
@@ -39,6 +42,7 @@ internal static class FixtureBindings
         var registrar = new LuaRegistrar(state);
         CounterLua.Register(registrar);
         BonusCounterLua.Register(registrar);
+        CounterExtrasLua.Register(registrar);
         CalculatorLua.Register(registrar);
         ModeLua.Register(registrar);
         PointLua.Register(registrar);
@@ -51,3 +55,12 @@ internal static class FixtureBindings
         registrar.Finish();
     }
 }
+
+[LuaBind(typeof(Placement), "New", "Spot", "Turn", "Fragile", Direct = ["Spot", "Turn", "Fragile"])]
+internal static partial class DirectPlacementLua;
+
+[LuaBind(typeof(Placement), "New", "Spot", "Turn", "Fragile")]
+internal static partial class ClassicPlacementLua;
+
+[LuaBind(typeof(Transform), "position", "localScale", "rotation", Name = "ClassicTransform")]
+internal static partial class ClassicTransformLua;

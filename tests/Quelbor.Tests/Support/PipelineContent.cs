@@ -8,7 +8,7 @@ namespace Quelbor.Tests.Support;
 /// package holds "shared", "ui/main" (depending on "shared"), "levels" and "p1" to "p3"; every bundle under "dl/"
 /// is on the server only ("dl/top" depends on "dl/base"). The pools' bundles: "pools/templates" (templates "t0" to
 /// "t9", "hero" with a pool strategy and a child, and a text "plain.prefab.txt"), "pools/art" (the images "icon.png"
-/// and "photo.png", each with its sprite), "pools/misc" (a font, a material and a data asset), "audio" (a one-second
+/// and "photo.png", each with its sprite), "pools/misc" (two fonts "font.ttf" and "serif.ttf", a material and a data asset), "audio" (a one-second
 /// clip "beep.wav", the audio item "beep.asset" playing it, the mixer "demo.mixer" with the groups "Master" and
 /// "Effects" at half volume under it, and the item "mixed.asset" playing through "Effects"), "animation" (the
 /// clips "rest", "raise" and "wave" of the bone "Arm", the controller "figure.controller" whose trigger "go"
@@ -114,6 +114,7 @@ internal static class PipelineContent
         File.WriteAllBytes(Path.Combine(content, "Assets/I18N/broken.mo"), [1, 2, 3, 4]);
 
         File.WriteAllBytes(Path.Combine(content, "Assets/Pools/Misc/font.ttf"), [0x00, 0x01, 0x00, 0x00, 0x00, 0x04, 0x00, 0x80]);
+        File.WriteAllBytes(Path.Combine(content, "Assets/Pools/Misc/serif.ttf"), [0x00, 0x01, 0x00, 0x00, 0x00, 0x04, 0x00, 0x81]);
         ContentBuildResult result = ContentBuilder.Build(content, Path.Combine(root, "out"), [typeof(BundleNote).Assembly, typeof(PoolStrategy).Assembly]);
         Assert.True(result.succeeded, string.Join("\n", result.problems));
 

@@ -25,6 +25,7 @@ public sealed class ScriptApiReferenceTests
     [InlineData("## NetClient", "- `obj:ListenMessage(")]
     [InlineData("## Quelbor.NetClient.ConnectDelegate", "- `Quelbor.NetClient.ConnectDelegate(fn[, self])` → the delegate; it calls `fn(isCompleted: boolean)`")]
     [InlineData("## Quelbor.Singleton_Quelbor_PrefabPool", "- `Quelbor.Singleton_Quelbor_PrefabPool.New()` → PrefabPool")]
+    [InlineData("## Engine.UI.Text", "- `obj:DoNumberTo(from: number, to: number, duration: number, complete: function (Action))` → Tween")]
     [InlineData("## System.List_System_Object", "- `System.List_System_Object.New()` → the new object")]
     public void EachEntryShowsTheLuaCallFormsUnderItsPath(string heading, string line)
     {
@@ -48,5 +49,22 @@ public sealed class ScriptApiReferenceTests
 
         var error = Assert.Throws<InvalidOperationException>(() => LuaApiReference.Write(state, "# t", []));
         Assert.Contains("Quelbor.SignalDelegate", error.Message);
+    }
+
+    [Fact]
+    public void AnExtensionNeedsItsClassRegisteredFirstAndItsEntryToBeListed()
+    {
+        using var state = new LuaState();
+        state.Start();
+        var registrar = new LuaRegistrar(state);
+
+        var unregistered = Assert.Throws<InvalidOperationException>(() => TextCountUpLua.Register(registrar));
+        Assert.Contains("Engine.UI.Text is not registered", unregistered.Message);
+
+        Engine.Lua.Bindings.EngineBindings.Register(registrar);
+        TextCountUpLua.Register(registrar);
+        registrar.Finish();
+        var missing = Assert.Throws<InvalidOperationException>(() => LuaApiReference.Write(state, "# t", []));
+        Assert.Contains("TextCountUpLua extends Engine.UI.Text", missing.Message);
     }
 }

@@ -5,8 +5,8 @@ namespace Engine.UI;
 /// <summary>The base of the controls: takes the selection on a press, shows its state (normal, highlighted,
 /// pressed, selected, disabled) through its transition, and navigates to its neighbours on arrow keys.</summary>
 /// <remarks>Main thread only. A control is interactable when its own switch is on and no canvas group above it
-/// (up to one that ignores its parents) says otherwise. The animation transition keeps its trigger names in
-/// <see cref="animationTriggers"/>; <see cref="DoStateTransition"/> hands them on to an animator.</remarks>
+/// (up to one that ignores its parents) says otherwise. The animation transition sets the state's trigger of
+/// <see cref="animationTriggers"/> on the animator of the control's own object.</remarks>
 public class Selectable : UIBehaviour, IMoveHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler,
     IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
@@ -276,7 +276,7 @@ public class Selectable : UIBehaviour, IMoveHandler, IPointerDownHandler, IPoint
     }
 
     /// <summary>Shows <paramref name="state"/> through the transition: the colour fades (at once when
-    /// <paramref name="instant"/>), the sprite swaps; the animation transition has no animator to drive here.</summary>
+    /// <paramref name="instant"/>), the sprite swaps, or the animator gets the state's trigger.</summary>
     protected virtual void DoStateTransition(SelectionState state, bool instant)
     {
         if (!gameObject.activeInHierarchy)
@@ -290,7 +290,24 @@ public class Selectable : UIBehaviour, IMoveHandler, IPointerDownHandler, IPoint
             case Transition.SpriteSwap when image is { } shown && shown:
                 shown.overrideSprite = _spriteState.SpriteOf(state);
                 break;
+            case Transition.Animation:
+                TriggerAnimation(_animationTriggers.TriggerOf(state));
+                break;
         }
+    }
+
+    // The other states' triggers are reset first: one set for a state the control has already left, and not yet
+    // taken by a transition, would otherwise still lead the animator there.
+    private void TriggerAnimation(string trigger)
+    {
+        if (string.IsNullOrEmpty(trigger) || GetComponent<Animator>() is not { isActiveAndEnabled: true, isInitialized: true } animator)
+            return;
+        animator.ResetTrigger(_animationTriggers.normalTrigger);
+        animator.ResetTrigger(_animationTriggers.highlightedTrigger);
+        animator.ResetTrigger(_animationTriggers.pressedTrigger);
+        animator.ResetTrigger(_animationTriggers.selectedTrigger);
+        animator.ResetTrigger(_animationTriggers.disabledTrigger);
+        animator.SetTrigger(trigger);
     }
 
     /// <summary>Shows the current state again, at once.</summary>

@@ -80,6 +80,49 @@ public sealed class ButtonToggleTests : UIEventTest
     }
 
     [Fact]
+    public void The_animation_transition_sets_each_states_trigger_on_the_animator_and_resets_the_others()
+    {
+        var canvas = RaycastCanvas();
+        var button = NewButton(canvas, "ok");
+        button.transition = Transition.Animation;
+        button.animationTriggers.highlightedTrigger = "Hover";
+        // One state per trigger, reached from any state; the pressed switch is tried before the hover one.
+        string[] triggers = ["Normal", "Pressed", "Hover", "Selected", "Disabled"];
+        var animator = button.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = new AnimatorController
+        {
+            parameters = [.. triggers.Select(name => new AnimatorControllerParameter { name = name, type = AnimatorControllerParameterType.Trigger })],
+            layers =
+            [
+                new AnimatorControllerLayer
+                {
+                    states = [.. triggers.Select(name => new AnimatorState { name = name })],
+                    anyStateTransitions =
+                    [
+                        .. triggers.Select(name => new AnimatorStateTransition { destinationState = name, conditions = [new AnimatorCondition { parameter = name }] }),
+                    ],
+                },
+            ],
+        };
+        host.Step();
+        string Shown() => triggers.Single(name => animator.GetCurrentAnimatorStateInfo(0).IsName(name));
+
+        // A pressed trigger left over from before: the hover resets it, so the animator does not go on to "Pressed".
+        animator.SetTrigger("Pressed");
+        MoveMouse(Vector2.zero);
+        Assert.Equal("Hover", Shown());
+        Assert.False(animator.GetBool("Pressed"));
+        Press();
+        Assert.Equal("Pressed", Shown());
+        Release();
+        Assert.Equal("Selected", Shown());
+        button.interactable = false;
+        host.Step();
+        Assert.Equal("Disabled", Shown());
+        Assert.All(triggers, name => Assert.False(animator.GetBool(name)));
+    }
+
+    [Fact]
     public void A_toggle_notifies_only_on_a_change_and_a_silent_set_does_not_notify()
     {
         var canvas = RaycastCanvas();

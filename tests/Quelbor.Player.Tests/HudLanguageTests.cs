@@ -1,0 +1,71 @@
+using Engine;
+using Engine.UI;
+
+namespace Quelbor.Player.Tests;
+
+/// <summary>The demo's screen text: L switches the language, and the lines re-translate and take the new
+/// language's font.</summary>
+public sealed class HudLanguageTests : IClassFixture<DemoContent>, IDisposable
+{
+    private readonly DemoWorld _world;
+    private readonly HeadlessHost _host;
+
+    public HudLanguageTests(DemoContent demo)
+    {
+        _world = new DemoWorld(demo);
+        _host = _world.host;
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    // The demo's languages in the order L steps through them, with the hint's translation, the start of the
+    // quality line's and the font the lines take.
+    private static readonly (SystemLanguage language, string hint, string quality, string font)[] s_languages =
+    [
+        (SystemLanguage.English, "Press L to change the language, Q to change the quality", "Quality: ", "wqy-zenhei"),
+        (SystemLanguage.French, "L change la langue, Q change la qualité", "Qualité : ", "dejavuserif"),
+        (SystemLanguage.German, "L wechselt die Sprache, Q die Qualität", "Qualität: ", "dejavuserif"),
+    ];
+
+    [Fact]
+    public void EachPressOfLSwitchesTheLanguageAndTheHudTakesItsTextAndFont()
+    {
+        PlayerBoot.OpenBootScene(new PlayerOptions());
+        Text Line(string name) => GameObject.Find("Hud(Clone)")!.transform.Find(name)!.GetComponent<Text>()!;
+        bool Shows(int index) => GameObject.Find("Hud(Clone)") is not null && I18N.Language == s_languages[index].language
+            && Line("Hint").text == s_languages[index].hint && Line("Hint").font!.name == s_languages[index].font
+            && Line("Quality").text.StartsWith(s_languages[index].quality, StringComparison.Ordinal) && Line("Quality").font!.name == s_languages[index].font;
+        // The demo starts in the device's language when it has it, else in English.
+        Assert.True(RunUntil(() => Enumerable.Range(0, s_languages.Length).Any(Shows)), "the hud did not show");
+        var current = Enumerable.Range(0, s_languages.Length).First(Shows);
+
+        for (var press = 0; press < s_languages.Length; press++)
+        {
+            Press(KeyCode.L);
+            current = (current + 1) % s_languages.Length;
+            Assert.True(RunUntil(() => Shows(current)), $"L did not switch to {s_languages[current].language}: '{Line("Hint").text}' in {Line("Hint").font!.name}");
+        }
+    }
+
+    private void Press(KeyCode key)
+    {
+        _host.input.SetKey(key, true);
+        _host.Step();
+        _host.input.SetKey(key, false);
+        _host.Step();
+    }
+
+    // Bundle loads finish on other threads: frames of a sixtieth of a second, a millisecond apart, at most ten seconds.
+    private bool RunUntil(Func<bool> condition)
+    {
+        var deadline = Environment.TickCount64 + 10_000;
+        for (var frame = 0; frame < 10_000 && Environment.TickCount64 < deadline; frame++)
+        {
+            if (condition())
+                return true;
+            _host.Step(1f / 60);
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+}
