@@ -208,11 +208,7 @@ public sealed class SchedulerTests : WorldTest
                 Scheduler.AddFrameListener(Record("added"));
             }
         });
-        Scheduler.AddFrameListener(() =>
-        {
-            _trace.Add("thrower");
-            throw new InvalidOperationException("broke after a change");
-        });
+        Scheduler.AddFrameListener(RecordAndThrow("thrower", "broke after a change"));
         Scheduler.AddFrameListener(Record("last"));
 
         host.Step();
@@ -325,6 +321,12 @@ public sealed class SchedulerTests : WorldTest
     }
 
     private Action Record(string entry) => () => _trace.Add(entry);
+
+    private Action RecordAndThrow(string entry, string message) => () =>
+    {
+        _trace.Add(entry);
+        throw new InvalidOperationException(message);
+    };
 
     private IEnumerator CountFrames(string entry)
     {
