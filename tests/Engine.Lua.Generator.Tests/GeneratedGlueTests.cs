@@ -57,6 +57,8 @@ public sealed class GeneratedGlueTests
             public Point Spot { get; set; }
             public byte[] Bytes(byte[] data) => data;
             public void Apply(Transform transform) { }
+            public int Sum(int first, params int[] more) => first + more.Length;
+            public int Sum(int only) => only;
         }
 
         public static class CounterExtensions { public static int Doubled(this Counter counter) => counter.Value * 2; }
@@ -67,7 +69,7 @@ public sealed class GeneratedGlueTests
         internal static partial class CounterExtrasLua;
 
         [LuaBind(typeof(Counter), "New", "Changed", "Created", "Label", "Value", "Locked", "Name", "Add", "Twice", "TryHalf", "Scale",
-            "Switch", "Move", "Where", "Spot", "Bytes", "Apply", "Doubled", "__eq", "__tostring", Direct = ["Spot"],
+            "Switch", "Move", "Where", "Spot", "Bytes", "Apply", "Sum", "Doubled", "__eq", "__tostring", Direct = ["Spot"],
             Extensions = [typeof(CounterExtensions)])]
         internal static partial class CounterLua;
 
@@ -124,6 +126,9 @@ public sealed class GeneratedGlueTests
         { "CounterLua", "value table read", "var p_point = global::Engine.Lua.LuaValues.ToValue<global::Game.Point>(L, 2);" },
         { "CounterLua", "bytes", "var p_data = global::Engine.Lua.LuaValues.ToBytes(L, 2)!;" },
         { "CounterLua", "delegate parameter", "var p_transform = global::Engine.Lua.LuaValues.ToDelegate<global::Game.Transform>(L, 2)!;" },
+        { "CounterLua", "params array sized from the arguments after the others", "var p_more = new int[count >= 3 ? count - 2 : 0];" },
+        { "CounterLua", "params elements read in turn", "p_more[i] = global::Engine.Lua.LuaValues.ToInt32(L, 3 + i);" },
+        { "LuaScriptApi", "params array as further arguments", "- `obj:Sum(first: number, ...more: number)` → number" },
         { "CounterLua", "extension method as instance method", "var result = global::Game.CounterExtensions.Doubled(self);" },
         { "CounterLua", "objects read as self", "var self = global::Engine.Lua.LuaValues.ToSelf<global::Game.Counter>(L, 1);" },
         { "CounterExtrasLua", "an extension adds to the class registered elsewhere", "using (var builder = registrar.ExtendClass(typeof(global::Game.Counter), typeof(global::Game.CounterExtrasLua)))" },
@@ -178,6 +183,16 @@ public sealed class GeneratedGlueTests
     {
         var source = s_run.Value.Sources.Single(s => s.Key.StartsWith(unit + ".", StringComparison.Ordinal)).Value;
         Assert.True(source.Contains(fragment, StringComparison.Ordinal), $"{unit} ({shows}) lacks: {fragment}\n{source}");
+    }
+
+    [Fact]
+    public void AnOverloadWithAParamsArrayIsTriedAfterTheOthers()
+    {
+        var source = s_run.Value.Sources.Single(s => s.Key.StartsWith("CounterLua.", StringComparison.Ordinal)).Value;
+        var sum = source[source.IndexOf("M_Sum(", StringComparison.Ordinal)..];
+        var exact = sum.IndexOf("if (count == 2 && ", StringComparison.Ordinal);
+        var variadic = sum.IndexOf("if (count >= 2 && ", StringComparison.Ordinal);
+        Assert.True(exact >= 0 && variadic > exact, sum);
     }
 
     [Fact]

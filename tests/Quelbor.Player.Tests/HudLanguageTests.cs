@@ -4,19 +4,23 @@ using Engine.UI;
 namespace Quelbor.Player.Tests;
 
 /// <summary>The demo's screen text: L switches the language, and the lines re-translate and take the new
-/// language's font.</summary>
+/// language's font; a debug build adds the frame-rate and memory overlay.</summary>
 public sealed class HudLanguageTests : IClassFixture<DemoContent>, IDisposable
 {
-    private readonly DemoWorld _world;
-    private readonly HeadlessHost _host;
+    private readonly DemoContent _demo;
+    private DemoWorld? _world;
 
-    public HudLanguageTests(DemoContent demo)
+    public HudLanguageTests(DemoContent demo) => _demo = demo;
+
+    public void Dispose() => _world?.Dispose();
+
+    private HeadlessHost Host => _world!.host;
+
+    private void Open(bool debug = false)
     {
-        _world = new DemoWorld(demo);
-        _host = _world.host;
+        _world = new DemoWorld(_demo, debug);
+        PlayerBoot.OpenBootScene(new PlayerOptions { debug = debug });
     }
-
-    public void Dispose() => _world.Dispose();
 
     // The demo's languages in the order L steps through them, with the hint's translation, the start of the
     // quality line's and the font the lines take.
@@ -30,8 +34,7 @@ public sealed class HudLanguageTests : IClassFixture<DemoContent>, IDisposable
     [Fact]
     public void EachPressOfLSwitchesTheLanguageAndTheHudTakesItsTextAndFont()
     {
-        PlayerBoot.OpenBootScene(new PlayerOptions());
-        Text Line(string name) => GameObject.Find("Hud(Clone)")!.transform.Find(name)!.GetComponent<Text>()!;
+        Open();
         bool Shows(int index) => GameObject.Find("Hud(Clone)") is not null && I18N.Language == s_languages[index].language
             && Line("Hint").text == s_languages[index].hint && Line("Hint").font!.name == s_languages[index].font
             && Line("Quality").text.StartsWith(s_languages[index].quality, StringComparison.Ordinal) && Line("Quality").font!.name == s_languages[index].font;
@@ -47,12 +50,37 @@ public sealed class HudLanguageTests : IClassFixture<DemoContent>, IDisposable
         }
     }
 
+    [Fact]
+    public void ADebugBuildShowsTheFrameRateAndMemoryOverlayBelowTheLines()
+    {
+        Open(debug: true);
+
+        // Once a second: whole frames a second, millions of bytes, the scripts' memory in thousands of kilobytes.
+        Assert.True(RunUntil(() => GameObject.Find("Hud(Clone)") is not null && Line("Stats").text.Length > 0), "the overlay wrote nothing");
+        Assert.Matches(@"^fps:\d+ 内存:[1-9]\d* lua:\d+ dc:无法获取$", Line("Stats").text);
+        Assert.Same(Line("Stats"), Line("Stats").GetComponent<ShowFPS>()!.text);
+    }
+
+    [Fact]
+    public void OutsideADebugBuildTheOverlayStaysEmptyAndTheLinesHoldTheirValues()
+    {
+        Open();
+        // The sampler's first rate comes after a second; the look-ups fill it and the preset's name into the lines.
+        Assert.True(RunUntil(() => GameObject.Find("Hud(Clone)") is not null && !Line("Fps").text.StartsWith("0 ", StringComparison.Ordinal)
+            && Line("Fps").text.Length > 0), "the hud's frame rate did not show");
+        Assert.Matches(@"^[1-9]\d* \S+ ", Line("Fps").text);
+        Assert.DoesNotContain("{0}", Line("Quality").text, StringComparison.Ordinal);
+        Assert.Equal("", Line("Stats").text);
+    }
+
+    private static Text Line(string name) => GameObject.Find("Hud(Clone)")!.transform.Find(name)!.GetComponent<Text>()!;
+
     private void Press(KeyCode key)
     {
-        _host.input.SetKey(key, true);
-        _host.Step();
-        _host.input.SetKey(key, false);
-        _host.Step();
+        Host.input.SetKey(key, true);
+        Host.Step();
+        Host.input.SetKey(key, false);
+        Host.Step();
     }
 
     // Bundle loads finish on other threads: frames of a sixtieth of a second, a millisecond apart, at most ten seconds.
@@ -63,7 +91,7 @@ public sealed class HudLanguageTests : IClassFixture<DemoContent>, IDisposable
         {
             if (condition())
                 return true;
-            _host.Step(1f / 60);
+            Host.Step(1f / 60);
             Thread.Sleep(1);
         }
         return condition();

@@ -166,17 +166,22 @@ internal sealed class ClassEmitter
         var hasSelf = !constructor && method.HasSelf;
         var luaParameters = method.Parameters.Where(p => p.Mode != ParameterMode.Out).ToList();
         var first = hasSelf ? 2 : 1;
-        var required = luaParameters.Count(p => p.Default is null);
-        var optional = required < luaParameters.Count;
+        // A params array takes the arguments after the others, however many (none included); they are read as its
+        // elements, so a value of the wrong kind fails as it is read.
+        var variadic = luaParameters.Count > 0 && luaParameters[luaParameters.Count - 1].ParamsElement is not null;
+        var counted = variadic ? luaParameters.Count - 1 : luaParameters.Count;
+        var required = luaParameters.Take(counted).Count(p => p.Default is null);
+        var optional = variadic || required < counted;
         if (!single)
         {
             var checks = new List<string>
             {
-                optional
+                variadic ? $"count >= {required + first - 1}"
+                : optional
                     ? $"count >= {required + first - 1} && count <= {luaParameters.Count + first - 1}"
                     : $"count == {luaParameters.Count + first - 1}",
             };
-            checks.AddRange(luaParameters.Select((p, i) => p.Default is not null
+            checks.AddRange(luaParameters.Take(counted).Select((p, i) => p.Default is not null
                 ? $"(count < {first + i} || {LuaConversions.Check(p.Type, first + i)})"
                 : LuaConversions.Check(p.Type, first + i)));
             _glue.AppendLine($"            if ({string.Join(" && ", checks)})");
@@ -199,6 +204,14 @@ internal sealed class ClassEmitter
             {
                 arguments.Add($"out var p_{p.Name}");
                 outs.Add(p);
+                continue;
+            }
+            if (p.ParamsElement is { } element)
+            {
+                _glue.AppendLine($"{indent}var p_{p.Name} = new {element.Full}[count >= {index} ? count - {index - 1} : 0];");
+                _glue.AppendLine($"{indent}for (var i = 0; i < p_{p.Name}.Length; i++)");
+                _glue.AppendLine($"{indent}    p_{p.Name}[i] = {LuaConversions.Read(element, $"{index} + i")};");
+                arguments.Add($"p_{p.Name}");
                 continue;
             }
             var read = LuaConversions.Read(p.Type, index.ToString());

@@ -106,7 +106,8 @@ internal static class ScriptApiEmitter
 
     private static string Parameters(OverloadModel overload) =>
         string.Join(", ", overload.Parameters.Where(p => p.Mode != ParameterMode.Out)
-            .Select(p => p.Default is null ? Parameter(p) : $"[{Parameter(p)}]"));
+            .Select(p => p.ParamsElement is { } element ? $"...{p.Name}: {LuaConversions.LuaTypeName(element)}"
+                : p.Default is null ? Parameter(p) : $"[{Parameter(p)}]"));
 
     private static string Parameter(ParameterModel parameter) => $"{parameter.Name}: {LuaConversions.LuaTypeName(parameter.Type)}";
 

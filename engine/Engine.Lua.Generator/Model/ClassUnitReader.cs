@@ -152,13 +152,16 @@ internal sealed class ClassUnitReader
         if (mode == ParameterMode.Ref)
             Report(LuaDiagnostics.Unsupported, $"ref parameter {parameter.Name} of {_luaName}");
         return new ParameterModel(parameter.Name, TypeRefs.From(parameter.Type), mode,
-            parameter.HasExplicitDefaultValue ? DefaultValue(parameter) : null);
+            parameter.HasExplicitDefaultValue ? DefaultValue(parameter) : null,
+            parameter is { IsParams: true, Type: IArrayTypeSymbol array } ? TypeRefs.From(array.ElementType) : null);
     }
 
     /// <summary>Overloads in the order the glue tries them: by parameter count, and those taking <c>object</c> (which
-    /// accept any Lua value) after the typed ones of their count.</summary>
+    /// accept any Lua value) after the typed ones of their count; those with a <c>params</c> array, which take any
+    /// number of further arguments, after all the others.</summary>
     private static EquatableArray<OverloadModel> Ordered(IEnumerable<OverloadModel> overloads) => overloads
-        .OrderBy(o => o.TotalParameters)
+        .OrderBy(o => o.Parameters.Any(p => p.ParamsElement is not null))
+        .ThenBy(o => o.TotalParameters)
         .ThenBy(o => o.Parameters.Count(p => p.Type.Kind == ConversionKind.Object))
         .ToEquatableArray();
 
@@ -190,10 +193,11 @@ internal sealed class ClassUnitReader
         _ => true,
     };
 
-    /// <summary>The exact Lua argument count of a method with one overload and no optional parameter, else -1.</summary>
+    /// <summary>The exact Lua argument count of a method with one overload and no optional or <c>params</c>
+    /// parameter, else -1.</summary>
     private static int FixedArity(List<IMethodSymbol> methods, bool isStatic)
     {
-        if (methods.Count != 1 || methods[0].Parameters.Any(p => p.HasExplicitDefaultValue))
+        if (methods.Count != 1 || methods[0].Parameters.Any(p => p.HasExplicitDefaultValue || p.IsParams))
             return -1;
         var method = methods[0];
         return method.Parameters.Count(p => p.RefKind != RefKind.Out) - (method.IsExtensionMethod ? 1 : 0) + (isStatic ? 0 : 1);

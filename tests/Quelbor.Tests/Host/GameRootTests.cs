@@ -31,7 +31,7 @@ public sealed class GameRootTests : PipelineTest, IDisposable
             collections = collections + 1
             collectgarbage(option)
             if onCollect then onCollect() end
-            return 7
+            return collectAnswer or 7
         end
         """;
 
@@ -69,6 +69,27 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         Assert.Equal("true false", Eval<string>(root, "tostring(pauses[1]) .. ' ' .. tostring(pauses[2])"));
         Assert.Equal(7, root.Collectgarbage("count"));
         Assert.Empty(console.Messages(LogType.Error).Concat(console.Messages(LogType.Exception)));
+    }
+
+    [Fact]
+    public void TheFrameRateOverlayShowsTheScriptsMemoryInThousandsCutToAnInteger()
+    {
+        InstallGame();
+        GameRoot root = BootRoot();
+        root.LuaState!.DoString("collectAnswer = 12999.5");
+        var show = new GameObject("fps").AddComponent<ShowFPS>();
+        show.text = show.gameObject.AddComponent<Engine.UI.Text>();
+        ShowFPS.SetSwich("true");
+        try
+        {
+            host.RunFrames(5, 0.25f);
+        }
+        finally
+        {
+            ShowFPS.SetSwich("false");
+        }
+
+        Assert.Matches(@"^fps:4 内存:\d+ lua:12 dc:无法获取$", show.text.text);
     }
 
     [Fact]

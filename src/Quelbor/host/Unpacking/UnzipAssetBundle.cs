@@ -56,7 +56,9 @@ public sealed class UnzipAssetBundle : IDisposable
 
     private bool ReadZipList()
     {
+        // A start after a failure lists every zip again, none of them left over from the failed run.
         zipDic.Clear();
+        zipQueue.Clear();
         foreach (var line in StreamingAssets.ReadAllText(ZipListName).Split('\n'))
         {
             var fields = line.Split(' ');
@@ -144,8 +146,9 @@ public sealed class UnzipAssetBundle : IDisposable
             }
             success = true;
         }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception ex)
         {
+            // Any failure of the archive, an entry or the cache fails this zip, which stops the unpacking.
             Debug.LogError(ex.Message);
         }
         finally

@@ -114,6 +114,18 @@ public sealed class UnzipAssetBundleTests : PackageTest
         Assert.NotNull(_unzip.View.View);
         Assert.Equal("首次解压资源，请稍等【50%】（不消耗流量）", _unzip.View.ProgressText);
         Assert.NotEmpty(console.Messages(LogType.Error));
+
+        // Started again once the zip is mended, the same unpacker extracts both zips in one frame, none twice.
+        File.Delete(Path.Combine(packageFolder, "a.zip"));
+        Zip("a.zip", ("ok.ab", "ok"));
+        Start();
+        host.Step();
+        Assert.Equal("首次解压资源，请稍等【100%】（不消耗流量）", _unzip.View.ProgressText);
+        Assert.Equal("b", File.ReadAllText(Path.Combine(CacheFolder, "b.ab")));
+        host.Step();
+        Assert.Equal(1, _finished);
+        Assert.Equal("2", File.ReadAllText(Marker));
+        Assert.Null(_unzip.View.View);
     }
 
     [Fact]

@@ -88,6 +88,19 @@ public sealed class UnzipAssetBundleViewTests : PackageTest
         Assert.Null(_view.View!.transform.Find("background")!.GetComponent<RawImage>()!.texture);
     }
 
+    [Theory]
+    [InlineData(1, 8, 12)] // 12.5: halves go to the even neighbour
+    [InlineData(3, 8, 38)] // 37.5
+    [InlineData(5, 8, 62)] // 62.5
+    [InlineData(2, 3, 67)]
+    [InlineData(0, 100, 0)]
+    public void TheProgressLineRoundsThePercentHalfToEven(int done, int total, int percent)
+    {
+        _view.Open();
+        _view.SetProgress(done, total);
+        Assert.Equal($"首次解压资源，请稍等【{percent}%】（不消耗流量）", _view.ProgressText);
+    }
+
     [Fact]
     public void WithoutAUILayerNothingOpens()
     {

@@ -21,6 +21,13 @@ public sealed class PrefabLoadTests : PipelineTest
         Assert.Equal(1, calls);
         Assert.NotNull(instance);
         Assert.Equal("Hero", instance.name);
+
+        // The load's own reference went back at once: only the instance keeps the template retained.
+        var cache = PrefabPool.Instance.CachesByAsset[new AssetID("pools/templates", "hero.prefab")];
+        Assert.Equal(1, cache.ReferenceCount);
+        Engine.Object.DestroyImmediate(instance);
+        host.Step();
+        Assert.Equal(0, cache.ReferenceCount);
     }
 
     [Fact]

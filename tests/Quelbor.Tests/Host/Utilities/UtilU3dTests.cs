@@ -69,6 +69,23 @@ public sealed class UtilU3dTests : WorldTest, IDisposable
     }
 
     [Fact]
+    public void AWebRequestEndsWithTheGameRootItRunsOn()
+    {
+        UtilU3d.RequestGet(_server.url + "/first", Answer);
+        Engine.Object.DestroyImmediate(GameRoot.Instance!.gameObject);
+        new GameObject("GameRoot").AddComponent<GameRoot>();
+        UtilU3d.RequestGet(_server.url + "/second", Answer);
+
+        WaitForAnswers(1);
+        var deadline = Environment.TickCount64 + 10_000;
+        while (_server.Received.Count < 2 && Environment.TickCount64 < deadline)
+            Thread.Sleep(1);
+        host.RunFrames(5);
+        Assert.Equal(2, _server.Received.Count);
+        Assert.Equal([(true, "GET /second")], _answers);
+    }
+
+    [Fact]
     public void ADownloadWritesTheBodyIntoNewFoldersAndAFileErrorAnswersException()
     {
         UtilU3d.Download(_server.url + "/file", DataPath("deep/er/file.txt"), Answer);
