@@ -294,11 +294,14 @@ public static unsafe class LuaValues
     public static ArgumentException BadArgument(IntPtr L, int idx, string expected) =>
         new($"bad argument #{idx} ({expected} expected, got {Describe(L, idx)})");
 
+    // Tables and functions cross as references, so C# can keep them and hand the same value back to Lua.
     private static object? ReadAny(IntPtr L, int idx) => lua_type(L, idx) switch
     {
         LUA_TBOOLEAN => ToBoolean(L, idx),
         LUA_TNUMBER => lua_tonumber(L, idx),
         LUA_TSTRING => LuaStrings.Read(L, idx),
+        LUA_TTABLE => ToTable(L, idx),
+        LUA_TFUNCTION => ToFunction(L, idx),
         _ => LuaState.Of(L).Objects.Find(L, idx),
     };
 }

@@ -14,6 +14,11 @@ public sealed class UtilityScriptTests : ScriptHostTest
             cached = UtilU3d.GetCacheData('t').name
             UtilU3d.DelCacheData('t', nil)
             deleted = UtilU3d.GetCacheData('t') == nil
+            local entry = { hp = 7 }
+            UtilU3d.CacheData('table', entry)
+            sameTable = UtilU3d.GetCacheData('table') == entry
+            UtilU3d.CacheData('fn', function() return 'called' end)
+            fromFunction = UtilU3d.GetCacheData('fn')()
             digest = MD5.GetMD5FromString('abc')
             hex = MD52.GetMD5('abc')
             count = StringUtil.GetCharacterCount('a😀b')
@@ -25,6 +30,8 @@ public sealed class UtilityScriptTests : ScriptHostTest
         Assert.Empty(Errors);
         Assert.Equal("kept", Eval<string>("cached"));
         Assert.True(Eval<bool>("deleted"));
+        Assert.True(Eval<bool>("sameTable"));
+        Assert.Equal("called", Eval<string>("fromFunction"));
         Assert.Equal(2555380112d, Eval<double>("digest"));
         Assert.Equal("900150983cd24fb0d6963f7d28e17f72", Eval<string>("hex"));
         Assert.Equal((4, "b", 3), (Eval<int>("count"), Eval<string>("part"), Eval<int>("last")));
