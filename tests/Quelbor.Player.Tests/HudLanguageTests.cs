@@ -8,12 +8,10 @@ namespace Quelbor.Player.Tests;
 public sealed class HudLanguageTests : IClassFixture<DemoContent>, IDisposable
 {
     private readonly DemoWorld _world;
-    private readonly HeadlessHost _host;
 
     public HudLanguageTests(DemoContent demo)
     {
         _world = new DemoWorld(demo);
-        _host = _world.host;
     }
 
     public void Dispose() => _world.Dispose();
@@ -47,25 +45,7 @@ public sealed class HudLanguageTests : IClassFixture<DemoContent>, IDisposable
         }
     }
 
-    private void Press(KeyCode key)
-    {
-        _host.input.SetKey(key, true);
-        _host.Step();
-        _host.input.SetKey(key, false);
-        _host.Step();
-    }
+    private void Press(KeyCode key) => _world.Press(key);
 
-    // Bundle loads finish on other threads: frames of a sixtieth of a second, a millisecond apart, at most ten seconds.
-    private bool RunUntil(Func<bool> condition)
-    {
-        var deadline = Environment.TickCount64 + 10_000;
-        for (var frame = 0; frame < 10_000 && Environment.TickCount64 < deadline; frame++)
-        {
-            if (condition())
-                return true;
-            _host.Step(1f / 60);
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
+    private bool RunUntil(Func<bool> condition) => _world.RunUntil(condition);
 }
