@@ -2,8 +2,9 @@ using Engine;
 
 namespace Quelbor.Player.Tests;
 
-/// <summary>The demo's keys for effects and sound: B spawns a pooled burst that its effect control frees once it has
-/// finished, and S plays the chime through the audio manager, whose state the chime's line shows.</summary>
+/// <summary>The demo's keys for effects, attachments and sound: B spawns a pooled burst that its effect control frees
+/// once it has finished, G swaps the pedestal's attachments, and S plays the chime through the audio manager, whose
+/// state the chime's line shows.</summary>
 public sealed class DemoKeysTests : IClassFixture<DemoContent>, IDisposable
 {
     private readonly DemoWorld _world;
@@ -30,6 +31,24 @@ public sealed class DemoKeysTests : IClassFixture<DemoContent>, IDisposable
         Assert.Equal("Chime: playing", Line("Chime state"));
         Assert.True(_world.RunUntil(() => Line("Chime state") == "Chime: idle"), "the chime never ended");
         Assert.Equal("Ambiance: playing", Line("Ambiance state"));
+    }
+
+    [Fact]
+    public void G_swaps_the_pedestals_attachments_through_the_pool_and_back_to_the_same_instance()
+    {
+        PlayerBoot.OpenBootScene(new PlayerOptions());
+        static Transform? Slot(string name) => GameObject.Find("Pedestal(Clone)")?.transform.Find(name);
+        static string Attached(string slot) => Slot(slot) is { childCount: 1 } shown ? shown.GetChild(0).name : string.Empty;
+        Assert.True(_world.RunUntil(() => Attached("Ruby slot") == "Ruby(Clone)"), "the ruby was never attached");
+        GameObject ruby = Slot("Ruby slot")!.GetChild(0).gameObject;
+
+        _world.Press(KeyCode.G);
+        Assert.True(_world.RunUntil(() => Attached("Emerald slot") == "Emerald(Clone)" && !ruby.activeSelf), "G did not swap to the emerald");
+        Assert.Equal(0, Slot("Ruby slot")!.childCount);
+
+        _world.Press(KeyCode.G);
+        Assert.True(_world.RunUntil(() => Attached("Ruby slot") == "Ruby(Clone)"), "G did not swap back to the ruby");
+        Assert.Same(ruby, Slot("Ruby slot")!.GetChild(0).gameObject);
     }
 
     // Bursts shown now: pooled instances that are active.

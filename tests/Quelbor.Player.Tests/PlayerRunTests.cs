@@ -175,6 +175,8 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         // The purple gems of the pooled template float in a row behind the cubes; the right one is the reused one.
         AssertPixel(image, 320, 126, IsPurple, "middle gem");
         AssertPixel(image, 381, 126, IsPurple, "reused gem");
+        // Right of the row, the pedestal's shown slot holds its pooled ruby.
+        AssertPixelNear(image, 433, 126, 3, p => p.r > 120 && p.g < p.r / 3 && p.b < p.r / 3, "attached ruby");
         // The fountain's orange sparks rise from its place at the front left of the floor, within its screen rectangle
         // (floor and sky there hold no orange).
         AssertPixelsIn(image, x: 122, y: 140, width: 50, height: 68, IsSpark, atLeast: 100, "fountain's sparks");
