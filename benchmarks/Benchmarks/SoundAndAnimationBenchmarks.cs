@@ -3,8 +3,9 @@ using Engine;
 
 namespace Quelbor.Benchmarks;
 
-/// <summary>The animator pass over 1,000 animators (two layers, 20-bone clips) against sampling the same clips onto
-/// the same bones directly; the goal is at most twice the direct sampling and no allocation per frame.</summary>
+/// <summary>The animator pass over 1,000 animators (two layers, 20-bone clips, one state behaviour per state as the
+/// actors' event behaviours) against sampling the same clips onto the same bones directly; the goal is at most twice
+/// the direct sampling and no allocation per frame.</summary>
 [MemoryDiagnoser]
 public class AnimatorPassBenchmark
 {
@@ -24,8 +25,8 @@ public class AnimatorPassBenchmark
         {
             layers =
             [
-                new AnimatorControllerLayer { states = [new AnimatorState { name = "walk", loop = true, motion = baseClip }] },
-                new AnimatorControllerLayer { name = "Upper", states = [new AnimatorState { name = "wave", loop = true, motion = upperClip }] },
+                new AnimatorControllerLayer { states = [new AnimatorState { name = "walk", loop = true, motion = baseClip, behaviours = [new Listening()] }] },
+                new AnimatorControllerLayer { name = "Upper", states = [new AnimatorState { name = "wave", loop = true, motion = upperClip, behaviours = [new Listening()] }] },
             ],
         };
         for (int i = 0; i < Count; i++)
@@ -43,7 +44,9 @@ public class AnimatorPassBenchmark
             _direct.Add((upperClip, upperClip.Bind(root.transform)));
         }
 
-        Animator.StepAll();
+        // One frame of 16 ms leaves the frame's delta at 16 ms, so each measured pass moves the clips on as the
+        // direct sampling does.
+        _host.Step(0.016f);
     }
 
     [GlobalCleanup]
@@ -61,6 +64,14 @@ public class AnimatorPassBenchmark
 
     [Benchmark]
     public void AnimatorPass() => Animator.StepAll();
+
+    /// <summary>A state behaviour that reads the state info it is given each frame.</summary>
+    private sealed class Listening : StateMachineBehaviour
+    {
+        public float lastTime;
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => lastTime = stateInfo.normalizedTime;
+    }
 
     private static AnimationClip Clip(string name)
     {

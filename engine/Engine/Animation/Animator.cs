@@ -20,6 +20,7 @@ public sealed class Animator : Behaviour
     private AnimatorLayerState[] _layers = [];
     private StateMachineBehaviour[][][] _behaviours = [];
     private bool _wasDisabled;
+    private HashSet<(int id, AnimatorControllerParameterType kind)>? _warned;
 
     static Animator() => EngineRuntime.resetting += s_live.Clear;
 
@@ -73,11 +74,11 @@ public sealed class Animator : Behaviour
     /// <summary>The value of a float parameter by id; 0 when there is none.</summary>
     public float GetFloat(int id) => Value(id);
 
-    /// <summary>Sets a float parameter.</summary>
-    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
+    /// <summary>Sets a float parameter; any other kind or name is left unchanged, with a warning.</summary>
+    public void SetFloat(string name, float value) => Store(StringToHash(name), value, AnimatorControllerParameterType.Float, name);
 
-    /// <summary>Sets a float parameter by id.</summary>
-    public void SetFloat(int id, float value) => Store(id, value);
+    /// <summary>Sets a float parameter by id; any other kind or id is left unchanged, with a warning.</summary>
+    public void SetFloat(int id, float value) => Store(id, value, AnimatorControllerParameterType.Float, null);
 
     /// <summary>The value of an integer parameter.</summary>
     public int GetInteger(string name) => GetInteger(StringToHash(name));
@@ -85,11 +86,11 @@ public sealed class Animator : Behaviour
     /// <summary>The value of an integer parameter by id.</summary>
     public int GetInteger(int id) => (int)Value(id);
 
-    /// <summary>Sets an integer parameter.</summary>
-    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value);
+    /// <summary>Sets an integer parameter; any other kind or name is left unchanged, with a warning.</summary>
+    public void SetInteger(string name, int value) => Store(StringToHash(name), value, AnimatorControllerParameterType.Int, name);
 
-    /// <summary>Sets an integer parameter by id.</summary>
-    public void SetInteger(int id, int value) => Store(id, value);
+    /// <summary>Sets an integer parameter by id; any other kind or id is left unchanged, with a warning.</summary>
+    public void SetInteger(int id, int value) => Store(id, value, AnimatorControllerParameterType.Int, null);
 
     /// <summary>The value of a bool (or trigger) parameter.</summary>
     public bool GetBool(string name) => GetBool(StringToHash(name));
@@ -97,23 +98,24 @@ public sealed class Animator : Behaviour
     /// <summary>The value of a bool (or trigger) parameter by id.</summary>
     public bool GetBool(int id) => Value(id) != 0f;
 
-    /// <summary>Sets a bool parameter.</summary>
-    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
+    /// <summary>Sets a bool parameter (not a trigger); any other kind or name is left unchanged, with a warning.</summary>
+    public void SetBool(string name, bool value) => Store(StringToHash(name), value ? 1f : 0f, AnimatorControllerParameterType.Bool, name);
 
-    /// <summary>Sets a bool parameter by id.</summary>
-    public void SetBool(int id, bool value) => Store(id, value ? 1f : 0f);
+    /// <summary>Sets a bool parameter by id; any other kind or id is left unchanged, with a warning.</summary>
+    public void SetBool(int id, bool value) => Store(id, value ? 1f : 0f, AnimatorControllerParameterType.Bool, null);
 
-    /// <summary>Sets a trigger: it stays set until a transition uses it or it is reset.</summary>
-    public void SetTrigger(string name) => SetBool(StringToHash(name), true);
+    /// <summary>Sets a trigger: it stays set until a transition uses it or it is reset. Any other kind or name is
+    /// left unchanged, with a warning.</summary>
+    public void SetTrigger(string name) => Store(StringToHash(name), 1f, AnimatorControllerParameterType.Trigger, name);
 
     /// <summary>Sets a trigger by id.</summary>
-    public void SetTrigger(int id) => SetBool(id, true);
+    public void SetTrigger(int id) => Store(id, 1f, AnimatorControllerParameterType.Trigger, null);
 
     /// <summary>Clears a trigger.</summary>
-    public void ResetTrigger(string name) => SetBool(StringToHash(name), false);
+    public void ResetTrigger(string name) => Store(StringToHash(name), 0f, AnimatorControllerParameterType.Trigger, name);
 
     /// <summary>Clears a trigger by id.</summary>
-    public void ResetTrigger(int id) => SetBool(id, false);
+    public void ResetTrigger(int id) => Store(id, 0f, AnimatorControllerParameterType.Trigger, null);
 
     /// <summary>The weight of a layer.</summary>
     public float GetLayerWeight(int layerIndex) => _layers[layerIndex].weight;
@@ -149,7 +151,7 @@ public sealed class Animator : Behaviour
         {
             if (layer >= 0 && i != layer)
                 continue;
-            var index = FindState(_layers[i], stateNameHash);
+            var index = _layers[i].FindState(stateNameHash);
             if (index < 0)
                 continue;
             SwitchTo(_layers[i], index);
@@ -169,7 +171,7 @@ public sealed class Animator : Behaviour
         {
             if (layer.state is not { } state)
                 continue;
-            layer.time += deltaTime * state.speed * Multiplier(state);
+            layer.time += deltaTime * state.speed * Multiplier(layer);
             TryTransitions(layer);
             var behaviours = _behaviours[layer.layerIndex][layer.stateIndex];
             if (behaviours.Length > 0)
@@ -241,6 +243,7 @@ public sealed class Animator : Behaviour
         _parameters = _source.parameters;
         _values = new float[_parameters.Length];
         _parameterIndex.Clear();
+        _warned = null;
         for (var i = 0; i < _parameters.Length; i++)
             _parameterIndex.TryAdd(_parameters[i].nameHash, i);
         _layers = [.. _source.layers.Select((layer, i) => new AnimatorLayerState(layer, i))];
@@ -267,7 +270,7 @@ public sealed class Animator : Behaviour
         {
             layer.weight = layer.layerIndex == 0 ? 1f : layer.layer.defaultWeight;
             layer.stateIndex = -1;
-            var index = string.IsNullOrEmpty(layer.layer.defaultState) ? 0 : FindState(layer, StringToHash(layer.layer.defaultState));
+            var index = string.IsNullOrEmpty(layer.layer.defaultState) ? 0 : layer.FindState(StringToHash(layer.layer.defaultState));
             if (index >= 0 && index < layer.layer.states.Length)
                 SwitchTo(layer, index);
         }
@@ -275,26 +278,28 @@ public sealed class Animator : Behaviour
 
     private float Value(int id) => _parameterIndex.TryGetValue(id, out var index) ? _values[index] : 0f;
 
-    private void Store(int id, float value)
+    /// <summary>Stores a value through the setter of <paramref name="kind"/>: only into a parameter of that kind.
+    /// Anything else changes nothing and warns, once per animator, id and kind, so a per-frame caller (a
+    /// synchronizer naming a missing parameter) does not flood the console.</summary>
+    private void Store(int id, float value, AnimatorControllerParameterType kind, string? name)
     {
         MainThread.Check();
-        if (_parameterIndex.TryGetValue(id, out var index))
-            _values[index] = value;
-    }
-
-    private float Multiplier(AnimatorState state) => state.speedParameter.Length == 0 ? 1f : GetFloat(state.speedParameter);
-
-    private static int FindState(AnimatorLayerState layer, int hash)
-    {
-        var states = layer.layer.states;
-        for (var i = 0; i < states.Length; i++)
+        var known = _parameterIndex.TryGetValue(id, out var index);
+        if (known && _parameters[index].type == kind)
         {
-            if (StringToHash(states[i].name) == hash || StringToHash(layer.fullPathPrefix + states[i].name) == hash)
-                return i;
+            _values[index] = value;
+            return;
         }
 
-        return -1;
+        if (!(_warned ??= []).Add((id, kind)))
+            return;
+        if (known)
+            Debug.LogWarning($"{gameObject.name}: animator parameter '{_parameters[index].name}' is of kind {_parameters[index].type}; the {kind} setter leaves it unchanged", this);
+        else
+            Debug.LogWarning($"{gameObject.name}: the animator has no parameter {(name is null ? $"with id {id}" : $"'{name}'")}{(isInitialized ? "" : " (no controller plays yet)")}; the {kind} setter sets nothing", this);
     }
+
+    private float Multiplier(AnimatorLayerState layer) => layer.speedParameterHashes[layer.stateIndex] is { } id ? GetFloat(id) : 1f;
 
     private float Length(AnimatorLayerState layer) => _controller!.Resolve(layer.state?.motion)?.length is { } length and > 0f ? length : 1f;
 
@@ -303,8 +308,9 @@ public sealed class Animator : Behaviour
         if (layer.state is not { } state)
             return default;
         var length = Length(layer);
-        return new AnimatorStateInfo(StringToHash(state.name), StringToHash(layer.fullPathPrefix + state.name), layer.time / length, length,
-            state.speed, Multiplier(state), StringToHash(state.tag), state.loop);
+        var index = layer.stateIndex;
+        return new AnimatorStateInfo(layer.shortNameHashes[index], layer.fullPathHashes[index], layer.time / length, length,
+            state.speed, Multiplier(layer), layer.tagHashes[index], state.loop);
     }
 
     private void SwitchTo(AnimatorLayerState layer, int stateIndex)
@@ -334,7 +340,7 @@ public sealed class Animator : Behaviour
                 _values[index] = 0f;
         }
 
-        var destination = FindState(layer, StringToHash(transition.destinationState));
+        var destination = layer.FindState(StringToHash(transition.destinationState));
         if (destination >= 0)
             SwitchTo(layer, destination);
     }
@@ -386,8 +392,15 @@ public sealed class Animator : Behaviour
                 continue;
             if (_controller!.Resolve(state.motion) is not { } clip)
                 continue;
-            if (!_bones.TryGetValue(clip, out var bones))
-                _bones[clip] = bones = clip.Bind(transform);
+            if (!ReferenceEquals(clip, layer.sampledClip))
+            {
+                if (!_bones.TryGetValue(clip, out var bound))
+                    _bones[clip] = bound = clip.Bind(transform);
+                layer.sampledClip = clip;
+                layer.sampledBones = bound;
+            }
+
+            var bones = layer.sampledBones;
             var time = state.loop && clip.length > 0f ? layer.time % clip.length : Math.Min(layer.time, clip.length);
             clip.Sample(bones, time);
         }

@@ -48,7 +48,8 @@ public static class AudioBlockMixer
         var cursor = source.mixCursor;
         var loop = source.loop;
         var outFrames = stereo.Length / 2;
-        for (var f = 0; f < outFrames; f++)
+        var written = 0;
+        while (written < outFrames)
         {
             if (cursor >= frames)
             {
@@ -57,25 +58,19 @@ public static class AudioBlockMixer
                 cursor %= frames;
             }
 
-            var index = (int)cursor;
-            var next = index + 1 < frames ? index + 1 : loop ? 0 : index;
-            var t = (float)(cursor - index);
-            float l, r;
-            if (channels == 1)
+            var run = AudioResampler.InteriorRun(cursor, step, frames, outFrames - written);
+            if (run > 0)
             {
-                l = r = data[index] + (data[next] - data[index]) * t;
+                AudioResampler.AddInterior(data, channels, cursor, step, stereo.Slice(2 * written, 2 * run), left, right);
+                cursor += run * step;
+                written += run;
             }
             else
             {
-                var a = index * channels;
-                var b = next * channels;
-                l = data[a] + (data[b] - data[a]) * t;
-                r = data[a + 1] + (data[b + 1] - data[a + 1]) * t;
+                AudioResampler.AddLastFrame(data, channels, frames, loop, cursor, stereo.Slice(2 * written, 2), left, right);
+                cursor += step;
+                written++;
             }
-
-            stereo[2 * f] += l * left;
-            stereo[2 * f + 1] += r * right;
-            cursor += step;
         }
 
         source.mixCursor = cursor;

@@ -4,8 +4,10 @@ namespace Engine;
 /// style and packed into <see cref="material"/>'s texture.</summary>
 /// <remarks>Main thread only. Whenever the atlas is packed again (it grew, or was cleared to make room), glyphs move
 /// and <see cref="textureRebuilt"/> is raised so the texts using the font rebuild. A font whose data cannot be read
-/// logs one error and has no glyphs. <see cref="defaultFont"/> is the engine's own, a CJK font, so Chinese text
-/// draws without any bundle.</remarks>
+/// logs one error (at its first glyph or metric) and has no glyphs. A font opens its face on a pool thread as soon as
+/// it is made, since loading the rasteriser's library and parsing a large face take a while; its first glyph or
+/// metric waits for that. <see cref="defaultFont"/> is the engine's own, a CJK font, so Chinese text draws without any
+/// bundle; its file is mapped rather than read, so a start touches only the parts its glyphs need.</remarks>
 public sealed class Font : Object
 {
     /// <summary>Where the default font is installed (the WenQuanYi Zen Hei package).</summary>
@@ -13,14 +15,16 @@ public sealed class Font : Object
 
     private const int DefaultSize = 16;
 
-    private static byte[]? s_defaultData;
     private static Font? s_default;
 
-    private readonly byte[] _data;
+    // The default font's bytes are read only when asked for; its rasterizer maps the file instead.
+    private readonly string? _defaultPath;
+    private readonly Task<OpenedFace> _opening;
+    private byte[]? _data;
     private GlyphRasterizer? _rasterizer;
+    private bool _opened;
     private FontAtlas? _atlas;
     private Material? _material;
-    private bool _unreadable;
 
     static Font() => EngineRuntime.resetting += () => s_default = null;
 
@@ -32,40 +36,38 @@ public sealed class Font : Object
         _data = trueTypeData ?? throw new ArgumentNullException(nameof(trueTypeData));
         this.name = name;
         fontNames = [name];
+        _opening = Open(() => GlyphRasterizer.FromBytes(trueTypeData, name));
+    }
+
+    private Font(string name, string defaultPath)
+    {
+        MainThread.Check();
+        _defaultPath = defaultPath;
+        this.name = name;
+        fontNames = [name];
+        _opening = Open(() => GlyphRasterizer.FromFile(defaultPath, name));
     }
 
     /// <summary>Raised when a font's atlas was packed again and its glyphs moved.</summary>
     public static event Action<Font>? textureRebuilt;
 
-    /// <summary>The engine's default font, read from <see cref="DefaultFontPath"/> once per process.</summary>
+    /// <summary>The engine's default font, the file at <see cref="DefaultFontPath"/>; one per world.</summary>
     public static Font defaultFont
     {
         get
         {
-            if (s_default)
-                return s_default!;
-            if (s_defaultData is null)
-            {
-                try
-                {
-                    s_defaultData = File.ReadAllBytes(DefaultFontPath);
-                }
-                catch (IOException ex)
-                {
-                    Debug.LogError($"the default font {DefaultFontPath} could not be read ({ex.Message}); install the fonts-wqy-zenhei package");
-                    s_defaultData = [];
-                }
-            }
-            s_default = new Font("WenQuanYi Zen Hei", s_defaultData);
-            return s_default;
+            if (!s_default)
+                s_default = new Font("WenQuanYi Zen Hei", defaultPath: DefaultFontPath);
+            return s_default!;
         }
     }
 
     /// <summary>The names the font answers to.</summary>
     public string[] fontNames { get; set; }
 
-    /// <summary>The TrueType bytes, without a copy.</summary>
-    public ReadOnlyMemory<byte> fontData => _data;
+    /// <summary>The TrueType bytes, without a copy (the default font's are read from its file when first asked
+    /// for; empty when it cannot be read).</summary>
+    public ReadOnlyMemory<byte> fontData => _data ??= ReadDefaultFile();
 
     /// <summary>Whether glyphs are made on request: always.</summary>
     public bool dynamic => true;
@@ -157,8 +159,11 @@ public sealed class Font : Object
     internal override void DestroyNow()
     {
         base.DestroyNow();
-        _rasterizer?.Dispose();
+        // A face still opening is freed once it is open; none is opened again.
+        _opened = true;
         _rasterizer = null;
+        _opening.ContinueWith(static opening => opening.Result.rasterizer?.Dispose(), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         if (_atlas is not null)
             DestroyImmediate(_atlas.texture);
     }
@@ -187,19 +192,49 @@ public sealed class Font : Object
 
     private FontAtlas Atlas() => _atlas ??= new FontAtlas(name);
 
-    private GlyphRasterizer? Rasterizer()
+    // What the pool thread opened: the rasterizer, or why there is none. Other exceptions (no rasteriser library)
+    // reach the first glyph's caller, as they would have without the pool thread.
+    private readonly record struct OpenedFace(GlyphRasterizer? rasterizer, Exception? failure);
+
+    private static Task<OpenedFace> Open(Func<GlyphRasterizer> open) => Task.Run(() =>
     {
-        if (_rasterizer is not null || _unreadable)
-            return _rasterizer;
         try
         {
-            _rasterizer = new GlyphRasterizer(_data, name);
+            return new OpenedFace(open(), null);
         }
-        catch (InvalidDataException ex)
+        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            _unreadable = true;
-            Debug.LogError(ex.Message, this);
+            return new OpenedFace(null, ex);
         }
+    });
+
+    private GlyphRasterizer? Rasterizer()
+    {
+        if (_opened)
+            return _rasterizer;
+        var (rasterizer, failure) = _opening.GetAwaiter().GetResult();
+        _opened = true;
+        _rasterizer = rasterizer;
+        if (failure is InvalidDataException)
+            Debug.LogError(failure.Message, this);
+        else if (failure is not null)
+            LogUnreadableDefault(failure);
         return _rasterizer;
     }
+
+    private byte[] ReadDefaultFile()
+    {
+        try
+        {
+            return File.ReadAllBytes(_defaultPath!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            LogUnreadableDefault(ex);
+            return [];
+        }
+    }
+
+    private void LogUnreadableDefault(Exception ex) =>
+        Debug.LogError($"the default font {_defaultPath} could not be read ({ex.Message}); install the fonts-wqy-zenhei package", this);
 }

@@ -15,13 +15,28 @@ internal sealed class GlyphRasterizer : IDisposable
     private readonly Dictionary<(int size, FontStyle style), SKFont> _fonts = [];
     private readonly SKPaint _paint = new() { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
 
-    /// <summary>A rasteriser over a TrueType or TrueType-collection file (its first face); throws when the data is
-    /// not a font.</summary>
-    internal GlyphRasterizer(byte[] trueTypeData, string fontName)
-    {
-        using var data = SKData.CreateCopy(trueTypeData);
+    private GlyphRasterizer(SKData data, string fontName) =>
         _typeface = SKTypeface.FromData(data, 0)
             ?? throw new InvalidDataException($"font '{fontName}' could not be read as a TrueType font");
+
+    /// <summary>A rasteriser over the bytes of a TrueType or TrueType-collection file (its first face); throws
+    /// <see cref="InvalidDataException"/> when they are not a font.</summary>
+    internal static GlyphRasterizer FromBytes(byte[] trueTypeData, string fontName)
+    {
+        using var data = SKData.CreateCopy(trueTypeData);
+        return new GlyphRasterizer(data, fontName);
+    }
+
+    /// <summary>A rasteriser over a TrueType or TrueType-collection file, mapped rather than read (its first face);
+    /// throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be opened and
+    /// <see cref="InvalidDataException"/> when it is not a font.</summary>
+    internal static GlyphRasterizer FromFile(string path, string fontName)
+    {
+        // Opened first for the reason a file cannot be read: the mapping itself only says that it failed.
+        File.OpenHandle(path).Dispose();
+        using var data = SKData.Create(path)
+            ?? throw new InvalidDataException($"font '{fontName}' could not be mapped from {path}");
+        return new GlyphRasterizer(data, fontName);
     }
 
     /// <summary>The family name the typeface gives.</summary>

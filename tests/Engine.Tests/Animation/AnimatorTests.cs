@@ -81,6 +81,33 @@ public sealed class AnimatorTests : EngineTest
         Assert.Equal((1f, 3), (animator.GetFloat(Animator.StringToHash("speed")), animator.GetInteger("count")));
     }
 
+    public static TheoryData<string, Action<Animator>, string> MismatchedSetters => new()
+    {
+        { "int setter on a float", a => a.SetInteger("speed", 5), "'speed' is of kind Float; the Int setter leaves it unchanged" },
+        { "bool setter on a float", a => a.SetBool(Animator.StringToHash("speed"), false), "'speed' is of kind Float; the Bool setter" },
+        { "float setter on an int", a => a.SetFloat("count", 0.5f), "'count' is of kind Int; the Float setter" },
+        { "bool setter on a trigger", a => a.SetBool("go", true), "'go' is of kind Trigger; the Bool setter" },
+        { "trigger setter on a bool", a => a.SetTrigger("open"), "'open' is of kind Bool; the Trigger setter" },
+        { "reset on a bool", a => a.ResetTrigger("open"), "'open' is of kind Bool; the Trigger setter" },
+        { "unknown name", a => a.SetFloat("missing", 2f), "has no parameter 'missing'; the Float setter sets nothing" },
+        { "unknown id", a => a.SetBool(12345, true), "has no parameter with id 12345; the Bool setter sets nothing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MismatchedSetters))]
+    public void A_setter_of_another_kind_or_an_unknown_parameter_changes_nothing_and_warns_once(string _, Action<Animator> set, string warning)
+    {
+        var controller = Controller(new Tracer());
+        controller.parameters = [.. controller.parameters, new AnimatorControllerParameter { name = "open", type = AnimatorControllerParameterType.Bool, defaultBool = true }];
+        var animator = Figure(controller);
+
+        set(animator);
+        set(animator);
+
+        Assert.Equal((1f, 3, false, true), (animator.GetFloat("speed"), animator.GetInteger("count"), animator.GetBool("go"), animator.GetBool("open")));
+        Assert.Single(console.Messages(LogType.Warning), line => line.Contains(warning, StringComparison.Ordinal) && line.StartsWith("figure: ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_trigger_switches_once_and_is_consumed_and_an_exit_time_waits_for_the_unwrapped_time()
     {

@@ -123,6 +123,64 @@ public sealed class AudioSourceTests : EngineTest
         Assert.All(block, v => Assert.Equal(0f, v));
     }
 
+    [Theory]
+    [InlineData(1, 1f, true)]
+    [InlineData(1, 0.75f, true)]
+    [InlineData(1, 1.3f, false)]
+    [InlineData(1, 3f, true)]
+    [InlineData(2, 1f, true)]
+    [InlineData(2, 0.5f, false)]
+    [InlineData(3, 1.7f, true)]
+    [InlineData(1, 0f, true)]
+    public void The_mixer_matches_per_frame_linear_interpolation_across_blocks_wraps_and_the_clip_end(int channels, float pitch, bool loop)
+    {
+        const int frames = 157, rate = 100, blockFrames = 61;
+        var samples = new float[frames * channels];
+        var random = new System.Random(channels * 100 + (int)(pitch * 10));
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = (float)random.NextDouble() * 2f - 1f;
+        var clip = AudioClip.Create("noise", frames, channels, rate);
+        clip.SetData(samples, 0);
+        var source = Source(clip);
+        source.loop = loop;
+        source.pitch = pitch;
+        source.volume = 0.5f;
+        source.time = 0.3f;
+        source.Play();
+
+        var block = new float[blockFrames * 2];
+        var cursor = 0.3 * rate;
+        for (var b = 0; b < 6; b++)
+        {
+            AudioBlockMixer.Mix(block, rate);
+            for (var f = 0; f < blockFrames; f++)
+            {
+                var (left, right) = ReferenceFrame(samples, channels, frames, loop, ref cursor, pitch);
+                Assert.Equal(left * 0.5f, block[2 * f], 1e-5f);
+                Assert.Equal(right * 0.5f, block[2 * f + 1], 1e-5f);
+            }
+        }
+    }
+
+    /// <summary>One output frame the plain way: linear interpolation, wrapping or ending at each frame.</summary>
+    private static (float left, float right) ReferenceFrame(float[] samples, int channels, int frames, bool loop, ref double cursor, double step)
+    {
+        if (cursor >= frames)
+        {
+            if (!loop)
+                return (0f, 0f);
+            cursor %= frames;
+        }
+
+        var index = (int)cursor;
+        var next = index + 1 < frames ? index + 1 : loop ? 0 : index;
+        var t = (float)(cursor - index);
+        var second = channels == 1 ? 0 : 1;
+        float Lerp(int channel) => samples[index * channels + channel] + (samples[next * channels + channel] - samples[index * channels + channel]) * t;
+        cursor += step;
+        return (Lerp(0), Lerp(second));
+    }
+
     [Fact]
     public void The_recording_device_mixes_one_block_per_frame_and_the_world_starts_on_the_silent_device()
     {

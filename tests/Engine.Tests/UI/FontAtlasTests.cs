@@ -95,6 +95,27 @@ public sealed class FontAtlasTests : EngineTest
     }
 
     [Fact]
+    public void The_default_font_maps_its_file_yet_gives_the_files_bytes_and_draws_from_them()
+    {
+        Assert.Equal(File.ReadAllBytes(Font.DefaultFontPath), Font.defaultFont.fontData.ToArray());
+        Assert.True(Font.defaultFont.GetLineHeight(20) > 20);
+        Font.defaultFont.RequestCharactersInTexture("\u4E2D", 20);
+        Assert.True(Font.defaultFont.GetCharacterInfo('\u4E2D', out var info, 20));
+        Assert.True(info.glyphWidth > 10);
+    }
+
+    [Fact]
+    public void A_font_destroyed_before_its_first_glyph_gives_none_afterwards()
+    {
+        var font = new Font("gone", Font.defaultFont.fontData.ToArray());
+
+        Object.DestroyImmediate(font);
+
+        Assert.False(font.HasCharacter('a'));
+        Assert.Empty(console.Messages(LogType.Error));
+    }
+
+    [Fact]
     public void A_font_that_is_not_a_font_logs_once_and_has_no_glyphs()
     {
         var font = new Font("broken", [1, 2, 3]);

@@ -2,52 +2,61 @@ using Engine;
 
 namespace Quelbor.Desktop;
 
-/// <summary>The audio player of the desktop: plays nothing audible yet, but ends each sound after its length on the
-/// real clock and then calls the listener from a timer thread. A file that is no WAV or Ogg Vorbis sound ends at
-/// once, with a warning; stopping ends the sound without calling the listener.</summary>
+/// <summary>The audio player of the desktop: plays a WAV or Ogg Vorbis file through the engine's audio, on an audio
+/// source of its own object "DesktopAudioPlayer", and calls the listener from the worker thread when the sound ends
+/// by itself. A file that cannot be read or is no such sound ends at once, with a warning; stopping, or playing
+/// another sound, ends the sound without calling the listener.</summary>
+/// <remarks>Main thread only, as the bridge calls it. The file is read and decoded when it is played.</remarks>
 internal sealed class DesktopAudioPlayer : JavaPeer
 {
-    private readonly object _gate = new();
     private JavaProxy? _listener;
-    private Timer? _playing;
+    private DesktopAudioPlayback? _playback;
 
     public DesktopAudioPlayer()
     {
         Method("setListener", 1, args => _listener = (JavaProxy?)args[0]);
         Method("play", 1, args => Play((string)args[0]!));
-        Method("stop", 0, _ => Replace(null));
+        Method("stop", 0, _ => Stop());
     }
 
     public override string className => "com.quelbor.android.AudioPlayer";
 
     private void Play(string url)
     {
-        var length = Length(url);
-        var listener = _listener;
-        Replace(new Timer(_ => listener?.Invoke("onComplete"), null, TimeSpan.FromSeconds(length), Timeout.InfiniteTimeSpan));
+        Stop();
+        if (Decode(url) is { } clip)
+            Playback().Play(clip, _listener);
+        else
+            DesktopAudioPlayback.Complete(_listener);
     }
 
-    private void Replace(Timer? next)
+    private void Stop()
     {
-        lock (_gate)
-        {
-            _playing?.Dispose();
-            _playing = next;
-        }
+        if (_playback != null)
+            _playback.Stop();
     }
 
-    private static double Length(string url)
+    /// <summary>The playing object, made again when a scene load or a reset of the world took it.</summary>
+    private DesktopAudioPlayback Playback()
+    {
+        if (_playback == null)
+            _playback = DesktopAudioPlayback.Create();
+        return _playback;
+    }
+
+    private static AudioClip? Decode(string url)
     {
         try
         {
-            if (AudioClip.Decode(url, File.ReadAllBytes(url)) is { } clip)
-                return clip.length;
+            if (AudioClip.Decode(Path.GetFileName(url), File.ReadAllBytes(url)) is { } clip)
+                return clip;
             Debug.LogWarning($"desktop audio player: {url} is not a WAV or Ogg Vorbis sound; it ends at once");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Debug.LogWarning($"desktop audio player: cannot read {url} ({ex.Message}); it ends at once");
         }
-        return 0;
+
+        return null;
     }
 }

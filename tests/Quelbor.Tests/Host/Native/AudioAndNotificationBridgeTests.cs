@@ -21,25 +21,46 @@ public sealed class AudioAndNotificationBridgeTests : BridgeTest
     }
 
     [Fact]
-    public void TheDesktopPlayerEndsASoundAfterItsLength()
+    public void TheDesktopPlayerPlaysTheFileThroughTheEnginesAudioAndCallsBackOnceAtItsEnd()
     {
-        var folder = Directory.CreateTempSubdirectory("sounds").FullName;
-        try
-        {
-            var sound = Path.Combine(folder, "beep.wav");
-            File.WriteAllBytes(sound, Wav(sampleRate: 8000, samples: 400));
-            InstallDesktop();
+        using var folder = new SoundFolder();
+        var sound = folder.Write("beep.wav", Wav(sampleRate: 8000, samples: 400, value: 16384));
+        InstallDesktop();
+        var device = new RecordingAudioDevice(frames: 16, sampleRate: 8000);
 
-            var started = DateTime.UtcNow;
-            State.DoString($"AudioPlayer.Play('{sound}', function() done = true end)");
+        State.DoString($"calls = 0 AudioPlayer.Play('{sound}', function() calls = calls + 1 end)");
+        device.Update();
+        Assert.All(device.lastBlock, value => Assert.Equal(0.5f, value, 3));
+        host.Step(0.02f);
+        Assert.Equal(0, Eval<int>("calls"));
 
-            Assert.True(StepUntil(() => Eval<bool>("done == true")));
-            Assert.True(DateTime.UtcNow - started >= TimeSpan.FromMilliseconds(40));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.True(StepUntil(() => Eval<int>("calls") > 0));
+        host.RunFrames(3);
+        Assert.Equal(1, Eval<int>("calls"));
+        device.Update();
+        Assert.All(device.lastBlock, value => Assert.Equal(0f, value));
+    }
+
+    [Fact]
+    public void AStoppedDesktopSoundFallsSilentWithoutACallbackAndAFileThatIsNoSoundEndsAtOnce()
+    {
+        using var folder = new SoundFolder();
+        var sound = folder.Write("beep.wav", Wav(sampleRate: 8000, samples: 400, value: 16384));
+        var notes = folder.Write("notes.txt", "not a sound"u8.ToArray());
+        InstallDesktop();
+        var device = new RecordingAudioDevice(frames: 16, sampleRate: 8000);
+
+        State.DoString($"calls = {{}} AudioPlayer.Play('{sound}', function() calls[#calls + 1] = 'stopped' end) AudioPlayer.Stop()");
+        device.Update();
+        Assert.All(device.lastBlock, value => Assert.Equal(0f, value));
+        host.RunFrames(10);
+
+        // The worker keeps its order, so a completion the stop failed to drop would arrive before this one.
+        State.DoString($"AudioPlayer.Play('{notes}', function() calls[#calls + 1] = 'no sound' end)");
+        Assert.True(StepUntil(() => Eval<int>("#calls") > 0));
+        host.RunFrames(3);
+        Assert.Equal("no sound", Eval<string>("table.concat(calls, ' ')"));
+        Assert.Contains(console.Messages(LogType.Warning), line => line.Contains("notes.txt is not a WAV or Ogg Vorbis sound", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -112,5 +133,20 @@ public sealed class AudioAndNotificationBridgeTests : BridgeTest
         Assert.Empty(Errors);
     }
 
-    private static byte[] Wav(int sampleRate, int samples) => Engine.Tests.WavFile.Encode(sampleRate, new short[samples]);
+    private static byte[] Wav(int sampleRate, int samples, short value) => Engine.Tests.WavFile.Encode(sampleRate, Enumerable.Repeat(value, samples).ToArray());
+
+    /// <summary>A temporary folder of sound files, deleted with its files.</summary>
+    private sealed class SoundFolder : IDisposable
+    {
+        private readonly string _path = Directory.CreateTempSubdirectory("sounds").FullName;
+
+        public string Write(string name, byte[] bytes)
+        {
+            var file = Path.Combine(_path, name);
+            File.WriteAllBytes(file, bytes);
+            return file;
+        }
+
+        public void Dispose() => Directory.Delete(_path, recursive: true);
+    }
 }
