@@ -20,7 +20,7 @@ public class CoroutineFrameBenchmark
         var owner = new GameObject("owner").AddComponent<Owner>();
         for (var i = 0; i < CoroutineCount; i++)
             owner.StartCoroutine(Forever());
-        _host.RunFrames(2);
+        FrameWarmUp.Run(_host);
     }
 
     [GlobalCleanup]

@@ -41,7 +41,7 @@ public class SchedulerFrameBenchmarks
             Scheduler.Delay(CountCall, 1e9f);
         }
 
-        _host.RunFrames(10);
+        FrameWarmUp.Run(_host);
     }
 
     [Benchmark]

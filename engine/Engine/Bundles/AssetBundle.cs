@@ -11,7 +11,8 @@ namespace Engine;
 /// and a reopened bundle gives new copies. A bundle name can be open only once at a time.</remarks>
 public sealed class AssetBundle : Object
 {
-    private static readonly List<AssetBundle> s_open = [];
+    // The open bundles by the name their file gives, in the order they were opened.
+    private static readonly OrderedDictionary<string, AssetBundle> s_open = new(StringComparer.Ordinal);
 
     // The entries being decoded now, across bundles (a decode can load a referenced asset first); main thread only.
     private static readonly List<BundleEntry> s_decoding = [];
@@ -57,36 +58,28 @@ public sealed class AssetBundle : Object
     {
         MainThread.Check();
         var request = new AssetBundleCreateRequest(path);
-        // Straight to the thread pool with the request as the state: no task, closure or delegate per open.
-        ThreadPool.UnsafeQueueUserWorkItem(static request => ReadOnWorker(request), request, preferLocal: false);
+        // Straight to the thread pool as its own work item: no task, closure, delegate or wrapper per open.
+        ThreadPool.UnsafeQueueUserWorkItem(request, preferLocal: false);
         return request;
     }
 
     /// <summary>Every bundle open now, in the order they were opened.</summary>
-    public static AssetBundle[] GetAllLoadedAssetBundles() => [.. s_open];
+    public static AssetBundle[] GetAllLoadedAssetBundles() => [.. s_open.Values];
 
     /// <summary>Unloads every open bundle; see <see cref="Unload"/>.</summary>
     public static void UnloadAllAssetBundles(bool unloadAllObjects)
     {
-        foreach (var bundle in s_open.ToArray())
+        foreach (var bundle in s_open.Values.ToArray())
             bundle.Unload(unloadAllObjects);
     }
 
     /// <summary>The open bundle with this name, or null.</summary>
-    internal static AssetBundle? FindOpen(string bundleName)
-    {
-        foreach (var bundle in s_open)
-        {
-            if (bundle.name == bundleName)
-                return bundle;
-        }
-        return null;
-    }
+    internal static AssetBundle? FindOpen(string bundleName) => s_open.TryGetValue(bundleName, out var bundle) ? bundle : null;
 
     /// <summary>The scene of an open bundle with this bare name or full path (ignoring case), or null.</summary>
     internal static SceneDefinition? FindScene(string sceneName)
     {
-        foreach (var bundle in s_open)
+        foreach (var bundle in s_open.Values)
         {
             foreach (var scene in bundle._scenes)
             {
@@ -156,7 +149,7 @@ public sealed class AssetBundle : Object
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(type);
         var request = new AssetBundleRequest(this, name, type);
-        MainThread.Post(request.Load);
+        MainThread.Post(request);
         return request;
     }
 
@@ -170,8 +163,8 @@ public sealed class AssetBundle : Object
         MainThread.Check();
         if (_file is null)
             return;
+        s_open.Remove(_file.name);
         _file = null;
-        s_open.Remove(this);
         if (unloadAllLoadedObjects)
         {
             foreach (var objects in _loaded ?? [])
@@ -208,7 +201,7 @@ public sealed class AssetBundle : Object
 
     // Reads and parses on a pool thread, then registers on the main thread; a fault becomes "not a bundle" rather
     // than a request that never ends.
-    private static void ReadOnWorker(AssetBundleCreateRequest request)
+    internal static void ReadOnWorker(AssetBundleCreateRequest request)
     {
         try
         {
@@ -219,7 +212,7 @@ public sealed class AssetBundle : Object
             Debug.LogException(ex);
             (request.file, request.readFailure) = (null, AssetBundleOpenFailure.NotABundle);
         }
-        MainThread.Post(request.Register);
+        MainThread.Post(request);
         request.MarkRead();
     }
 
@@ -229,12 +222,17 @@ public sealed class AssetBundle : Object
 
     private static (BundleFile? file, AssetBundleOpenFailure failure) Read(string path)
     {
-        if (string.IsNullOrEmpty(path) || !File.Exists(path))
+        if (string.IsNullOrEmpty(path))
             return (null, AssetBundleOpenFailure.FileMissing);
         byte[] data;
         try
         {
+            // The read itself tells a missing file: no look-up before it.
             data = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return (null, AssetBundleOpenFailure.FileMissing);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -262,7 +260,7 @@ public sealed class AssetBundle : Object
             return null;
         }
         var bundle = new AssetBundle(file, path);
-        s_open.Add(bundle);
+        s_open.Add(file.name, bundle);
         return bundle;
     }
 

@@ -4,14 +4,14 @@ namespace Engine;
 /// none and the reason.</summary>
 /// <remarks>The file is read and parsed on a worker thread; the bundle is registered on the main thread at the
 /// start of a following frame, when the request becomes done.</remarks>
-public sealed class AssetBundleCreateRequest : AsyncOperation
+public sealed class AssetBundleCreateRequest : AsyncOperation, IThreadPoolWorkItem, IMainThreadWork
 {
-    private readonly ManualResetEventSlim _read = new();
+    private volatile bool _read;
 
     internal AssetBundleCreateRequest(string path) => this.path = path;
 
     /// <summary>The file being opened.</summary>
-    internal string path { get; }
+    public string path { get; }
 
     /// <summary>What the worker read, handed to the main thread.</summary>
     internal BundleFile? file { get; set; }
@@ -27,9 +27,14 @@ public sealed class AssetBundleCreateRequest : AsyncOperation
 
     /// <summary>Blocks until the worker has read the file (the request then completes in the next frame); false
     /// when the time ran out. For tests, which step frames by hand.</summary>
-    internal bool WaitUntilRead(TimeSpan timeout) => _read.Wait(timeout);
+    internal bool WaitUntilRead(TimeSpan timeout) => SpinWait.SpinUntil(() => _read, timeout);
 
-    internal void MarkRead() => _read.Set();
+    internal void MarkRead() => _read = true;
+
+    /// <summary>Reads and parses the file; run by the thread pool.</summary>
+    void IThreadPoolWorkItem.Execute() => AssetBundle.ReadOnWorker(this);
+
+    void IMainThreadWork.RunOnMainThread() => Register();
 
     /// <summary>Registers what was read and finishes; posted to the main thread by the worker.</summary>
     internal void Register()

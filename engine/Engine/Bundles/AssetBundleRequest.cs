@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>The asynchronous load of an asset from a bundle: done with the asset (or none) and its sub-assets.</summary>
 /// <remarks>The load runs on the main thread at the start of the next frame.</remarks>
-public sealed class AssetBundleRequest : AsyncOperation
+public sealed class AssetBundleRequest : AsyncOperation, IMainThreadWork
 {
     private AssetBundle? _bundle;
     private readonly string _name;
@@ -28,6 +28,8 @@ public sealed class AssetBundleRequest : AsyncOperation
 
     /// <summary>The asset and its sub-assets that fit the requested type.</summary>
     public Object[] allAssets { get; private set; } = [];
+
+    void IMainThreadWork.RunOnMainThread() => Load();
 
     internal void Finish(Object[] found)
     {

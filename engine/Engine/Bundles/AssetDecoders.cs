@@ -10,36 +10,47 @@ internal static class AssetDecoders
 {
     internal static Object[] Decode(AssetBundle bundle, BundleEntry entry, ReadOnlyMemory<byte> payload)
     {
-        var where = $"{bundle.name}:{entry.path}";
         var name = AssetName(entry.path);
         try
         {
+            // Text and fonts need neither the asset's address nor a reader closure: the usual small load makes
+            // only its own objects.
             return entry.kind switch
             {
                 BundleAssetKind.Text => [new TextAsset(payload.ToArray()) { name = name }],
                 BundleAssetKind.Font => [new Font(name, payload.ToArray())],
-                BundleAssetKind.Texture => Texture(payload, name, where),
-                BundleAssetKind.Audio => Audio(payload, name, where),
-                BundleAssetKind.Material => Json(payload, where, root => Material(root, name, bundle, where)),
-                BundleAssetKind.Shader => Json(payload, where, root => Shader(root, name)),
-                BundleAssetKind.Mesh => Json(payload, where, root => Mesh(root, name, bundle, where)),
-                BundleAssetKind.Data => Json(payload, where, root => Data(root, name, bundle, where)),
-                BundleAssetKind.Template => Json(payload, where, root => HierarchyBuilder.BuildTemplate(root, where, Resolver(bundle, where))),
-                BundleAssetKind.Clip => Json(payload, where, root => Clip(root, name, bundle, where)),
-                BundleAssetKind.Controller => Json(payload, where, root => Controller(root, name, bundle, where)),
-                BundleAssetKind.OverrideController => Json(payload, where, root =>
-                    Definition(new AnimatorOverrideDefinition(), root, bundle, where).Build(name, Warner(where))),
-                BundleAssetKind.Mixer => Mixer(payload, name, bundle, where),
-                BundleAssetKind.Manifest => AssetBundleManifest.Read(payload, where) is { } manifest ? [manifest] : [],
-                _ => [],
+                _ => DecodeAddressed(bundle, entry, payload, name, Where(bundle, entry)),
             };
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
-            Debug.LogWarning($"{where}: cannot be loaded as a {entry.kind} asset: {ex.Message}");
+            Debug.LogWarning($"{Where(bundle, entry)}: cannot be loaded as a {entry.kind} asset: {ex.Message}");
             return [];
         }
     }
+
+    // The kinds whose decoding names the asset in its warnings or resolves references through the bundle.
+    private static Object[] DecodeAddressed(AssetBundle bundle, BundleEntry entry, ReadOnlyMemory<byte> payload, string name, string where) =>
+        entry.kind switch
+        {
+            BundleAssetKind.Texture => Texture(payload, name, where),
+            BundleAssetKind.Audio => Audio(payload, name, where),
+            BundleAssetKind.Material => Json(payload, where, root => Material(root, name, bundle, where)),
+            BundleAssetKind.Shader => Json(payload, where, root => Shader(root, name)),
+            BundleAssetKind.Mesh => Json(payload, where, root => Mesh(root, name, bundle, where)),
+            BundleAssetKind.Data => Json(payload, where, root => Data(root, name, bundle, where)),
+            BundleAssetKind.Template => Json(payload, where, root => HierarchyBuilder.BuildTemplate(root, where, Resolver(bundle, where))),
+            BundleAssetKind.Clip => Json(payload, where, root => Clip(root, name, bundle, where)),
+            BundleAssetKind.Controller => Json(payload, where, root => Controller(root, name, bundle, where)),
+            BundleAssetKind.OverrideController => Json(payload, where, root =>
+                Definition(new AnimatorOverrideDefinition(), root, bundle, where).Build(name, Warner(where))),
+            BundleAssetKind.Mixer => Mixer(payload, name, bundle, where),
+            BundleAssetKind.Manifest => AssetBundleManifest.Read(payload, where) is { } manifest ? [manifest] : [],
+            _ => [],
+        };
+
+    // How warnings name an asset: its bundle and path.
+    private static string Where(AssetBundle bundle, BundleEntry entry) => $"{bundle.name}:{entry.path}";
 
     /// <summary>The object name of an asset: its file name without the last extension.</summary>
     internal static string AssetName(string path)

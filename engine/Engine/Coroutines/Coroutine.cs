@@ -14,6 +14,7 @@ public sealed class Coroutine : IWaitObject
     // The enumerator running now; the ones it was yielded from wait below it, outermost first.
     private IEnumerator _top;
     private List<IEnumerator>? _outer;
+    // What the coroutine waits for, or that it has ended: one field, so the usual test is one compare.
     private WaitKind _waitKind;
     private IWaitObject? _waitObject;
     private double _waitUntil;
@@ -32,6 +33,7 @@ public sealed class Coroutine : IWaitObject
         GameTime,
         RealTime,
         WaitObject,
+        Done,
     }
 
     /// <summary>True until the coroutine ends, fails or is stopped.</summary>
@@ -39,7 +41,7 @@ public sealed class Coroutine : IWaitObject
 
     internal Behaviour owner { get; }
 
-    internal bool isDone { get; private set; }
+    internal bool isDone => _waitKind == WaitKind.Done;
 
     internal void Stop() => Finish();
 
@@ -48,7 +50,7 @@ public sealed class Coroutine : IWaitObject
     internal bool IsReady(int frame) => frame > _startFrame && IsReadyLater();
 
     /// <summary>Whether a coroutine last stepped in an earlier frame may resume now.</summary>
-    internal bool IsReadyLater() => !isDone && (_waitKind == WaitKind.NextFrame || IsWaitOver());
+    internal bool IsReadyLater() => _waitKind == WaitKind.NextFrame || (_waitKind != WaitKind.Done && IsWaitOver());
 
     /// <summary>Runs the coroutine up to its next yield (through nested enumerators) or its end; an exception of
     /// the coroutine's code ends it and is logged.</summary>
@@ -71,14 +73,16 @@ public sealed class Coroutine : IWaitObject
     {
         while (!isDone)
         {
-            if (!_top.MoveNext())
+            // Only the coroutine itself changes its top, so one read serves both calls.
+            var top = _top;
+            if (!top.MoveNext())
             {
                 if (isDone)
                     return;
                 EndTop();
                 continue;
             }
-            var yielded = _top.Current;
+            var yielded = top.Current;
             if (isDone)
                 return;
             if (yielded is null)
@@ -93,7 +97,7 @@ public sealed class Coroutine : IWaitObject
             }
             if (yielded is IEnumerator nested)
             {
-                (_outer ??= new List<IEnumerator>(1)).Add(_top);
+                (_outer ??= new List<IEnumerator>(1)).Add(top);
                 _top = nested;
                 continue;
             }
@@ -169,9 +173,10 @@ public sealed class Coroutine : IWaitObject
     {
         if (isDone)
             return;
-        isDone = true;
+        _waitKind = WaitKind.Done;
         _outer?.Clear();
         _waitObject = null;
         owner.runningCoroutines--;
+        CoroutineScheduler.NoteEnded();
     }
 }

@@ -24,13 +24,17 @@ public sealed class GuiStage : IRenderStage
     {
         device.BeginGui();
         var mouse = new Vector2(Input.mousePosition.x, Screen.height - Input.mousePosition.y);
-        CollectInputs(mouse);
-        Run(_layout, mouse);
-        Run(_repaint, mouse);
-        foreach (var input in _inputs)
+        // Without a behaviour that has OnGUI the passes would draw and handle nothing: a frame skips them.
+        if (BehaviourLists.gui.count > 0)
         {
+            CollectInputs(mouse);
             Run(_layout, mouse);
-            Run(input, mouse);
+            Run(_repaint, mouse);
+            foreach (var input in _inputs)
+            {
+                Run(_layout, mouse);
+                Run(input, mouse);
+            }
         }
         Event.current = _repaint;
         _lastMouse = mouse;

@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Engine;
 
 /// <summary>The input of the current frame, as scripts read it: keys, mouse, typed text and touches.</summary>
@@ -76,21 +79,10 @@ public static class Input
     {
         (s_previous, s_held) = (s_held, s_previous);
         Array.Copy(snapshot.held, s_held, InputSnapshot.KeyCount);
-        var any = false;
-        var anyDown = false;
-        for (var i = 0; i < InputSnapshot.KeyCount; i++)
-        {
-            if (!s_held[i])
-                continue;
-            any = true;
-            if (!s_previous[i])
-            {
-                anyDown = true;
-                break;
-            }
-        }
-        anyKey = any;
-        anyKeyDown = anyDown;
+        // Most frames hold no key: one vector search answers both tests then.
+        var held = MemoryMarshal.AsBytes(s_held.AsSpan());
+        anyKey = held.IndexOfAnyExcept((byte)0) >= 0;
+        anyKeyDown = anyKey && AnyNewlyHeld(held, MemoryMarshal.AsBytes(s_previous.AsSpan()));
         inputString = snapshot.text.Length == 0 ? "" : snapshot.text.ToString();
         var mouse = snapshot.mousePosition;
         mousePosition = new Vector3(mouse.x, mouse.y, 0f);
@@ -118,6 +110,23 @@ public static class Input
         multiTouchEnabled = true;
         mouseAsTouch = true;
         s_mouseTouchPosition = default;
+    }
+
+    // Whether a key is held now that was not before: held and not previously held, sixteen keys at a time.
+    private static bool AnyNewlyHeld(ReadOnlySpan<byte> held, ReadOnlySpan<byte> previous)
+    {
+        var i = 0;
+        for (; i + Vector128<byte>.Count <= held.Length; i += Vector128<byte>.Count)
+        {
+            if (Vector128.AndNot(Vector128.Create(held[i..]), Vector128.Create(previous[i..])) != Vector128<byte>.Zero)
+                return true;
+        }
+        for (; i < held.Length; i++)
+        {
+            if (held[i] > previous[i])
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Finger 0 from the left mouse button: down when it went down, up when it was released, moved or resting

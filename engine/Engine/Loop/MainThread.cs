@@ -10,7 +10,7 @@ namespace Engine;
 /// is public: main-thread entry points outside the engine call it too.</remarks>
 public static class MainThread
 {
-    private static readonly ConcurrentQueue<Action> s_posted = new();
+    private static readonly ConcurrentQueue<PostedWork> s_posted = new();
     private static volatile int s_threadId;
 
     /// <summary>Whether a host has marked a main thread.</summary>
@@ -38,7 +38,10 @@ public static class MainThread
     }
 
     /// <summary>Queues work for the main thread; callable from any thread.</summary>
-    internal static void Post(Action work) => s_posted.Enqueue(work);
+    internal static void Post(Action work) => s_posted.Enqueue(new PostedWork(work, null));
+
+    /// <summary>Queues an object's own work for the main thread; callable from any thread.</summary>
+    internal static void Post(IMainThreadWork work) => s_posted.Enqueue(new PostedWork(null, work));
 
     /// <summary>Runs the work that was posted before this call; work posted meanwhile waits for the next frame.</summary>
     internal static void RunPosted()
@@ -47,12 +50,24 @@ public static class MainThread
         {
             try
             {
-                work();
+                work.Run();
             }
             catch (Exception ex)
             {
                 Debug.LogException(ex);
             }
+        }
+    }
+
+    // A posted delegate or an object posting itself; exactly one is set.
+    private readonly record struct PostedWork(Action? action, IMainThreadWork? work)
+    {
+        public void Run()
+        {
+            if (action is not null)
+                action();
+            else
+                work!.RunOnMainThread();
         }
     }
 }

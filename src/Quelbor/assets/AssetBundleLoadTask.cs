@@ -24,42 +24,33 @@ internal sealed class AssetBundleLoadTask
     private static int s_writeBudget = DefaultWriteBudget;
     private static int s_writesThisFrame;
 
-    private readonly AssetBundleDownloadQueue? _queue;
     private readonly AssetCacheStore _store;
-    private WebRequest? _request;
-    private string _cacheFilePath = "";
-    private PendingBundleOpen? _cacheLoad;
-    private ulong _bytesDownloaded;
-    private ulong _downloadSpeed;
-    private float _sampleInterval = FirstSpeedInterval;
-    private float _sampleElapsed;
-    private ulong _sampleBytes;
-    private float _lastByteTime;
-    private int _failedAttempts;
+
+    // What only a download needs; none for a local open, the usual task, which stays small.
+    private readonly DownloadState? _download;
+    private AssetBundleCreateRequest? _cacheLoad;
 
     /// <summary>A download task; an invalid hash fetches the bundle without one (cached under its bare name).</summary>
     public AssetBundleLoadTask(bool downloadOnly, AssetBundleDownloadQueue queue, string url, AssetCacheStore store, string bundleName, Hash128 hash)
     {
         DownloadOnly = downloadOnly;
-        _queue = queue;
-        Url = url;
+        _download = new DownloadState(queue, url);
         _store = store;
         BundleName = bundleName;
         Hash = hash;
     }
 
     /// <summary>A task that opens a local file.</summary>
-    public AssetBundleLoadTask(AssetCacheStore store, PendingBundleOpen cacheLoad, string bundleName, Hash128 hash)
+    public AssetBundleLoadTask(AssetCacheStore store, AssetBundleCreateRequest cacheLoad, string bundleName, Hash128 hash)
     {
         _store = store;
         _cacheLoad = cacheLoad;
-        Url = "";
         BundleName = bundleName;
         Hash = hash;
     }
 
     /// <summary>The download address; empty for a local open.</summary>
-    public string Url { get; }
+    public string Url => _download?.Url ?? "";
 
     /// <summary>The bundle's name.</summary>
     public string BundleName { get; }
@@ -77,25 +68,25 @@ internal sealed class AssetBundleLoadTask
     public AssetBundle? Bundle { get; private set; }
 
     /// <summary>Whether a download has been started at least once.</summary>
-    public bool Started { get; private set; }
+    public bool Started => _download?.Started ?? false;
 
     /// <summary>Whether a web request is alive.</summary>
-    public bool IsDownloading => _request is not null;
+    public bool IsDownloading => _download?.Request is not null;
 
     /// <summary>Whether this task downloads (rather than only opening a local file).</summary>
-    public bool IsDownload => _queue is not null;
+    public bool IsDownload => _download is not null;
 
     /// <summary>Whether the task has begun opening its file or holds its bundle.</summary>
     public bool IsOpening => _cacheLoad is not null || Bundle is not null;
 
     /// <summary>Download progress of the current request at the last poll, 0 to 1.</summary>
-    public float Progress { get; private set; }
+    public float Progress => _download?.Progress ?? 0f;
 
     /// <summary>Bytes of the current request at the last poll (low 32 bits).</summary>
-    public int BytesDownloaded => unchecked((int)_bytesDownloaded);
+    public int BytesDownloaded => unchecked((int)(_download?.BytesDownloaded ?? 0));
 
     /// <summary>Last measured speed in bytes per second (low 32 bits).</summary>
-    public int DownloadSpeed => unchecked((int)_downloadSpeed);
+    public int DownloadSpeed => unchecked((int)(_download?.Speed ?? 0));
 
     /// <summary>Always 0: no content length is kept.</summary>
     public int ContentLength => 0;
@@ -109,32 +100,33 @@ internal sealed class AssetBundleLoadTask
     /// <summary>Creates and sends the web request of one attempt; called by the download queue.</summary>
     public void StartDownload()
     {
-        if (_request is not null)
+        DownloadState download = _download ?? throw new InvalidOperationException($"The task of {BundleName} opens a local file.");
+        if (download.Request is not null)
         {
             throw new InvalidOperationException($"The download of {BundleName} is already running.");
         }
 
-        _cacheFilePath = Hash.isValid ? _store.GetCachedBundlePath(BundleName, Hash) : _store.GetCacheFilePath(BundleName);
-        _bytesDownloaded = 0;
-        _lastByteTime = Time.realtimeSinceStartup;
-        _request = WebRequest.Get(Url);
-        _request.SendWebRequest();
-        Started = true;
+        download.CacheFilePath = Hash.isValid ? _store.GetCachedBundlePath(BundleName, Hash) : _store.GetCacheFilePath(BundleName);
+        download.BytesDownloaded = 0;
+        download.LastByteTime = Time.realtimeSinceStartup;
+        download.Request = WebRequest.Get(download.Url);
+        download.Request.SendWebRequest();
+        download.Started = true;
     }
 
     /// <summary>Advances the task; true while it goes on.</summary>
     public bool Poll()
     {
-        if (_request is not null)
+        if (_download?.Request is { } request)
         {
-            UpdateDownload(_request);
+            UpdateDownload(_download, request);
         }
         else
         {
             UpdateLoad();
         }
 
-        return string.IsNullOrEmpty(Error) && !(DownloadOnly && Started && _request is null) && Bundle is null;
+        return string.IsNullOrEmpty(Error) && !(DownloadOnly && Started && !IsDownloading) && Bundle is null;
     }
 
     /// <summary>Ends the task with an error, cancelling a running download; the loader's answer to a task that
@@ -142,33 +134,33 @@ internal sealed class AssetBundleLoadTask
     public void Abandon(string error)
     {
         Error = error;
-        if (_request is not null)
+        if (_download?.Request is { } request)
         {
-            _request.Dispose();
-            _request = null;
-            _queue?.Finish(this, retry: false);
+            request.Dispose();
+            _download.Request = null;
+            _download.Queue.Finish(this, retry: false);
         }
     }
 
-    private void UpdateDownload(WebRequest request)
+    private void UpdateDownload(DownloadState download, WebRequest request)
     {
         ulong received = request.downloadedBytes;
-        ulong delta = received - _bytesDownloaded;
-        _bytesDownloaded = received;
-        Progress = request.downloadProgress;
-        UpdateSpeed(delta);
+        ulong delta = received - download.BytesDownloaded;
+        download.BytesDownloaded = received;
+        download.Progress = request.downloadProgress;
+        download.UpdateSpeed(delta);
 
         if (request.isNetworkError)
         {
             Error = $"http load error: {Url} {request.error}";
-            FailAttempt(request);
+            FailAttempt(download, request);
             return;
         }
 
         if (request.isHttpError || request.responseCode < 0 || request.responseCode >= 400)
         {
             Error = $"http load error: {Url} {request.responseCode.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
-            FailAttempt(request);
+            FailAttempt(download, request);
             return;
         }
 
@@ -176,12 +168,12 @@ internal sealed class AssetBundleLoadTask
         {
             if (delta > 0)
             {
-                _lastByteTime = Time.realtimeSinceStartup;
+                download.LastByteTime = Time.realtimeSinceStartup;
             }
-            else if (Time.realtimeSinceStartup - _lastByteTime >= StallSeconds)
+            else if (Time.realtimeSinceStartup - download.LastByteTime >= StallSeconds)
             {
                 Error = $"http load error: {Url} no data received for {StallSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} seconds";
-                FailAttempt(request);
+                FailAttempt(download, request);
             }
 
             return;
@@ -197,41 +189,41 @@ internal sealed class AssetBundleLoadTask
         if (Hash.isValid && Hash128.Compute(data) != Hash)
         {
             Error = $"The asset at: {Url} with hash {Hash} does not match its hash.";
-            FailAttempt(request);
+            FailAttempt(download, request);
             return;
         }
 
         s_writesThisFrame++;
-        bool written = TryWriteCacheFile(data);
+        bool written = TryWriteCacheFile(download.CacheFilePath, data);
         request.Dispose();
-        _request = null;
+        download.Request = null;
         if (written)
         {
             StartCacheLoad();
         }
 
-        _queue!.Finish(this, retry: false);
+        download.Queue.Finish(this, retry: false);
     }
 
-    private bool TryWriteCacheFile(byte[] data)
+    private bool TryWriteCacheFile(string cacheFilePath, byte[] data)
     {
-        if (_cacheFilePath.Length == 0)
+        if (cacheFilePath.Length == 0)
         {
             Error = $"The bundle name {BundleName} gives no cache path.";
             return false;
         }
 
-        string temporary = _cacheFilePath + AssetCacheStore.TemporarySuffix;
+        string temporary = cacheFilePath + AssetCacheStore.TemporarySuffix;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_cacheFilePath)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(cacheFilePath)!);
             File.WriteAllBytes(temporary, data);
-            File.Move(temporary, _cacheFilePath, overwrite: true);
+            File.Move(temporary, cacheFilePath, overwrite: true);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Error = $"Can not write the cache file {_cacheFilePath}: {ex.Message}";
+            Error = $"Can not write the cache file {cacheFilePath}: {ex.Message}";
             DeleteLeftover(temporary);
             return false;
         }
@@ -253,20 +245,20 @@ internal sealed class AssetBundleLoadTask
         }
     }
 
-    private void FailAttempt(WebRequest request)
+    private void FailAttempt(DownloadState download, WebRequest request)
     {
         request.Dispose();
-        _request = null;
-        _failedAttempts++;
-        if (_failedAttempts <= Retries)
+        download.Request = null;
+        download.FailedAttempts++;
+        if (download.FailedAttempts <= Retries)
         {
             // Cleared, so the task's waiters keep waiting through the retry.
             Error = null;
-            _queue!.Finish(this, retry: true);
+            download.Queue.Finish(this, retry: true);
         }
         else
         {
-            _queue!.Finish(this, retry: false);
+            download.Queue.Finish(this, retry: false);
         }
     }
 
@@ -297,12 +289,11 @@ internal sealed class AssetBundleLoadTask
 
     private void UpdateLoad()
     {
-        if (_cacheLoad is null || !_cacheLoad.Request.isDone)
+        if (_cacheLoad is not { isDone: true } request)
         {
             return;
         }
 
-        AssetBundleCreateRequest request = _cacheLoad.Request;
         if (request.assetBundle is { } bundle)
         {
             Bundle = bundle;
@@ -321,7 +312,7 @@ internal sealed class AssetBundleLoadTask
         try
         {
             // The file opened may be an older version than the manifest's: delete that one, and only in the cache.
-            _store.DeleteIfInCache(_cacheLoad.Path);
+            _store.DeleteIfInCache(request.path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -329,20 +320,48 @@ internal sealed class AssetBundleLoadTask
         }
     }
 
-    private void UpdateSpeed(ulong delta)
+    /// <summary>A download's request, cache path, byte count, speed samples and attempts.</summary>
+    private sealed class DownloadState(AssetBundleDownloadQueue queue, string url)
     {
-        float frame = Time.unscaledDeltaTime;
-        _sampleInterval -= frame;
-        _sampleElapsed += frame;
-        _sampleBytes += delta;
-        if (_sampleInterval > 0f)
-        {
-            return;
-        }
+        private float _sampleInterval = FirstSpeedInterval;
+        private float _sampleElapsed;
+        private ulong _sampleBytes;
 
-        _downloadSpeed = _sampleElapsed > 0f ? (ulong)(_sampleBytes / _sampleElapsed) : 0;
-        _sampleInterval = _downloadSpeed > 0 ? FlowingSpeedInterval : FirstSpeedInterval;
-        _sampleElapsed = 0f;
-        _sampleBytes = 0;
+        public AssetBundleDownloadQueue Queue { get; } = queue;
+
+        public string Url { get; } = url;
+
+        public WebRequest? Request { get; set; }
+
+        public bool Started { get; set; }
+
+        public string CacheFilePath { get; set; } = "";
+
+        public float Progress { get; set; }
+
+        public ulong BytesDownloaded { get; set; }
+
+        public ulong Speed { get; private set; }
+
+        public float LastByteTime { get; set; }
+
+        public int FailedAttempts { get; set; }
+
+        public void UpdateSpeed(ulong delta)
+        {
+            float frame = Time.unscaledDeltaTime;
+            _sampleInterval -= frame;
+            _sampleElapsed += frame;
+            _sampleBytes += delta;
+            if (_sampleInterval > 0f)
+            {
+                return;
+            }
+
+            Speed = _sampleElapsed > 0f ? (ulong)(_sampleBytes / _sampleElapsed) : 0;
+            _sampleInterval = Speed > 0 ? FlowingSpeedInterval : FirstSpeedInterval;
+            _sampleElapsed = 0f;
+            _sampleBytes = 0;
+        }
     }
 }

@@ -9,9 +9,12 @@ namespace Quelbor;
 /// One throwing task is logged and ended; the others go on.</remarks>
 internal sealed class AssetBundleLoader
 {
+    private static readonly Predicate<AssetBundleLoadTask> s_pollOver = PollOver;
+
     private readonly AssetCacheStore _store;
     private readonly AssetBundleDownloadQueue _queue;
-    private readonly LinkedList<AssetBundleLoadTask> _tasks = new();
+    // In creation order; a list rather than linked nodes, so a running task costs no node.
+    private readonly List<AssetBundleLoadTask> _tasks = [];
     private string? _downloadingUrl;
 
     /// <summary>Creates the loader over the cache store and the download queue.</summary>
@@ -71,9 +74,16 @@ internal sealed class AssetBundleLoader
     /// is served asynchronously. None when the bundle is opened from local files and none is found.</summary>
     public WaitLoadAssetBundle? LoadOrDownload(string bundleName, Hash128 hash, bool synchronous)
     {
-        if (IgnoreHashCheck || _store.HasBundle(bundleName, hash))
+        if (IgnoreHashCheck)
         {
             return LoadFromCache(bundleName, hash, synchronous);
+        }
+
+        // The file that shows the version is local is the one opened: it is looked for once.
+        string local = _store.FindBundlePath(bundleName, hash);
+        if (local.Length != 0)
+        {
+            return OpenLocal(local, bundleName, hash, synchronous);
         }
 
         if (FindTask(bundleName, hash) is { } running)
@@ -150,31 +160,7 @@ internal sealed class AssetBundleLoader
     /// <summary>Polls every task once, drops those that are over, then starts a new frame's write count.</summary>
     public void Tick()
     {
-        LinkedListNode<AssetBundleLoadTask>? node = _tasks.First;
-        while (node is not null)
-        {
-            LinkedListNode<AssetBundleLoadTask>? next = node.Next;
-            AssetBundleLoadTask task = node.Value;
-            bool goesOn;
-            try
-            {
-                goesOn = task.Poll();
-            }
-            catch (Exception ex)
-            {
-                Debug.LogException(ex);
-                task.Abandon($"The load of {task.BundleName} failed: {ex.Message}");
-                goesOn = false;
-            }
-
-            if (!goesOn)
-            {
-                _tasks.Remove(node);
-            }
-
-            node = next;
-        }
-
+        _tasks.RemoveAll(s_pollOver);
         AssetBundleLoadTask.ResetFrameWrites();
     }
 
@@ -188,6 +174,21 @@ internal sealed class AssetBundleLoader
 
         string path = string.Join('/', bundleName.Split('/').Select(Uri.EscapeDataString));
         return $"{_downloadingUrl}/{path}?v={Uri.EscapeDataString(version)}";
+    }
+
+    // Polls a task; true once it is over, also when it threw, which ends it with the error.
+    private static bool PollOver(AssetBundleLoadTask task)
+    {
+        try
+        {
+            return !task.Poll();
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+            task.Abandon($"The load of {task.BundleName} failed: {ex.Message}");
+            return true;
+        }
     }
 
     private AssetBundleLoadTask? FindTask(string bundleName, Hash128 hash)
@@ -207,15 +208,27 @@ internal sealed class AssetBundleLoader
     {
         string version = hash.isValid ? hash.ToString() : AssetVersion ?? "";
         var task = new AssetBundleLoadTask(downloadOnly, _queue, MakeBundleUrl(bundleName, version), _store, bundleName, hash);
-        _tasks.AddLast(task);
+        _tasks.Add(task);
         _queue.Enqueue(task);
         return task;
     }
 
-    private WaitLoadAssetBundle AddCacheLoad(PendingBundleOpen open, string bundleName, Hash128 hash)
+    // Opens a local file found for the bundle, at once or in the background; none for the empty path or a file
+    // that does not open at once.
+    private WaitLoadAssetBundle? OpenLocal(string path, string bundleName, Hash128 hash, bool synchronous)
+    {
+        if (synchronous)
+        {
+            return AssetCacheStore.Open(path) is { } bundle ? new WaitLoadAssetBundle(bundle) : null;
+        }
+
+        return AssetCacheStore.OpenAsync(path) is { } open ? AddCacheLoad(open, bundleName, hash) : null;
+    }
+
+    private WaitLoadAssetBundle AddCacheLoad(AssetBundleCreateRequest open, string bundleName, Hash128 hash)
     {
         var task = new AssetBundleLoadTask(_store, open, bundleName, hash);
-        _tasks.AddLast(task);
+        _tasks.Add(task);
         return new WaitLoadAssetBundle(task);
     }
 }

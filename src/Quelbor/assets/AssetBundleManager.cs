@@ -13,12 +13,18 @@ internal sealed class AssetBundleManager
     private const int UnloadsPerCheck = 2;
 
     private static readonly Logger s_logger = LogSystem.GetLogger("AssetBundleManager");
+    private static readonly Predicate<AssetBundleItem> s_pollFinished = PollFinished;
 
     private readonly AssetBundleLoader _loader;
-    private readonly LinkedList<AssetBundleItem> _loading = new();
+    // In start order; a list rather than linked nodes, so a running load costs no node.
+    private readonly List<AssetBundleItem> _loading = [];
     private readonly Dictionary<string, AssetBundleItem> _records = new(StringComparer.Ordinal);
     private readonly Queue<AssetBundleItem> _pending = new();
     private readonly Func<string, AssetBundleItem, bool> _idleFilter;
+    // The manifest's dependency list of each name registered, asked of the manifest once: it hands out a copy
+    // each time. Forgotten with the manifest.
+    private readonly Dictionary<string, string[]> _dependencies = new(StringComparer.Ordinal);
+    private AssetBundleManifest? _manifest;
     private float _lastIdleCheck;
     private int _unloadsInCheck;
 
@@ -30,7 +36,15 @@ internal sealed class AssetBundleManager
     }
 
     /// <summary>The bundle set's manifest, or none.</summary>
-    public AssetBundleManifest? Manifest { get; set; }
+    public AssetBundleManifest? Manifest
+    {
+        get => _manifest;
+        set
+        {
+            _manifest = value;
+            _dependencies.Clear();
+        }
+    }
 
     /// <summary>Variant names kept for the scripts.</summary>
     public string[] ActiveVariants { get; set; } = [];
@@ -118,7 +132,7 @@ internal sealed class AssetBundleManager
 
             record = new AssetBundleItem(name, waiter);
             _records.Add(name, record);
-            _loading.AddLast(record);
+            _loading.Add(record);
         }
         else
         {
@@ -128,8 +142,8 @@ internal sealed class AssetBundleManager
         }
 
         // The record is registered before its dependencies, so a dependency cycle ends here.
-        string[] dependencies = Manifest.GetAllDependencies(name);
-        record.Dependencies = new AssetBundleItem?[dependencies.Length];
+        string[] dependencies = DependenciesOf(Manifest, name);
+        record.Dependencies = dependencies.Length == 0 ? [] : new AssetBundleItem?[dependencies.Length];
         for (int i = 0; i < dependencies.Length; i++)
         {
             record.Dependencies[i] = LoadItem(dependencies[i], synchronous);
@@ -173,7 +187,7 @@ internal sealed class AssetBundleManager
 
         var record = new AssetBundleItem(name, waiter: null, bundle);
         _records.Add(name, record);
-        string[] dependencies = Manifest.GetAllDependencies(name);
+        string[] dependencies = DependenciesOf(Manifest, name);
         record.Dependencies = new AssetBundleItem?[dependencies.Length];
         for (int i = 0; i < dependencies.Length; i++)
         {
@@ -310,30 +324,31 @@ internal sealed class AssetBundleManager
         StartPendingLoads();
     }
 
-    private void PollLoading()
+    private string[] DependenciesOf(AssetBundleManifest manifest, string name)
     {
-        LinkedListNode<AssetBundleItem>? node = _loading.First;
-        while (node is not null)
+        if (!_dependencies.TryGetValue(name, out string[]? dependencies))
         {
-            LinkedListNode<AssetBundleItem>? next = node.Next;
-            bool finished;
-            try
-            {
-                finished = node.Value.PollLoad();
-            }
-            catch (Exception ex)
-            {
-                s_logger.LogError(ex);
-                node.Value.Error = ex.Message;
-                finished = true;
-            }
+            dependencies = manifest.GetAllDependencies(name);
+            _dependencies.Add(name, dependencies);
+        }
 
-            if (finished)
-            {
-                _loading.Remove(node);
-            }
+        return dependencies;
+    }
 
-            node = next;
+    // Polls in order and drops the finished records.
+    private void PollLoading() => _loading.RemoveAll(s_pollFinished);
+
+    private static bool PollFinished(AssetBundleItem record)
+    {
+        try
+        {
+            return record.PollLoad();
+        }
+        catch (Exception ex)
+        {
+            s_logger.LogError(ex);
+            record.Error = ex.Message;
+            return true;
         }
     }
 
@@ -397,7 +412,7 @@ internal sealed class AssetBundleManager
         if (waiter is not null && string.IsNullOrEmpty(waiter.Task?.Error))
         {
             record.Waiter = waiter;
-            _loading.AddLast(record);
+            _loading.Add(record);
             return;
         }
 
@@ -421,7 +436,7 @@ internal sealed class AssetBundleManager
         var record = new AssetBundleItem("", waiter);
         record.Retain();
         _records.Add(name, record);
-        _loading.AddLast(record);
+        _loading.Add(record);
         return true;
     }
 }

@@ -192,10 +192,10 @@ internal sealed class AssetCacheStore
         Open(anyVersion ? FindAnyVersionPath(bundleName, hash) : FindBundlePath(bundleName, hash));
 
     /// <summary>Starts opening the bundle found by <see cref="FindUnhashedPath"/>; none when there is no file.</summary>
-    public PendingBundleOpen? LoadBundleAsync(string bundleName) => OpenAsync(FindUnhashedPath(bundleName));
+    public AssetBundleCreateRequest? LoadBundleAsync(string bundleName) => OpenAsync(FindUnhashedPath(bundleName));
 
     /// <summary>Starts opening the bundle of that version (or any local version); none when there is no file.</summary>
-    public PendingBundleOpen? LoadBundleAsync(string bundleName, Hash128 hash, bool anyVersion) =>
+    public AssetBundleCreateRequest? LoadBundleAsync(string bundleName, Hash128 hash, bool anyVersion) =>
         OpenAsync(anyVersion ? FindAnyVersionPath(bundleName, hash) : FindBundlePath(bundleName, hash));
 
     /// <summary>Deletes the cache folder and everything in it.</summary>
@@ -251,10 +251,13 @@ internal sealed class AssetCacheStore
         return "";
     }
 
-    private static AssetBundle? Open(string path) => path.Length == 0 ? null : AssetBundle.LoadFromFile(path);
+    /// <summary>Opens the bundle file at a path found here at once; none for the empty text or a file that does
+    /// not open.</summary>
+    public static AssetBundle? Open(string path) => path.Length == 0 ? null : AssetBundle.LoadFromFile(path);
 
-    private static PendingBundleOpen? OpenAsync(string path) =>
-        path.Length == 0 ? null : new PendingBundleOpen(path, AssetBundle.LoadFromFileAsync(path));
+    /// <summary>Starts opening the bundle file at a path found here; none for the empty text.</summary>
+    public static AssetBundleCreateRequest? OpenAsync(string path) =>
+        path.Length == 0 ? null : AssetBundle.LoadFromFileAsync(path);
 
     private static string CacheFolderPath() => Path.Combine(Application.persistentDataPath, CacheFolderName);
 

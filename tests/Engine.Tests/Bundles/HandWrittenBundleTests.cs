@@ -126,6 +126,27 @@ public sealed class HandWrittenBundleTests : EngineTest, IDisposable
         Assert.Equal(["art:assets/cut.jpg: not an image: not a PNG or JPG image"], console.Messages(LogType.Warning));
     }
 
+    [Fact]
+    public void Open_bundles_are_listed_in_open_order_a_name_opens_once_and_an_unloaded_name_opens_again()
+    {
+        var first = Open("first", ("a.txt", BundleAssetKind.Text, "1"));
+        var middle = Open("middle", ("a.txt", BundleAssetKind.Text, "2"));
+        Open("last", ("a.txt", BundleAssetKind.Text, "3"));
+
+        Assert.Null(AssetBundle.LoadFromFile(middle.path, out var failure));
+        Assert.Equal(AssetBundleOpenFailure.AlreadyOpen, failure);
+        middle.Unload(unloadAllLoadedObjects: true);
+        var reopened = AssetBundle.LoadFromFile(middle.path)!;
+        first.name = "renamed";
+
+        Assert.Equal(["renamed", "last", "middle"], AssetBundle.GetAllLoadedAssetBundles().Select(bundle => bundle.name));
+        Assert.Equal("2", reopened.LoadAsset<TextAsset>("a.txt")!.text);
+        Assert.Null(AssetBundle.LoadFromFile(Path.Combine(_folder, "missing"), out failure));
+        Assert.Equal(AssetBundleOpenFailure.FileMissing, failure);
+        first.Unload(unloadAllLoadedObjects: true);
+        Assert.Equal(["last", "middle"], AssetBundle.GetAllLoadedAssetBundles().Select(bundle => bundle.name));
+    }
+
     private AssetBundle Open(string name, params (string path, string kind, string payload)[] entries)
     {
         var writer = new BundleFileWriter(name);

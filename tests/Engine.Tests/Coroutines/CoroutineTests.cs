@@ -69,6 +69,34 @@ public class CoroutineTests : EngineTest
     }
 
     [Fact]
+    public void Many_coroutines_started_and_one_stopped_during_the_phase_leave_the_others_running_in_order()
+    {
+        const int started = 40;
+        Coroutine? early = null;
+        IEnumerator Starter()
+        {
+            yield return null;
+            for (var i = 0; i < started; i++)
+                _runner.StartCoroutine(Steps($"s{i}.", 1));
+            _runner.StopCoroutine(early);
+        }
+
+        early = _runner.StartCoroutine(Steps("early", 3));
+        _runner.StartCoroutine(Starter());
+        _runner.StartCoroutine(Steps("late", 2));
+        host.RunFrames(3);
+
+        string[] expected =
+        [
+            "early0 f0", "late0 f0", "early1 f1",
+            .. Enumerable.Range(0, started).Select(i => $"s{i}.0 f1"),
+            "late1 f1", "late end f2",
+            .. Enumerable.Range(0, started).Select(i => $"s{i}. end f2"),
+        ];
+        Assert.Equal(expected, _trace);
+    }
+
+    [Fact]
     public void A_nested_enumerator_runs_inline_and_the_outer_continues_when_it_ends()
     {
         IEnumerator Outer()

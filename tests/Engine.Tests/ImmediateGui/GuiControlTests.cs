@@ -38,6 +38,29 @@ public sealed class GuiControlTests : EngineTest
     }
 
     [Fact]
+    public void A_button_made_after_frames_without_any_gui_sees_only_the_clicks_that_come_after_it()
+    {
+        MouseAt(20f, 15f);
+        host.input.SetMouseButton(0, true);
+        host.Step();
+        var events = new List<EventType>();
+        var clicks = 0;
+        Spawn<GuiScript>().onGui = () =>
+        {
+            events.Add(Event.current.type);
+            if (GUI.Button(new Rect(10f, 10f, 80f, 20f), "Go"))
+                clicks++;
+        };
+        host.input.SetMouseButton(0, false);
+        host.Step();
+
+        Assert.Equal(0, clicks);
+        Assert.Equal([EventType.Layout, EventType.Repaint, EventType.Layout, EventType.MouseUp], events);
+        Click(20f, 15f);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Toggles_flip_toolbars_select_and_show_the_on_state()
     {
         var on = false;

@@ -29,6 +29,31 @@ public class InputTests : EngineTest
         ], seen);
     }
 
+    // Keys at the start, in the middle and at the very end of the tracked range.
+    [Theory]
+    [InlineData(KeyCode.Backspace, KeyCode.Mouse6)]
+    [InlineData(KeyCode.Mouse6, KeyCode.Space)]
+    [InlineData(KeyCode.Space, KeyCode.A)]
+    public void A_key_going_down_while_another_is_held_is_any_key_down(KeyCode first, KeyCode second)
+    {
+        var seen = new List<(bool any, bool anyDown)>();
+        void Frame()
+        {
+            host.Step();
+            seen.Add((Input.anyKey, Input.anyKeyDown));
+        }
+
+        host.input.SetKey(first, true);
+        Frame();
+        Frame();
+        host.input.SetKey(second, true);
+        Frame();
+        host.input.SetKey(first, false);
+        Frame();
+
+        Assert.Equal([(true, true), (true, false), (true, true), (true, false)], seen);
+    }
+
     [Fact]
     public void Mouse_buttons_are_keys_too_and_the_mouse_position_is_bottom_left_based()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Quelbor;
@@ -33,6 +34,17 @@ public sealed class Scheduler : Behaviour
 
     private static Scheduler? s_instance;
 
+    // The frame listeners in list order, copied when the list changed since the last copy: the walk calls them
+    // from an array, and hands over to the list walk once a call changes the list.
+    private static int s_listenersVersion;
+    private static int s_copiedVersion = -1;
+    private static int s_copiedCount;
+    private static LinkedListNode<Action>[] s_copiedNodes = [];
+    private static Action[] s_copiedCalls = [];
+
+    // The copy's index being called, for the handler to find the listener that threw.
+    private static int s_walkIndex;
+
     static Scheduler() => EngineRuntime.resetting += Forget;
 
     /// <summary>Appends a callback to the frame listeners; the returned node is the handle that removes it.</summary>
@@ -40,6 +52,7 @@ public sealed class Scheduler : Behaviour
     {
         MainThread.Check();
         ArgumentNullException.ThrowIfNull(callback);
+        s_listenersVersion++;
         return s_frameListeners.AddLast(callback);
     }
 
@@ -50,6 +63,7 @@ public sealed class Scheduler : Behaviour
         if (handle is not null && handle.List == s_frameListeners)
         {
             s_frameListeners.Remove(handle);
+            s_listenersVersion++;
         }
     }
 
@@ -130,6 +144,10 @@ public sealed class Scheduler : Behaviour
     {
         s_instance = null;
         s_frameListeners.Clear();
+        s_listenersVersion++;
+        Array.Clear(s_copiedNodes);
+        Array.Clear(s_copiedCalls);
+        s_copiedCount = 0;
         s_runNow.Clear();
         lock (s_posted)
         {
@@ -154,7 +172,94 @@ public sealed class Scheduler : Behaviour
 
     private static void CallFrameListeners()
     {
-        LinkedListNode<Action>? node = s_frameListeners.First;
+        if (s_frameListeners.Count == 0)
+        {
+            return;
+        }
+
+        if (s_copiedVersion != s_listenersVersion)
+        {
+            CopyListeners();
+        }
+
+        int stopped;
+        try
+        {
+            stopped = CallCopied();
+            if (stopped == s_copiedCount)
+            {
+                return;
+            }
+        }
+        catch (Exception ex)
+        {
+            stopped = s_walkIndex;
+            s_listenerErrors.Report(ex);
+            RemoveFrameListener(s_copiedNodes[stopped]);
+        }
+
+        // The list was unchanged up to that call, so the successor taken before it is the next copied node.
+        LinkedListNode<Action>? next = stopped + 1 < s_copiedCount ? s_copiedNodes[stopped + 1] : null;
+        if (!EndsWalk(next))
+        {
+            WalkList(next);
+        }
+    }
+
+    // Calls the copied listeners while none of them changes the list; answers the index of the call that changed
+    // it, or the count when none did. The loop keeps its state in registers: only the index is stored.
+    private static int CallCopied()
+    {
+        Action[] calls = s_copiedCalls;
+        int count = s_copiedCount;
+        int version = s_listenersVersion;
+        for (int i = 0; i < count; i++)
+        {
+            s_walkIndex = i;
+            calls[i]();
+            if (s_listenersVersion != version)
+            {
+                return i;
+            }
+        }
+
+        return count;
+    }
+
+    // Copies the list into the arrays, which grow when the list outgrows them and otherwise are reused.
+    private static void CopyListeners()
+    {
+        int count = s_frameListeners.Count;
+        if (s_copiedNodes.Length < count)
+        {
+            int length = Math.Max(count, s_copiedNodes.Length * 2);
+            s_copiedNodes = new LinkedListNode<Action>[length];
+            s_copiedCalls = new Action[length];
+        }
+        else
+        {
+            // What the list no longer holds is not kept alive by the copy.
+            int stale = Math.Max(s_copiedCount - count, 0);
+            Array.Clear(s_copiedNodes, count, stale);
+            Array.Clear(s_copiedCalls, count, stale);
+        }
+
+        int i = 0;
+        for (LinkedListNode<Action>? node = s_frameListeners.First; node is not null; node = node.Next)
+        {
+            s_copiedNodes[i] = node;
+            s_copiedCalls[i] = node.Value;
+            i++;
+        }
+
+        s_copiedCount = count;
+        s_copiedVersion = s_listenersVersion;
+    }
+
+    // The walk along the list from a node on, for the rest of a frame in which a listener changed the list:
+    // each node's successor is taken before its call.
+    private static void WalkList(LinkedListNode<Action>? node)
+    {
         LinkedListNode<Action>? next = null;
         while (node is not null)
         {
@@ -227,9 +332,12 @@ public sealed class Scheduler : Behaviour
 
         float now = Time.realtimeSinceStartup;
         int kept = 0;
-        for (int i = 0; i < s_timed.Count; i++)
+
+        // Nothing in the walk adds to the timed list, so its entries are walked in place.
+        Span<TimedTask> entries = CollectionsMarshal.AsSpan(s_timed);
+        for (int i = 0; i < entries.Length; i++)
         {
-            TimedTask timed = s_timed[i];
+            TimedTask timed = entries[i];
             if (timed.DueTime <= now)
             {
                 s_runNow.Add(timed.Task);
@@ -239,14 +347,17 @@ public sealed class Scheduler : Behaviour
                 // Storing an entry costs a write barrier: only one that moves down is stored.
                 if (kept != i)
                 {
-                    s_timed[kept] = timed;
+                    entries[kept] = timed;
                 }
 
                 kept++;
             }
         }
 
-        s_timed.RemoveRange(kept, s_timed.Count - kept);
+        if (kept < entries.Length)
+        {
+            s_timed.RemoveRange(kept, entries.Length - kept);
+        }
     }
 
     private static void RunRunList()

@@ -196,6 +196,29 @@ public sealed class SchedulerTests : WorldTest
     }
 
     [Fact]
+    public void AfterAListenerChangesTheListTheWalkGoesOnAndStillRemovesAThrower()
+    {
+        bool added = false;
+        Scheduler.AddFrameListener(() =>
+        {
+            _trace.Add("adder");
+            if (!added)
+            {
+                added = true;
+                Scheduler.AddFrameListener(Record("added"));
+            }
+        });
+        Scheduler.AddFrameListener(RecordAndThrow("thrower", "broke after a change"));
+        Scheduler.AddFrameListener(Record("last"));
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["adder", "thrower", "last", "added", "adder", "last", "added"], _trace);
+        Assert.Contains("broke after a change", Assert.Single(console.Messages(LogType.Error)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void RemovingAHandleThatIsNoLongerListedDoesNothing()
     {
         LinkedListNode<Action>? self = null;
@@ -298,6 +321,12 @@ public sealed class SchedulerTests : WorldTest
     }
 
     private Action Record(string entry) => () => _trace.Add(entry);
+
+    private Action RecordAndThrow(string entry, string message) => () =>
+    {
+        _trace.Add(entry);
+        throw new InvalidOperationException(message);
+    };
 
     private IEnumerator CountFrames(string entry)
     {
