@@ -29,6 +29,15 @@ internal static class LuaConversions
         };
     }
 
+    /// <summary>Whether values of <paramref name="type"/> cross as userdata, which <see cref="Check"/> does not tell
+    /// apart by type.</summary>
+    public static bool IsUserdata(TypeRef type) => type.Kind is ConversionKind.Reference or ConversionKind.Array or ConversionKind.Boxed;
+
+    /// <summary>The test that the userdata at <paramref name="index"/> holds a <paramref name="type"/> (nil passes for
+    /// a reference): it picks between overloads that take userdata of different types at one place.</summary>
+    public static string CheckType(TypeRef type, int index) =>
+        $"{Values}.IsObject<{type.Full}>(L, {index}, {(type.Kind == ConversionKind.Boxed ? "false" : "true")})";
+
     /// <summary>The expression reading the Lua value at <paramref name="index"/> as <paramref name="type"/>.</summary>
     public static string Read(TypeRef type, string index) => type.Kind switch
     {

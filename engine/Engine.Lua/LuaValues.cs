@@ -63,6 +63,11 @@ public static unsafe class LuaValues
         return obj is null && lua_type(L, idx) <= LUA_TNIL ? null : throw BadArgument(L, idx, typeof(T).Name);
     }
 
+    /// <summary>Whether the value at <paramref name="idx"/> is an object of type <typeparamref name="T"/> (or nil, when
+    /// <paramref name="orNil"/>): the test between overloads that take userdata of different types at one place.</summary>
+    public static bool IsObject<T>(IntPtr L, int idx, bool orNil) =>
+        LuaState.Of(L).Objects.Find(L, idx) is T || (orNil && lua_type(L, idx) <= LUA_TNIL);
+
     /// <summary>The object of type <typeparamref name="T"/> that a method is called on (never null).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T ToSelf<T>(IntPtr L, int idx) where T : class =>

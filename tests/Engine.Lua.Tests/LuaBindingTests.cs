@@ -36,6 +36,8 @@ public sealed class LuaBindingTests : IDisposable
     [InlineData("Calculator.Describe('x')", "string x")]
     [InlineData("Calculator.Describe(1, 2)", "pair 1 2")]
     [InlineData("Calculator.Describe(true)", "object True")]
+    [InlineData("Calculator.Describe(Counter.New(4))", "counter 4")]
+    [InlineData("Calculator.Describe(Outer.Inner.New())", "inner Small")]
     [InlineData("Counter.New().Name", "counter")]
     [InlineData("tostring(Counter.New(8))", "Counter(8)")]
     [InlineData("tostring(Point.New())", "Point(0, 0)")]

@@ -14,8 +14,6 @@ public sealed class HudLanguageTests : IClassFixture<DemoContent>, IDisposable
 
     public void Dispose() => _world?.Dispose();
 
-    private HeadlessHost Host => _world!.host;
-
     private void Open(bool debug = false)
     {
         _world = new DemoWorld(_demo, debug);
@@ -75,25 +73,7 @@ public sealed class HudLanguageTests : IClassFixture<DemoContent>, IDisposable
 
     private static Text Line(string name) => GameObject.Find("Hud(Clone)")!.transform.Find(name)!.GetComponent<Text>()!;
 
-    private void Press(KeyCode key)
-    {
-        Host.input.SetKey(key, true);
-        Host.Step();
-        Host.input.SetKey(key, false);
-        Host.Step();
-    }
+    private void Press(KeyCode key) => _world!.Press(key);
 
-    // Bundle loads finish on other threads: frames of a sixtieth of a second, a millisecond apart, at most ten seconds.
-    private bool RunUntil(Func<bool> condition)
-    {
-        var deadline = Environment.TickCount64 + 10_000;
-        for (var frame = 0; frame < 10_000 && Environment.TickCount64 < deadline; frame++)
-        {
-            if (condition())
-                return true;
-            Host.Step(1f / 60);
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
+    private bool RunUntil(Func<bool> condition) => _world!.RunUntil(condition);
 }

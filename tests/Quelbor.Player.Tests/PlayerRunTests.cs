@@ -29,7 +29,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "C.UTF-8", "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:11", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:12", run.output);
         // A device language the demo does not have starts it in English, whose hint takes the CJK font.
         Assert.Contains("[Log] demo: font    wqy-zenhei    Press L to change the language, Q to change the quality", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);
@@ -56,6 +56,9 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
              "demo: figure state    Figure state: Raise (held)"],
             Lines(run.output).Where(line => line.StartsWith("[Log] demo: figure ", StringComparison.Ordinal) && !line.Contains("loaded", StringComparison.Ordinal))
                 .Select(line => line["[Log] ".Length..]));
+        // The ambiance item comes from its bundle through the data-asset pool and plays through the audio manager;
+        // the headless run has no sound device, and its player plays all the same.
+        Assert.Contains("[Log] demo: ambiance    playing", run.output);
         // The navigation map is decoded from its text asset and the path across it reduced to its turning points.
         Assert.Contains($"[Log] demo: turning points    {TurningPoints}", run.output);
         Assert.Single(Lines(run.output), line => line.StartsWith("[Log] demo: channel user    9999", StringComparison.Ordinal));
@@ -172,6 +175,8 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         // The purple gems of the pooled template float in a row behind the cubes; the right one is the reused one.
         AssertPixel(image, 320, 126, IsPurple, "middle gem");
         AssertPixel(image, 381, 126, IsPurple, "reused gem");
+        // Right of the row, the pedestal's shown slot holds its pooled ruby.
+        AssertPixelNear(image, 433, 126, 3, p => p.r > 120 && p.g < p.r / 3 && p.b < p.r / 3, "attached ruby");
         // The fountain's orange sparks rise from its place at the front left of the floor, within its screen rectangle
         // (floor and sky there hold no orange).
         AssertPixelsIn(image, x: 122, y: 140, width: 50, height: 68, IsSpark, atLeast: 100, "fountain's sparks");
@@ -186,6 +191,10 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         AssertPixel(image, 218, 251, p => !IsOrange(p), "where the arm hung");
         AssertRightEnd(image, 300, 330, 222, p => p.r > 200 && p.g > 180 && p.b < 120, "event line");
         AssertRightEnd(image, 326, 356, 272, p => p.r is > 100 and < 190 && p.g > 190 && p.b > 220, "state line");
+        // Above them, the light green sound lines: the ambiance loop plays ("Ambiance: playing", longer than its
+        // "idle"), and no key has played the chime.
+        AssertRightEnd(image, 248, 278, 181, IsSoundLine, "ambiance line");
+        AssertRightEnd(image, 274, 304, 109, IsSoundLine, "chime line");
         // The status panel at the right, below the hint lines, its canvas scaled to half of its 1280 x 720 reference:
         // x 472 to 632 and y 50 to 150. Its sliced frame stays 6 pixels wide, its title starts with a full block
         // coloured red by a tag, and the wide bar of its masked ticker row stops at the row's right edge.
@@ -268,6 +277,8 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(line => line.TrimEnd('\r'));
 
     private static bool IsSpark((int r, int g, int b) p) => p.r > 200 && p.g > 80 && p.g < 210 && p.b < 100;
+
+    private static bool IsSoundLine((int r, int g, int b) p) => p.g > 215 && p.r < 215 && p.b < 215 && p.g - p.r > 25;
 
     private static bool IsWhite((int r, int g, int b) p) => p.r > 200 && p.g > 200 && p.b > 200;
 

@@ -140,6 +140,23 @@ internal sealed class ClassEmitter
         sb.AppendLine("    }");
     }
 
+    /// <summary>Whether another overload takes userdata of another type at the same place as the userdata parameter
+    /// <paramref name="place"/> of <paramref name="method"/>: only then does the glue test the object's type there
+    /// (the Lua type alone would pick the first of them).</summary>
+    private static bool SharesPlaceWithOtherUserdata(EquatableArray<OverloadModel> overloads, OverloadModel method, int place)
+    {
+        static List<ParameterModel> LuaParameters(OverloadModel overload) => overload.Parameters.Where(p => p.Mode != ParameterMode.Out).ToList();
+        var type = LuaParameters(method)[place].Type;
+        if (!LuaConversions.IsUserdata(type))
+            return false;
+        return overloads.Any(other =>
+        {
+            var parameters = LuaParameters(other);
+            return !ReferenceEquals(other, method) && place < parameters.Count && LuaConversions.IsUserdata(parameters[place].Type)
+                && parameters[place].Type.Full.TrimEnd('?') != type.Full.TrimEnd('?');
+        });
+    }
+
     /// <summary>Emits one C function that picks the overload by argument count and Lua types; returns the most results.</summary>
     private int EmitMethods(string member, string function, EquatableArray<OverloadModel> overloads, bool constructor)
     {
@@ -150,7 +167,7 @@ internal sealed class ClassEmitter
             _glue.AppendLine($"            var count = {Values}.Top(L);");
         foreach (var overload in overloads)
         {
-            var results = EmitOverload(overload, constructor, single);
+            var results = EmitOverload(overload, constructor, single, overloads);
             if (results > maxResults)
                 maxResults = results;
         }
@@ -160,7 +177,7 @@ internal sealed class ClassEmitter
         return maxResults;
     }
 
-    private int EmitOverload(OverloadModel method, bool constructor, bool single)
+    private int EmitOverload(OverloadModel method, bool constructor, bool single, EquatableArray<OverloadModel> overloads)
     {
         var indent = single ? "            " : "                ";
         var hasSelf = !constructor && method.HasSelf;
@@ -181,9 +198,13 @@ internal sealed class ClassEmitter
                     ? $"count >= {required + first - 1} && count <= {luaParameters.Count + first - 1}"
                     : $"count == {luaParameters.Count + first - 1}",
             };
-            checks.AddRange(luaParameters.Take(counted).Select((p, i) => p.Default is not null
-                ? $"(count < {first + i} || {LuaConversions.Check(p.Type, first + i)})"
-                : LuaConversions.Check(p.Type, first + i)));
+            checks.AddRange(luaParameters.Take(counted).Select((p, i) =>
+            {
+                var check = SharesPlaceWithOtherUserdata(overloads, method, i)
+                    ? LuaConversions.CheckType(p.Type, first + i)
+                    : LuaConversions.Check(p.Type, first + i);
+                return p.Default is not null ? $"(count < {first + i} || {check})" : check;
+            }));
             _glue.AppendLine($"            if ({string.Join(" && ", checks)})");
             _glue.AppendLine("            {");
         }

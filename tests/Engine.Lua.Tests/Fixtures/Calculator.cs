@@ -13,6 +13,10 @@ public static class Calculator
 
     public static string Describe(int a, int b) => "pair " + a + " " + b;
 
+    public static string Describe(Counter counter) => "counter " + counter.Value;
+
+    public static string Describe(Outer.Inner inner) => "inner " + inner.Size;
+
     public static int Length(byte[] bytes) => bytes.Length;
 
     public static LuaByteBuffer Message { get; set; }

@@ -17,6 +17,30 @@ public sealed class DemoWorld : IDisposable
     /// <summary>The host that steps the world.</summary>
     public HeadlessHost host { get; }
 
+    /// <summary>Holds <paramref name="key"/> down for one frame, then lets it go for the next.</summary>
+    public void Press(KeyCode key)
+    {
+        host.input.SetKey(key, true);
+        host.Step();
+        host.input.SetKey(key, false);
+        host.Step();
+    }
+
+    /// <summary>Steps until the condition holds. Bundle loads finish on other threads: frames of a sixtieth of a
+    /// second, a millisecond apart, at most ten seconds.</summary>
+    public bool RunUntil(Func<bool> condition)
+    {
+        var deadline = Environment.TickCount64 + 10_000;
+        for (var frame = 0; frame < 10_000 && Environment.TickCount64 < deadline; frame++)
+        {
+            if (condition())
+                return true;
+            host.Step(1f / 60);
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
     public void Dispose()
     {
         host.Dispose();

@@ -9,7 +9,7 @@ namespace Quelbor.Tests.Support;
 /// is on the server only ("dl/top" depends on "dl/base"). The pools' bundles: "pools/templates" (templates "t0" to
 /// "t9", "hero" with a pool strategy and a child, and a text "plain.prefab.txt"), "pools/art" (the images "icon.png"
 /// and "photo.png", each with its sprite), "pools/misc" (two fonts "font.ttf" and "serif.ttf", a material and a data asset), "audio" (a one-second
-/// clip "beep.wav", the audio item "beep.asset" playing it, the mixer "demo.mixer" with the groups "Master" and
+/// clip "beep.wav", the audio items "beep.asset" playing it and "fading.asset" playing it with a 0.5 s fade-out, the mixer "demo.mixer" with the groups "Master" and
 /// "Effects" at half volume under it, and the item "mixed.asset" playing through "Effects"), "animation" (the
 /// clips "rest", "raise" and "wave" of the bone "Arm", the controller "figure.controller" whose trigger "go"
 /// switches "Rest" to "Raise" with its event behaviours, and "figure.overrideController" playing "wave" for
@@ -146,6 +146,7 @@ internal static class PipelineContent
         files["Assets/Pools/Misc/tint.mat"] = """{ "shader": "Unlit/Texture" }""";
         files["Assets/Pools/Misc/note.asset"] = """{ "type": "Quelbor.Tests.Support.BundleNote", "fields": { } }""";
         files["Assets/Audio/beep.asset"] = """{ "type": "Quelbor.AudioItem", "fields": { "subItems": [ { "audioClip": { "$asset": { "path": "assets/audio/beep.wav" } } } ] } }""";
+        files["Assets/Audio/fading.asset"] = """{ "type": "Quelbor.AudioItem", "fields": { "subItems": [ { "audioClip": { "$asset": { "path": "assets/audio/beep.wav" } }, "fadeOutTime": 0.5 } ] } }""";
         files["Assets/Dl/Pools/Far.prefab"] = """{ "root": { "name": "Far" } }""";
         bundles.Add("""{ "name": "pools/templates", "include": ["Assets/Pools/Templates/"] }""");
         bundles.Add("""{ "name": "pools/art", "include": ["Assets/Pools/Art/"] }""");

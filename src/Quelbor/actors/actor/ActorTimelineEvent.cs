@@ -12,15 +12,15 @@ public sealed class ActorTimelineEvent : Behaviour
     /// <summary>The per-actor times by event name.</summary>
     public EventTime[] eventTimes = [];
 
-    private Animator? _animator;
+    private Animator? animator;
 
     /// <inheritdoc />
-    protected override void Awake() => _animator = GetComponent<Animator>();
+    protected override void Awake() => animator = GetComponent<Animator>();
 
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (_animator == null || _animator.runtimeAnimatorController == null)
+        if (animator == null || animator.runtimeAnimatorController == null)
         {
             return;
         }
@@ -34,7 +34,7 @@ public sealed class ActorTimelineEvent : Behaviour
             }
         }
 
-        foreach (AnimatorTimelineBehaviour behaviour in _animator.GetBehaviours<AnimatorTimelineBehaviour>())
+        foreach (AnimatorTimelineBehaviour behaviour in animator.GetBehaviours<AnimatorTimelineBehaviour>())
         {
             foreach (AnimatorTimelineBehaviour.TimelineEvent timelineEvent in behaviour.TimelineEvents)
             {

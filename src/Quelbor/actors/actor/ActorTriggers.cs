@@ -29,16 +29,16 @@ public sealed class ActorTriggers : Behaviour, IActorTarget
     /// <summary>Footstep triggers.</summary>
     public ActorTriggerFootstep[] footsteps = [];
 
-    private Animator? _animator;
-    private bool _enableEffect = true;
-    private bool _enableHalt = true;
-    private bool _enableCameraShake = true;
-    private bool _enableCamera = true;
-    private bool _enableSceneFade = true;
-    private bool _enableFootsteps = true;
+    private Animator? animator;
+    private bool enableEffect = true;
+    private bool enableHalt = true;
+    private bool enableCameraShake = true;
+    private bool enableCamera = true;
+    private bool enableSceneFade = true;
+    private bool enableFootsteps = true;
 
     /// <summary>The animator on the same object.</summary>
-    public Animator? Animator => _animator;
+    public Animator? Animator => animator;
 
     /// <summary>The current target; also where reactions at the target are placed.</summary>
     public Transform? Target { get; set; }
@@ -46,43 +46,43 @@ public sealed class ActorTriggers : Behaviour, IActorTarget
     /// <summary>The effect family's switch.</summary>
     public bool EnableEffect
     {
-        get => _enableEffect;
-        set => Switch(ref _enableEffect, value, effects);
+        get => enableEffect;
+        set => Switch(ref enableEffect, value, effects);
     }
 
     /// <summary>The hit-stop family's switch.</summary>
     public bool EnableHalt
     {
-        get => _enableHalt;
-        set => Switch(ref _enableHalt, value, halts);
+        get => enableHalt;
+        set => Switch(ref enableHalt, value, halts);
     }
 
     /// <summary>The camera-shake family's switch.</summary>
     public bool EnableCameraShake
     {
-        get => _enableCameraShake;
-        set => Switch(ref _enableCameraShake, value, cameraShakes);
+        get => enableCameraShake;
+        set => Switch(ref enableCameraShake, value, cameraShakes);
     }
 
     /// <summary>The field-of-view family's switch.</summary>
     public bool EnableCameraFOV
     {
-        get => _enableCamera;
-        set => Switch(ref _enableCamera, value, cameraFOVs);
+        get => enableCamera;
+        set => Switch(ref enableCamera, value, cameraFOVs);
     }
 
     /// <summary>The scene-fade family's switch.</summary>
     public bool EnableSceneFade
     {
-        get => _enableSceneFade;
-        set => Switch(ref _enableSceneFade, value, sceneFades);
+        get => enableSceneFade;
+        set => Switch(ref enableSceneFade, value, sceneFades);
     }
 
     /// <summary>The footstep family's switch.</summary>
     public bool EnableFootsteps
     {
-        get => _enableFootsteps;
-        set => Switch(ref _enableFootsteps, value, footsteps);
+        get => enableFootsteps;
+        set => Switch(ref enableFootsteps, value, footsteps);
     }
 
     /// <summary>The effect triggers.</summary>
@@ -108,14 +108,14 @@ public sealed class ActorTriggers : Behaviour, IActorTarget
     /// <inheritdoc />
     protected override void Awake()
     {
-        _animator = GetComponent<Animator>();
+        animator = GetComponent<Animator>();
         AnimatorEventDispatcher dispatcher = this.GetOrAddComponent<AnimatorEventDispatcher>();
         Init(effects, dispatcher, null);
-        Init(halts, dispatcher, _enableHalt);
+        Init(halts, dispatcher, enableHalt);
         Init(sounds, dispatcher, null);
-        Init(cameraShakes, dispatcher, _enableCameraShake);
-        Init(cameraFOVs, dispatcher, _enableCamera);
-        Init(sceneFades, dispatcher, _enableSceneFade);
+        Init(cameraShakes, dispatcher, enableCameraShake);
+        Init(cameraFOVs, dispatcher, enableCamera);
+        Init(sceneFades, dispatcher, enableSceneFade);
         Init(footsteps, dispatcher, null);
     }
 

@@ -32,15 +32,5 @@ public static class AnimatorExtensions
         }
     }
 
-    private static AnimatorEventDispatcher Dispatcher(Animator animator)
-    {
-        if (animator.TryGetComponent(out AnimatorEventDispatcher? dispatcher))
-        {
-            return dispatcher;
-        }
-
-        dispatcher = animator.gameObject.AddComponent<AnimatorEventDispatcher>();
-        dispatcher.hideFlags = HideFlags.DontSave;
-        return dispatcher;
-    }
+    private static AnimatorEventDispatcher Dispatcher(Animator animator) => animator.GetOrAddComponentDontSave<AnimatorEventDispatcher>();
 }

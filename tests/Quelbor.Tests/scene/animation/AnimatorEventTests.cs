@@ -86,6 +86,23 @@ public sealed class AnimatorEventTests : WorldTest
     }
 
     [Fact]
+    public void A_throwing_listener_skips_the_later_ones_and_the_frame_pass_logs_it_and_goes_on()
+    {
+        Animator animator = Figure(Timeline(0.5f));
+        Animator other = Figure(Timeline(0.5f));
+        var heard = new List<string>();
+        animator.ListenEvent("beat", (_, _) => throw new InvalidOperationException("listener failed"));
+        animator.ListenEvent("beat", (_, _) => heard.Add("later listener"));
+        other.ListenEvent("beat", (_, _) => heard.Add("other animator"));
+
+        host.Step(0.3f);
+        host.Step(0.3f);
+
+        Assert.Equal(["other animator"], heard);
+        Assert.Contains(console.Messages(LogType.Exception), line => line.Contains("listener failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Wait_event_sees_only_the_first_of_two_firings_in_both_forms()
     {
         Animator animator = Figure(Timeline(0.5f));

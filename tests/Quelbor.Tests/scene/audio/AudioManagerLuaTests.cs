@@ -41,4 +41,29 @@ public sealed class AudioManagerLuaTests : ScriptHostTest
         Assert.All(players, player => Assert.True(player.IsPlaying));
         Assert.Contains(Errors, line => line.Contains("PlayAndForget audio: missing.asset failed", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Asset_forms_are_chosen_by_their_arguments_and_each_loads_its_own_asset()
+    {
+        Boot("""
+            local target = Engine.GameObject.New("target").transform
+            AudioManager.PlayAndForget(AssetID.New("audio", "one.asset"))
+            AudioManager.PlayAndForget(AssetID.New("audio", "two.asset"), Engine.Vector3.New(1, 2, 3))
+            AudioManager.PlayAndForget(AssetID.New("audio", "three.asset"), target)
+            AudioManager.PlayAndForget("audio", "four.asset", Engine.Vector3.New(1, 2, 3))
+            AudioManager.PlayAndForget("audio", "five.asset", target)
+            """);
+
+        var deadline = Environment.TickCount64 + 10_000;
+        for (int frame = 0; frame < 10_000 && Environment.TickCount64 < deadline && Errors.Count(IsPlayFailure) < 5; frame++)
+        {
+            host.Step();
+        }
+
+        Assert.Equal(
+            ["one", "two", "three", "four", "five"],
+            Errors.Where(IsPlayFailure).Select(line => line.Split("audio: ")[1].Split(".asset")[0]));
+    }
+
+    private static bool IsPlayFailure(string line) => line.Contains("PlayAndForget audio: ", StringComparison.Ordinal);
 }

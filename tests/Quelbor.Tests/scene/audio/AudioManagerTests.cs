@@ -126,6 +126,59 @@ public sealed class AudioManagerTests : PoolTest
         StepUntil(() => ambiance.Player is { IsPlaying: true }, "the sound again");
     }
 
+    public static TheoryData<Type, string> AssetComponents => new()
+    {
+        { typeof(AmbianceAudio), "AmbianceAudio" },
+        { typeof(AreaAudio), "AreaAudio" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AssetComponents))]
+    public void A_failed_load_logs_on_the_components_module_and_is_retried_only_by_enabling_again(Type kind, string module)
+    {
+        var appender = new RecordingAppender();
+        LogSystem.AddAppender(appender);
+        var holder = new GameObject("sound");
+        holder.SetActive(false);
+        var component = (AudioAssetComponent)holder.AddComponent(kind);
+        component.audioAsset = new AssetID("audio", "missing.asset");
+        holder.SetActive(true);
+        List<LogItem> Errors() => appender.Items.Where(item => item.ModuleName == module).ToList();
+
+        StepUntil(() => Errors().Count == 1, "the error");
+        Assert.Equal(LogSeverity.Error, Errors()[0].Severity);
+        Assert.StartsWith("PlayAndForget audio: missing.asset failed: ", Errors()[0].Message, StringComparison.Ordinal);
+        host.Step(0f);
+        host.Step(0f);
+        Assert.Single(Errors());
+
+        holder.SetActive(false);
+        holder.SetActive(true);
+        StepUntil(() => Errors().Count == 2, "the second error");
+    }
+
+    [Fact]
+    public void Disabling_while_the_sound_plays_lets_it_fade_out_after_the_component()
+    {
+        var holder = new GameObject("ambiance");
+        holder.SetActive(false);
+        AmbianceAudio ambiance = holder.AddComponent<AmbianceAudio>();
+        ambiance.audioAsset = new AssetID("audio", "fading.asset");
+        holder.SetActive(true);
+        StepUntil(() => ambiance.Player is { IsPlaying: true }, "the sound");
+        IAudioPlayer player = ambiance.Player!;
+
+        holder.SetActive(false);
+        Assert.Null(ambiance.Player);
+        PassRealTime(0.25f);
+        Assert.True(player.IsPlaying);
+        PassRealTime(0.3f);
+        Assert.False(player.IsPlaying);
+        PassRealTime(0f);
+        Assert.Empty(AudioManager.Instance.Players);
+        Assert.Equal(0, ScriptablePool.Instance.CachesByAsset[ambiance.audioAsset].ReferenceCount);
+    }
+
     [Fact]
     public void Area_audio_follows_the_nearest_point_of_its_own_boxes_and_the_listeners_own_position_inside_one()
     {

@@ -128,4 +128,48 @@ public sealed class EffectControlTests : WorldTest
         Run(1f);
         Assert.Equal(["fadeout 5", "finish 6"], _events);
     }
+
+    [Fact]
+    public void Play_while_playing_fades_out_first_and_legacy_clips_restart_by_their_kind_and_take_the_speed()
+    {
+        var root = new GameObject("effect");
+        root.SetActive(false);
+        EffectControl effect = root.AddComponent<EffectControl>();
+        Engine.Animation Legacy(string name, bool automatic)
+        {
+            var child = new GameObject(name);
+            child.transform.SetParent(root.transform);
+            Engine.Animation animation = child.AddComponent<Engine.Animation>();
+            animation.playAutomatically = automatic;
+            animation.clip = new AnimationClip { name = name, length = 10f, isLooping = true };
+            return animation;
+        }
+
+        Engine.Animation automatic = Legacy("automatic", automatic: true);
+        Engine.Animation manual = Legacy("manual", automatic: false);
+        root.SetActive(true);
+        effect.PlaybackSpeed = 2f;
+        Assert.Equal((2f, 2f), (automatic["automatic"]!.speed, manual["manual"]!.speed));
+        Listen(effect);
+
+        effect.Play();
+        host.Step(0.25f);
+        Assert.True(effect.state == EffectControl.State.Playing && automatic.enabled && manual.IsPlaying("manual"));
+
+        // From playing, a play stops first: automatic clips are switched off, the others stopped.
+        effect.Play();
+        Assert.Equal(["fadeout 0.5"], _events);
+        Assert.Equal(EffectControl.State.Waiting, effect.state);
+        Assert.False(automatic.enabled);
+        Assert.True(manual.enabled && !manual.isPlaying);
+
+        host.Step(0.25f);
+        Assert.Equal(EffectControl.State.Playing, effect.state);
+        Assert.True(automatic.enabled && automatic.IsPlaying("automatic") && manual.IsPlaying("manual"));
+
+        effect.Pause();
+        Assert.Equal((0f, 0f), (automatic["automatic"]!.speed, manual["manual"]!.speed));
+        effect.Resume();
+        Assert.Equal((2f, 2f), (automatic["automatic"]!.speed, manual["manual"]!.speed));
+    }
 }
