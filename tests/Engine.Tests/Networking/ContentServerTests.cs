@@ -183,17 +183,21 @@ public sealed class ContentServerTests : IDisposable
     private static (int status, string body) Exchange(ContentServer server, string head, byte[]? body = null) =>
         Exchange(server.port, head, body);
 
-    // The flood's connections close on the server's side a moment after the client lets them go; until then a new
-    // connection can still be over the cap and closed without an answer, so the request is tried again, for a
-    // bounded number of times.
+    // The flood's connections end on the server's side a moment after the client lets them go: the server still has
+    // to accept each one and see it closed. Until it has, a new connection is over the cap and gets what the cap
+    // promises: a 503, or a close without an answer once the refusals' share of the descriptors is taken. The
+    // request is tried again while that is the answer, a bounded number of times within the patience; any other
+    // answer is returned as it is.
     private static (int status, string body) ExchangeOnceServing(int port, string head)
     {
+        var watch = Stopwatch.StartNew();
         for (var attempt = 1; ; attempt++)
         {
             using var client = Connect(port);
             client.Client.Send(Encoding.ASCII.GetBytes(head));
             var answer = ReadAll(client);
-            if (answer.Length > 0 || attempt == 100)
+            var overTheCap = answer.Length == 0 || answer.StartsWith("HTTP/1.1 503 ", StringComparison.Ordinal);
+            if (!overTheCap || attempt == 100 || watch.Elapsed > s_patience)
                 return ParseAnswer(answer);
             Thread.Sleep(100);
         }
