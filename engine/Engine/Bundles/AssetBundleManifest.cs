@@ -41,6 +41,10 @@ public sealed class AssetBundleManifest : Object
     public string[] GetAllDependencies(string assetBundleName) =>
         assetBundleName is not null && _entries.TryGetValue(assetBundleName, out var entry) ? [.. entry.all] : [];
 
+    /// <summary>As <see cref="GetAllDependencies"/>, without a copy: for callers that only read the names.</summary>
+    public IReadOnlyList<string> AllDependenciesOf(string assetBundleName) =>
+        assetBundleName is not null && _entries.TryGetValue(assetBundleName, out var entry) ? entry.all : [];
+
     /// <summary>The bundles the bundle refers to directly; empty for an unknown name.</summary>
     public string[] GetDirectDependencies(string assetBundleName) =>
         assetBundleName is not null && _entries.TryGetValue(assetBundleName, out var entry) ? [.. entry.direct] : [];

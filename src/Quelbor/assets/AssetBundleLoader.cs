@@ -96,26 +96,12 @@ internal sealed class AssetBundleLoader
     }
 
     /// <summary>Opens a local file of that version (any version with hash checks off); none when nothing is found.</summary>
-    public WaitLoadAssetBundle? LoadFromCache(string bundleName, Hash128 hash, bool synchronous)
-    {
-        if (synchronous)
-        {
-            return _store.LoadBundle(bundleName, hash, IgnoreHashCheck) is { } bundle ? new WaitLoadAssetBundle(bundle) : null;
-        }
-
-        return _store.LoadBundleAsync(bundleName, hash, IgnoreHashCheck) is { } open ? AddCacheLoad(open, bundleName, hash) : null;
-    }
+    public WaitLoadAssetBundle? LoadFromCache(string bundleName, Hash128 hash, bool synchronous) =>
+        OpenLocal(IgnoreHashCheck ? _store.FindAnyVersionPath(bundleName, hash) : _store.FindBundlePath(bundleName, hash), bundleName, hash, synchronous);
 
     /// <summary>Opens the local file of a bundle kept without a hash; none when nothing is found.</summary>
-    public WaitLoadAssetBundle? LoadFromCache(string bundleName, bool synchronous)
-    {
-        if (synchronous)
-        {
-            return _store.LoadBundle(bundleName) is { } bundle ? new WaitLoadAssetBundle(bundle) : null;
-        }
-
-        return _store.LoadBundleAsync(bundleName) is { } open ? AddCacheLoad(open, bundleName, default) : null;
-    }
+    public WaitLoadAssetBundle? LoadFromCache(string bundleName, bool synchronous) =>
+        OpenLocal(_store.FindUnhashedPath(bundleName), bundleName, default, synchronous);
 
     /// <summary>Opens a local file of that version at once; none when nothing is found.</summary>
     public AssetBundle? LoadFromCacheSync(string bundleName, Hash128 hash) => _store.LoadBundle(bundleName, hash, IgnoreHashCheck);

@@ -21,10 +21,6 @@ internal sealed class AssetBundleManager
     private readonly Dictionary<string, AssetBundleItem> _records = new(StringComparer.Ordinal);
     private readonly Queue<AssetBundleItem> _pending = new();
     private readonly Func<string, AssetBundleItem, bool> _idleFilter;
-    // The manifest's dependency list of each name registered, asked of the manifest once: it hands out a copy
-    // each time. Forgotten with the manifest.
-    private readonly Dictionary<string, string[]> _dependencies = new(StringComparer.Ordinal);
-    private AssetBundleManifest? _manifest;
     private float _lastIdleCheck;
     private int _unloadsInCheck;
 
@@ -36,15 +32,7 @@ internal sealed class AssetBundleManager
     }
 
     /// <summary>The bundle set's manifest, or none.</summary>
-    public AssetBundleManifest? Manifest
-    {
-        get => _manifest;
-        set
-        {
-            _manifest = value;
-            _dependencies.Clear();
-        }
-    }
+    public AssetBundleManifest? Manifest { get; set; }
 
     /// <summary>Variant names kept for the scripts.</summary>
     public string[] ActiveVariants { get; set; } = [];
@@ -142,9 +130,9 @@ internal sealed class AssetBundleManager
         }
 
         // The record is registered before its dependencies, so a dependency cycle ends here.
-        string[] dependencies = DependenciesOf(Manifest, name);
-        record.Dependencies = dependencies.Length == 0 ? [] : new AssetBundleItem?[dependencies.Length];
-        for (int i = 0; i < dependencies.Length; i++)
+        IReadOnlyList<string> dependencies = Manifest.AllDependenciesOf(name);
+        record.Dependencies = dependencies.Count == 0 ? [] : new AssetBundleItem?[dependencies.Count];
+        for (int i = 0; i < dependencies.Count; i++)
         {
             record.Dependencies[i] = LoadItem(dependencies[i], synchronous);
             if (record.Dependencies[i] is null)
@@ -187,9 +175,9 @@ internal sealed class AssetBundleManager
 
         var record = new AssetBundleItem(name, waiter: null, bundle);
         _records.Add(name, record);
-        string[] dependencies = DependenciesOf(Manifest, name);
-        record.Dependencies = new AssetBundleItem?[dependencies.Length];
-        for (int i = 0; i < dependencies.Length; i++)
+        IReadOnlyList<string> dependencies = Manifest.AllDependenciesOf(name);
+        record.Dependencies = new AssetBundleItem?[dependencies.Count];
+        for (int i = 0; i < dependencies.Count; i++)
         {
             record.Dependencies[i] = LoadItemSync(dependencies[i]);
         }
@@ -322,17 +310,6 @@ internal sealed class AssetBundleManager
         }
 
         StartPendingLoads();
-    }
-
-    private string[] DependenciesOf(AssetBundleManifest manifest, string name)
-    {
-        if (!_dependencies.TryGetValue(name, out string[]? dependencies))
-        {
-            dependencies = manifest.GetAllDependencies(name);
-            _dependencies.Add(name, dependencies);
-        }
-
-        return dependencies;
     }
 
     // Polls in order and drops the finished records.
