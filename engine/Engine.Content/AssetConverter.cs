@@ -83,7 +83,7 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, SourceAsset> so
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            root = JsonNode.Parse(bytes, documentOptions: ContentReferences.documentOptions);
         }
         catch (JsonException ex)
         {
@@ -213,7 +213,7 @@ internal sealed class AssetConverter(IReadOnlyDictionary<string, SourceAsset> so
         switch (node)
         {
             case JsonObject item when item[AssetPointer.Key] is JsonObject pointer:
-                ResolvePointer(asset, pointer, references, where.Length == 0 ? "" : where + ": ");
+                ResolvePointer(asset, pointer, references, JsonFieldReader.At(where));
                 break;
             case JsonObject item:
                 foreach (var (key, value) in item)

@@ -28,7 +28,7 @@ internal sealed record BuildMap(IReadOnlyList<BuildMap.Bundle> bundles, IReadOnl
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), ContentReferences.documentOptions);
             var root = document.RootElement;
             var bundles = new List<Bundle>();
             foreach (var bundle in root.GetProperty("bundles").EnumerateArray())

@@ -94,7 +94,7 @@ internal static class JsonFieldReader
     }
 
     // The prefix of a problem at a field path; none at the top of a document.
-    private static string At(string where) => where.Length == 0 ? "" : where + ": ";
+    internal static string At(string where) => where.Length == 0 ? "" : where + ": ";
 
     /// <summary>A field path: the member under <paramref name="where"/>, or the member alone at the top.</summary>
     internal static string Member(string where, string name) => where.Length == 0 ? name : $"{where}.{name}";
