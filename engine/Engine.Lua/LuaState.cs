@@ -136,7 +136,7 @@ public sealed unsafe class LuaState : IDisposable
         lua_rawget(L, LUA_REGISTRYINDEX);
         var id = (int)lua_tointeger(L, -1);
         lua_pop(L, 1);
-        var state = id > 0 && id < s_states.Count ? s_states[id] : null;
+        var state = FromId(id);
         if (state is not null && state.Handle == L)
             s_last = state;
         return state;

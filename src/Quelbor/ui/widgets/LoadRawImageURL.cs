@@ -57,7 +57,7 @@ public sealed class LoadRawImageURL : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Awake() => rawImage = GetComponent<RawImage>() ?? gameObject.AddComponent<RawImage>();
+    protected override void Awake() => rawImage = this.GetOrAddComponent<RawImage>();
 
     /// <inheritdoc />
     protected override void OnEnable()
