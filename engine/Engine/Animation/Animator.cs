@@ -336,7 +336,7 @@ public sealed class Animator : Behaviour
             return;
         foreach (var condition in transition.conditions)
         {
-            if (_parameterIndex.TryGetValue(StringToHash(condition.parameter), out var index) && _parameters[index].type == AnimatorControllerParameterType.Trigger)
+            if (_parameterIndex.TryGetValue(condition.ParameterHash, out var index) && _parameters[index].type == AnimatorControllerParameterType.Trigger)
                 _values[index] = 0f;
         }
 
@@ -371,7 +371,7 @@ public sealed class Animator : Behaviour
 
     private bool Holds(AnimatorCondition condition)
     {
-        var value = Value(StringToHash(condition.parameter));
+        var value = Value(condition.ParameterHash);
         return condition.mode switch
         {
             AnimatorConditionMode.If => value != 0f,
