@@ -72,6 +72,20 @@ internal static class BuiltinShaderSource
         }
         """;
 
+    /// <summary>The vertex stage of the vertex-colour shaders: the mesh's colours (white without) through.</summary>
+    internal const string ColorVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     /// <summary>The vertex stage of the particle quads: world-space corners with their particle's colour.</summary>
     internal const string ParticleVertex = """
         #version 330
@@ -105,11 +119,27 @@ internal static class BuiltinShaderSource
         "Unlit/Texture" => UnlitTexture,
         "Simple/Diffuse" => SimpleDiffuse,
         "UI/Default" => UIDefault,
+        "Quelbor/Editor/GridCell" or "Quelbor/Editor/GridOutline" => VertexColorTint,
         _ => null,
     };
 
     /// <summary>The vertex stage of a built-in shader, by its engine name.</summary>
-    internal static string VertexFor(string shaderName) => shaderName.StartsWith("UI/", StringComparison.Ordinal) ? UIVertex : Vertex;
+    internal static string VertexFor(string shaderName) =>
+        shaderName.StartsWith("UI/", StringComparison.Ordinal) ? UIVertex
+        : shaderName.StartsWith("Quelbor/Editor/", StringComparison.Ordinal) ? ColorVertex
+        : Vertex;
+
+    // The editing grid's cells and outlines: vertex colour times tint, unlit.
+    private const string VertexColorTint = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
+        }
+        """;
 
     // Texture times vertex colour times tint, cut to the clip rectangle (canvas space) while clipping is on.
     private const string UIDefault = """

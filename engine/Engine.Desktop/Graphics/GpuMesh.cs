@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>A mesh uploaded to the GPU: raylib's vertex arrays and buffers built from an engine mesh.</summary>
-/// <remarks>Main thread only. Missing normals and texture coordinates are uploaded as zeros. Indices are 16-bit, which
+/// <remarks>Main thread only. Missing normals and texture coordinates are uploaded as zeros; colours and the second
+/// texture coordinates only when the mesh has them (shaders reading colours then see white). Indices are 16-bit, which
 /// is why an engine mesh holds at most <see cref="Engine.Mesh.MaxVertexCount"/> vertices.</remarks>
 internal sealed unsafe class GpuMesh : NativeResource
 {
@@ -26,6 +27,20 @@ internal sealed unsafe class GpuMesh : NativeResource
         var uv = source.uvData;
         if (!uv.IsEmpty)
             uv.CopyTo(_mesh.TexCoordsAs<Vector2>());
+        var uv2 = source.uv2Data;
+        if (!uv2.IsEmpty)
+        {
+            _mesh.AllocTexCoords2();
+            uv2.CopyTo(_mesh.TexCoords2As<Vector2>());
+        }
+        var colors = source.colorData;
+        if (!colors.IsEmpty)
+        {
+            _mesh.AllocColors();
+            var bytes = _mesh.ColorsAs<Color32>();
+            for (var i = 0; i < colors.Length; i++)
+                bytes[i] = colors[i];
+        }
         var indices = _mesh.IndicesAs<ushort>();
         for (var i = 0; i < triangles.Length; i++)
             indices[i] = (ushort)triangles[i];

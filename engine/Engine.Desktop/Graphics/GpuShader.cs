@@ -17,6 +17,7 @@ internal sealed unsafe class GpuShader : NativeResource
     private readonly string _fragmentSource;
     private readonly int _clipRectLocation;
     private readonly int _clippingLocation;
+    private readonly int _levelTimeLocation;
     private Raylib_cs.Material _material;
     private GpuShader? _instanced;
     private int _lightingPass = -1;
@@ -38,7 +39,12 @@ internal sealed unsafe class GpuShader : NativeResource
         _lightColorsLocation = Raylib.GetShaderLocation(shader, "lightColors");
         _clipRectLocation = Raylib.GetShaderLocation(shader, "clipRect");
         _clippingLocation = Raylib.GetShaderLocation(shader, "clipping");
+        _levelTimeLocation = Raylib.GetShaderLocation(shader, LevelTimeUniform);
     }
+
+    /// <summary>The uniform a content shader declares to read the game seconds since the level loaded (for effects
+    /// that carry their own end times, such as fading footprints).</summary>
+    internal const string LevelTimeUniform = "levelTime";
 
     /// <summary>Whether the shader is lit (reads the light uniforms).</summary>
     internal bool isLit => _lightCountLocation >= 0;
@@ -110,6 +116,8 @@ internal sealed unsafe class GpuShader : NativeResource
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        if (_levelTimeLocation >= 0)
+            Raylib.SetShaderValue(_material.Shader, _levelTimeLocation, Time.timeSinceLevelLoad, ShaderUniformDataType.Float);
         return _material;
     }
 

@@ -98,6 +98,13 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     /// <inheritdoc />
     public void DrawMesh(Engine.Mesh mesh, Engine.Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights)
     {
+        if (mesh.topology == MeshTopology.Lines)
+        {
+            // Lines are not gathered into rows: the row before goes out first, so the stage's order holds.
+            DrawRow();
+            RaylibLineMesh.Draw(mesh, material, localToWorld);
+            return;
+        }
         var gpuMesh = Upload(mesh);
         if (gpuMesh is null)
             return;

@@ -4,7 +4,8 @@ namespace Engine;
 /// <remarks>Main thread only. The built-ins are "Unlit/Color" (the material's colour), "Unlit/Texture" (texture
 /// times colour), "Simple/Diffuse" (texture times colour, lit by the directional lights plus the ambient
 /// light, Lambert only) and "UI/Default" (texture times vertex colour times colour, alpha blended, clipped to a
-/// canvas rectangle, no depth write). Each name has one shared instance; a destroyed one is made again by
+/// canvas rectangle, no depth write), and the editing grid's "Quelbor/Editor/GridCell" and "Quelbor/Editor/GridOutline"
+/// (vertex colour times colour, unlit; a mesh of lines draws its segments in those colours). Each name has one shared instance; a destroyed one is made again by
 /// <see cref="Find"/>. Shaders loaded from bundles carry their GLSL <see cref="sources"/>; <see cref="Find"/> knows
 /// only the built-ins.</remarks>
 public sealed class Shader : Object
@@ -52,6 +53,7 @@ public sealed class Shader : Object
         {
             "Unlit/Color" => new Shader(name, GeometryQueue, Material.ColorProperty),
             "Unlit/Texture" or "Simple/Diffuse" => new Shader(name, GeometryQueue, Material.ColorProperty, Material.MainTextureProperty),
+            "Quelbor/Editor/GridCell" or "Quelbor/Editor/GridOutline" => new Shader(name, GeometryQueue, Material.ColorProperty),
             "UI/Default" => new Shader(name, TransparentQueue, Material.ColorProperty, Material.MainTextureProperty, ClipRectProperty),
             _ => null,
         };
