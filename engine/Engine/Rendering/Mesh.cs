@@ -112,7 +112,8 @@ public sealed class Mesh : Object
         var perPrimitive = topology == MeshTopology.Lines ? 2 : 3;
         if (copy.Length % perPrimitive != 0)
         {
-            Debug.LogError($"mesh '{name}': a {topology} list needs {perPrimitive} indices each, not {copy.Length}", this);
+            var rule = topology == MeshTopology.Lines ? "a line list needs two indices per line" : "a triangle list needs three indices per triangle";
+            Debug.LogError($"mesh '{name}': {rule}, not {copy.Length}", this);
             return;
         }
         foreach (var index in copy)
