@@ -196,6 +196,12 @@ internal static class AssetDecoders
             mesh.uv = coordinates;
         if (root.TryGetProperty("colors", out var colors) && Many<Color>(colors, references, "colors") is { } tints)
             mesh.colors = tints;
+        if (root.TryGetProperty("uv2", out var uv2) && Many<Vector2>(uv2, references, "uv2") is { } second)
+            mesh.uv2 = second;
+        if (root.TryGetProperty("boneWeights", out var weights) && Many<BoneWeight>(weights, references, "boneWeights") is { } bonesOf)
+            mesh.boneWeights = bonesOf;
+        if (root.TryGetProperty("bindposes", out var poses) && Many<Matrix4x4>(poses, references, "bindposes") is { } bindposes)
+            mesh.bindposes = bindposes;
         if (root.TryGetProperty("triangles", out var triangles) && Many<int>(triangles, references, "triangles") is { } indices)
             mesh.triangles = indices;
         return mesh;

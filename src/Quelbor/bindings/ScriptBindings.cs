@@ -42,6 +42,7 @@ public static class ScriptBindings
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
+        SceneryBindings.RegisterClasses(registrar);
         UtilityBindings.RegisterEngineExtensions(registrar);
 
         registrar.BeginModule("Quelbor");
@@ -49,6 +50,7 @@ public static class ScriptBindings
         SingletonFontTextureReBuildLua.Register(registrar);
         UtilityBindings.RegisterSingletonBases(registrar);
         AudioBindings.RegisterSingletonBase(registrar);
+        SceneryBindings.RegisterSingletonBase(registrar);
         SignalDelegateLua.Register(registrar);
         AssetBindings.RegisterDelegates(registrar);
         NetClientBindings.RegisterDelegates(registrar);
