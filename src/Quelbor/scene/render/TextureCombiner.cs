@@ -13,6 +13,9 @@ public sealed class TextureCombiner : Singleton<TextureCombiner>
     private readonly Dictionary<IList<string>, AtlasEntry> atlases = new(ListComparer<string>.Default);
     private readonly List<string> names = [];
 
+    /// <inheritdoc />
+    protected override bool BelongsToWorld => true;
+
     /// <summary>The atlas of <paramref name="textures"/> and, for each texture of the request that built it and in
     /// that request's order, its place in the atlas in uv units.</summary>
     /// <exception cref="ArgumentException">The array holds no texture.</exception>
