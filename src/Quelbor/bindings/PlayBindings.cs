@@ -46,6 +46,9 @@ internal static partial class FazhenLua;
 [LuaBind(typeof(AttachObject), "SetAttached", "CleanAttached", "SetTransform")]
 internal static partial class AttachObjectLua;
 
+[LuaBind(typeof(CGController), "AddActor", "SetTrackMute", "SetPlayEndCallback", "Play", "Stop", "Skip")]
+internal static partial class CGControllerLua;
+
 /// <summary>Registers the scene-play and camera classes the scripts drive.</summary>
 internal static class PlayBindings
 {
@@ -64,5 +67,6 @@ internal static class PlayBindings
         LockRotationLua.Register(registrar);
         FazhenLua.Register(registrar);
         AttachObjectLua.Register(registrar);
+        CGControllerLua.Register(registrar);
     }
 }

@@ -1,0 +1,83 @@
+using Engine;
+using Engine.Desktop;
+using Engine.Desktop.Tests;
+
+namespace Quelbor.Player.Tests;
+
+/// <summary>The demo's cut scene in a real window: after 8 the yellow flyer is drawn where the flight timeline has
+/// put it, over the scene, and it is gone once the scene has ended.</summary>
+public sealed class CutSceneWindowTests : IClassFixture<DemoContent>, IDisposable
+{
+    private const int Width = 640;
+    private const int Height = 360;
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-cutscene-" + Guid.NewGuid().ToString("N"));
+    private readonly ScreenshotFolder _folder = new();
+    private readonly DemoContent _demo;
+
+    public CutSceneWindowTests(DemoContent demo)
+    {
+        _demo = demo;
+        Directory.CreateDirectory(_data);
+    }
+
+    public void Dispose()
+    {
+        _folder.Dispose();
+        CrashReport.Reset();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Fact]
+    public void The_flyer_is_drawn_where_the_timeline_puts_it_and_gone_after_the_end()
+    {
+        var keys = new Keys();
+        var flying = _folder.File("flying.png");
+        var after = _folder.File("after.png");
+        Vector3 seenAt;
+        using (var host = TestWindows.Open(new DesktopHostOptions
+        {
+            width = Width,
+            height = Height,
+            config = new ApplicationConfig { streamingAssetsPath = _demo.packageFolder, persistentDataPath = _data },
+            input = keys,
+        }))
+        {
+            PlayerBoot.OpenBootScene(new PlayerOptions());
+            Assert.True(StepUntil(host, () => GameObject.Find("CutScene(Clone)") is not null), "the cut scene never loaded");
+            var flyer = Engine.Object.FindObjectsOfType<Transform>(includeInactive: true).First(transform => transform.name == "Flyer");
+
+            keys.down = true;
+            host.Step();
+            keys.down = false;
+            Assert.True(StepUntil(host, () => flyer.localPosition.x > -1f), "the flyer never neared the middle");
+            host.RequestScreenshot(flying);
+            host.Step();
+            seenAt = Camera.main!.WorldToScreenPoint(flyer.position);
+            Assert.True(StepUntil(host, () => !flyer.gameObject.activeSelf), "the cut scene never ended");
+            host.RequestScreenshot(after);
+            host.Step();
+        }
+
+        static bool IsYellow(Color p) => p.r > 0.7f && p.g > 0.6f && p.b < 0.35f;
+        var (x, y) = ((int)seenAt.x, (int)seenAt.y);
+        Assert.True(IsYellow(Screenshots.Load(flying, Width, Height).GetPixel(x, y)), $"no flyer drawn at ({x}, {y})");
+        Assert.False(IsYellow(Screenshots.Load(after, Width, Height).GetPixel(x, y)), $"the flyer is still drawn at ({x}, {y})");
+    }
+
+    private static bool StepUntil(DesktopHost host, Func<bool> condition)
+    {
+        var started = DateTime.UtcNow;
+        while (!condition() && host.frameCount < 5000 && DateTime.UtcNow - started < TimeSpan.FromSeconds(60))
+            host.Step();
+        return condition();
+    }
+
+    /// <summary>The 8 key, held while the test says so.</summary>
+    private sealed class Keys : IInputSource
+    {
+        public bool down;
+
+        public void Read(InputSnapshot input, float deltaSeconds) => input.SetKey(KeyCode.Alpha8, down);
+    }
+}
