@@ -2,8 +2,9 @@ using Engine;
 
 namespace Quelbor.Player.Tests;
 
-/// <summary>The demo's cut scene: 8 puts the yellow flyer into the flight timeline in place of its stand-in and plays
-/// it; when the flight holds at its end the chained encore plays and the scene ends once; 8 during a flight skips it.</summary>
+/// <summary>The demo's cut scene and additive scene: 8 puts the yellow flyer into the flight timeline in place of its
+/// stand-in and plays it; when the flight holds at its end the chained encore plays and the scene ends once; 8 during a
+/// flight skips it. 9 loads the crystal garden alongside the demo's scene and shows it, 9 again hides it.</summary>
 public sealed class CutSceneKeyTests : IClassFixture<DemoContent>, IDisposable
 {
     private readonly DemoWorld _world;
@@ -38,5 +39,22 @@ public sealed class CutSceneKeyTests : IClassFixture<DemoContent>, IDisposable
         _world.Press(KeyCode.Alpha8);
         Assert.False(flyer.activeSelf);
         Assert.True(flyer.transform.localPosition.x < 0f);
+    }
+
+    [Fact]
+    public void Nine_loads_the_garden_alongside_and_shows_it_then_hides_it_without_unloading()
+    {
+        PlayerBoot.OpenBootScene(new PlayerOptions());
+        Assert.True(_world.RunUntil(() => GameObject.Find("Garden(Clone)") is not null), "the garden loader never loaded");
+        Assert.False(SceneManager.GetSceneByName("garden").IsValid());
+
+        _world.Press(KeyCode.Alpha9);
+        Assert.True(_world.RunUntil(() => GameObject.Find("Crystal 1") is not null), "the garden never showed");
+        var crystals = SceneManager.GetSceneByName("garden").GetRootGameObjects();
+        Assert.Equal(4, crystals.Length);
+
+        _world.Press(KeyCode.Alpha9);
+        Assert.All(crystals, crystal => Assert.False(crystal.activeSelf));
+        Assert.True(SceneManager.GetSceneByName("garden").IsValid());
     }
 }

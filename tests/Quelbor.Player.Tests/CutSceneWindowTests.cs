@@ -4,8 +4,9 @@ using Engine.Desktop.Tests;
 
 namespace Quelbor.Player.Tests;
 
-/// <summary>The demo's cut scene in a real window: after 8 the yellow flyer is drawn where the flight timeline has
-/// put it, over the scene, and it is gone once the scene has ended.</summary>
+/// <summary>The demo's cut scene and additive scene in a real window: after 8 the yellow flyer is drawn where the
+/// flight timeline has put it, over the scene, and it is gone once the scene has ended; after 9 the garden's crystals
+/// stand behind the cubes.</summary>
 public sealed class CutSceneWindowTests : IClassFixture<DemoContent>, IDisposable
 {
     private const int Width = 640;
@@ -34,7 +35,8 @@ public sealed class CutSceneWindowTests : IClassFixture<DemoContent>, IDisposabl
         var keys = new Keys();
         var flying = _folder.File("flying.png");
         var after = _folder.File("after.png");
-        Vector3 seenAt;
+        var garden = _folder.File("garden.png");
+        Vector3 seenAt, crystalAt;
         using (var host = TestWindows.Open(new DesktopHostOptions
         {
             width = Width,
@@ -57,12 +59,24 @@ public sealed class CutSceneWindowTests : IClassFixture<DemoContent>, IDisposabl
             Assert.True(StepUntil(host, () => !flyer.gameObject.activeSelf), "the cut scene never ended");
             host.RequestScreenshot(after);
             host.Step();
+
+            keys.key = KeyCode.Alpha9;
+            keys.down = true;
+            host.Step();
+            keys.down = false;
+            Assert.True(StepUntil(host, () => GameObject.Find("Crystal 1") is not null), "the garden never showed");
+            host.Step();
+            host.RequestScreenshot(garden);
+            host.Step();
+            crystalAt = Camera.main!.WorldToScreenPoint(GameObject.Find("Crystal 1")!.transform.position);
         }
 
         static bool IsYellow(Color p) => p.r > 0.7f && p.g > 0.6f && p.b < 0.35f;
         var (x, y) = ((int)seenAt.x, (int)seenAt.y);
         Assert.True(IsYellow(Screenshots.Load(flying, Width, Height).GetPixel(x, y)), $"no flyer drawn at ({x}, {y})");
         Assert.False(IsYellow(Screenshots.Load(after, Width, Height).GetPixel(x, y)), $"the flyer is still drawn at ({x}, {y})");
+        var crystal = Screenshots.Load(garden, Width, Height).GetPixel((int)crystalAt.x, (int)crystalAt.y);
+        Assert.True(crystal.b > 0.45f && crystal.g > 0.45f && crystal.r < crystal.g * 0.6f, $"no crystal drawn at {crystalAt}: {crystal}");
     }
 
     private static bool StepUntil(DesktopHost host, Func<bool> condition)
@@ -73,11 +87,12 @@ public sealed class CutSceneWindowTests : IClassFixture<DemoContent>, IDisposabl
         return condition();
     }
 
-    /// <summary>The 8 key, held while the test says so.</summary>
+    /// <summary>One key, held while the test says so.</summary>
     private sealed class Keys : IInputSource
     {
+        public KeyCode key = KeyCode.Alpha8;
         public bool down;
 
-        public void Read(InputSnapshot input, float deltaSeconds) => input.SetKey(KeyCode.Alpha8, down);
+        public void Read(InputSnapshot input, float deltaSeconds) => input.SetKey(key, down);
     }
 }
