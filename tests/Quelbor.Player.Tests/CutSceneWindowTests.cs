@@ -12,38 +12,21 @@ public sealed class CutSceneWindowTests : IClassFixture<DemoContent>, IDisposabl
     private const int Width = 640;
     private const int Height = 360;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-cutscene-" + Guid.NewGuid().ToString("N"));
-    private readonly ScreenshotFolder _folder = new();
-    private readonly DemoContent _demo;
+    private readonly DemoWindow _window;
 
-    public CutSceneWindowTests(DemoContent demo)
-    {
-        _demo = demo;
-        Directory.CreateDirectory(_data);
-    }
+    public CutSceneWindowTests(DemoContent demo) => _window = new DemoWindow(demo);
 
-    public void Dispose()
-    {
-        _folder.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _window.Dispose();
 
     [Fact]
     public void The_flyer_is_drawn_where_the_timeline_puts_it_and_gone_after_the_end()
     {
         var keys = new Keys();
-        var flying = _folder.File("flying.png");
-        var after = _folder.File("after.png");
-        var garden = _folder.File("garden.png");
+        var flying = _window.screenshots.File("flying.png");
+        var after = _window.screenshots.File("after.png");
+        var garden = _window.screenshots.File("garden.png");
         Vector3 seenAt, crystalAt;
-        using (var host = TestWindows.Open(new DesktopHostOptions
-        {
-            width = Width,
-            height = Height,
-            config = new ApplicationConfig { streamingAssetsPath = _demo.packageFolder, persistentDataPath = _data },
-            input = keys,
-        }))
+        using (var host = _window.Open(Width, Height, keys))
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
             Assert.True(StepUntil(host, () => GameObject.Find("CutScene(Clone)") is not null), "the cut scene never loaded");
