@@ -41,7 +41,7 @@ public sealed class DemoSceneryTests : IClassFixture<DemoContent>, IDisposable
         var walker = GameObject.Find("Walker")!.transform;
         for (var i = 0; i <= 20; i++)
         {
-            walker.position = new Vector3(3.2f + i * 0.1f, 0.6f, -4f);
+            walker.position = new Vector3(-4.8f + i * 0.1f, 0.6f, 2f);
             _world.host.Step(1f / 60);
         }
         Assert.True(_world.RunUntil(() => Footprints() >= 4), $"{Footprints()} footprints after the walk");

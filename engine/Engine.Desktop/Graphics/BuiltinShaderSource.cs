@@ -72,7 +72,8 @@ internal static class BuiltinShaderSource
         }
         """;
 
-    /// <summary>The vertex stage of the vertex-colour shaders: the mesh's colours (white without) through.</summary>
+    /// <summary>The vertex stage of the particle quads (world-space corners with their particle's colour) and of the
+    /// editing grid's vertex-colour shaders: positions with their colours (white without) through.</summary>
     internal const string ColorVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -86,22 +87,9 @@ internal static class BuiltinShaderSource
         }
         """;
 
-    /// <summary>The vertex stage of the particle quads: world-space corners with their particle's colour.</summary>
-    internal const string ParticleVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>The fragment stage of the particle quads: the particle's colour, alpha blended by the device.</summary>
-    internal const string ParticleFragment = """
+    /// <summary>The fragment stage of the particle quads (the particle's colour, alpha blended by the device) and of
+    /// the editing grid's cells and outlines: vertex colour times tint, unlit.</summary>
+    internal const string ColorFragment = """
         #version 330
         in vec4 fragColor;
         uniform vec4 colDiffuse;
@@ -119,7 +107,7 @@ internal static class BuiltinShaderSource
         "Unlit/Texture" => UnlitTexture,
         "Simple/Diffuse" => SimpleDiffuse,
         "UI/Default" => UIDefault,
-        "Quelbor/Editor/GridCell" or "Quelbor/Editor/GridOutline" => VertexColorTint,
+        "Quelbor/Editor/GridCell" or "Quelbor/Editor/GridOutline" => ColorFragment,
         _ => null,
     };
 
@@ -128,18 +116,6 @@ internal static class BuiltinShaderSource
         shaderName.StartsWith("UI/", StringComparison.Ordinal) ? UIVertex
         : shaderName.StartsWith("Quelbor/Editor/", StringComparison.Ordinal) ? ColorVertex
         : Vertex;
-
-    // The editing grid's cells and outlines: vertex colour times tint, unlit.
-    private const string VertexColorTint = """
-        #version 330
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor * colDiffuse;
-        }
-        """;
 
     // Texture times vertex colour times tint, cut to the clip rectangle (canvas space) while clipping is on.
     private const string UIDefault = """

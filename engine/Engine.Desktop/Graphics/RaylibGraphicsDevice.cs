@@ -63,7 +63,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("open the window before creating the graphics device");
         _fallbackShader = Compile(FallbackShaderName);
-        _particleShader = new GpuShader("particles", BuiltinShaderSource.ParticleVertex, BuiltinShaderSource.ParticleFragment);
+        _particleShader = new GpuShader("particles", BuiltinShaderSource.ColorVertex, BuiltinShaderSource.ColorFragment);
         _maxAnisotropy = GpuFacts.MaxAnisotropy();
         _appliedAnisotropicFiltering = QualitySettings.anisotropicFiltering;
         _appliedTextureLimit = QualitySettings.masterTextureLimit;

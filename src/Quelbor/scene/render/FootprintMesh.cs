@@ -77,13 +77,7 @@ public sealed class FootprintMesh : Behaviour
         uv[v + 1] = footprint.Uv2;
         uv[v + 2] = footprint.Uv3;
         uv[v + 3] = footprint.Uv4;
-        var t = 6 * i;
-        triangles[t] = v;
-        triangles[t + 1] = v + 1;
-        triangles[t + 2] = v + 2;
-        triangles[t + 3] = v + 2;
-        triangles[t + 4] = v + 1;
-        triangles[t + 5] = v + 3;
+        QuadTriangles.Write(triangles, i);
         next = next + 1 == capacity ? 0 : next + 1;
         mesh!.vertices = vertices;
         mesh.normals = normals;

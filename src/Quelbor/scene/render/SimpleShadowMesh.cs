@@ -110,16 +110,7 @@ public sealed class SimpleShadowMesh : Behaviour
         if (triangles is null || triangles.Length != 6 * quads)
             triangles = new int[6 * quads];
         for (var k = 0; k < quads; k++)
-        {
-            var t = 6 * k;
-            var v = 4 * k;
-            triangles[t] = v;
-            triangles[t + 1] = v + 1;
-            triangles[t + 2] = v + 2;
-            triangles[t + 3] = v + 2;
-            triangles[t + 4] = v + 1;
-            triangles[t + 5] = v + 3;
-        }
+            QuadTriangles.Write(triangles, k);
         mesh.triangles = triangles;
         mesh.RecalculateBounds();
         dirty = false;
