@@ -5,7 +5,8 @@ using Engine.Desktop.Tests;
 namespace Quelbor.Player.Tests;
 
 /// <summary>The demo's scenery in a real window: after 7 and a walk, the floor is darker under the crate's blob
-/// shadow, a footprint shows behind the walker, the grid's cells show their colours, and the sign shows the atlas packed from the ribbon's red and blue
+/// shadow, a footprint shows behind the walker, the grid's cells show their colours, the swaying merged ribbon shows
+/// its two parts' textures, and the sign shows the atlas packed from the ribbon's red and blue
 /// textures, red at its left and blue at its right.</summary>
 public sealed class SceneryWindowTests : IClassFixture<DemoContent>, IDisposable
 {
@@ -37,7 +38,7 @@ public sealed class SceneryWindowTests : IClassFixture<DemoContent>, IDisposable
         var after = _folder.File("after.png");
         // In front of the crate, inside its blob shadow's dark core.
         var shadowPoint = new Vector3(-1.6f, 0f, -2.05f);
-        Vector3 beforeShadow, afterShadow, print, signLeft, signRight, gridCell;
+        Vector3 beforeShadow, afterShadow, print, signLeft, signRight, gridCell, ribbonLow, ribbonHigh;
         using (var host = TestWindows.Open(new DesktopHostOptions
         {
             width = Width,
@@ -80,6 +81,10 @@ public sealed class SceneryWindowTests : IClassFixture<DemoContent>, IDisposable
             // The grid's far corner cell, light in its checker, drawn in its vertex colours.
             var grid = GameObject.Find("Scenery grid")!.GetComponent<SceneGrid>()!;
             gridCell = camera.WorldToScreenPoint(grid.transform.TransformPoint((grid.GetCellPositionLT(5, 5) + grid.GetCellPositionRB(5, 5)) / 2f));
+            // The merged ribbon, posed every frame as its spine sways: red below, blue above, from one atlas.
+            var ribbon = GameObject.Find("Scenery ribbon")!.transform;
+            ribbonLow = camera.WorldToScreenPoint(ribbon.TransformPoint(new Vector3(0f, 0.15f, 0f)));
+            ribbonHigh = camera.WorldToScreenPoint(ribbon.TransformPoint(new Vector3(0f, 1f, 0f)));
             host.RequestScreenshot(after);
             host.Step();
         }
@@ -93,6 +98,8 @@ public sealed class SceneryWindowTests : IClassFixture<DemoContent>, IDisposable
         Assert.True(step.r > step.b && step.g < floor.g * 0.75f, $"the first footprint shows {step} over a floor of {floor}");
         Screenshots.AssertPixel(shown, (int)signLeft.x, (int)signLeft.y, new Color(230 / 255f, 60 / 255f, 40 / 255f, 1f), 12);
         Screenshots.AssertPixel(shown, (int)gridCell.x, (int)gridCell.y, new Color(0.75f, 0.78f, 0.82f, 1f), 12);
+        Screenshots.AssertPixel(shown, (int)ribbonLow.x, (int)ribbonLow.y, new Color(230 / 255f, 60 / 255f, 40 / 255f, 1f), 12);
+        Screenshots.AssertPixel(shown, (int)ribbonHigh.x, (int)ribbonHigh.y, new Color(40 / 255f, 90 / 255f, 230 / 255f, 1f), 12);
         Screenshots.AssertPixel(shown, (int)signRight.x, (int)signRight.y, new Color(40 / 255f, 90 / 255f, 230 / 255f, 1f), 12);
     }
 

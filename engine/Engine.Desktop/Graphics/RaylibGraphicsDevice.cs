@@ -471,6 +471,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
                 return uploaded;
             if (uploaded == _rowMesh)
                 DrawRow();
+            if (uploaded.Fits(mesh))
+            {
+                uploaded.Rewrite(mesh);
+                return uploaded;
+            }
             _meshes.Remove(mesh);
             uploaded.Dispose();
         }
