@@ -44,6 +44,7 @@ public abstract class AbstractSceneGrid : Behaviour
     private Transform? gridRoot;
     private Mesh[]? cellMeshes;
     private Vector3[][]? cellVertices;
+    // Each cell's colour as 8 bits a channel, kept as colours for the mesh.
     private Color[][]? cellColors;
     private Mesh[]? outlineMeshes;
     private Vector3[][]? outlineVertices;
@@ -78,21 +79,7 @@ public abstract class AbstractSceneGrid : Behaviour
     {
         if (Cells is null || Cells.Length != row * column)
             RebuildCells(row == 0 ? 32 : row, column == 0 ? 32 : column);
-        if (gridRoot is null || !gridRoot)
-        {
-            var existing = FindDirectChild(RootName);
-            if (existing is not null)
-            {
-                existing.gameObject.hideFlags = HideFlags.HideAndDontSave;
-                gridRoot = existing;
-            }
-            else
-            {
-                var root = new GameObject(RootName) { hideFlags = HideFlags.HideAndDontSave };
-                root.transform.SetParent(transform, worldPositionStays: false);
-                gridRoot = root.transform;
-            }
-        }
+        var gridRoot = EnsureRoot();
         gridRoot.localPosition = Vector3.zero;
         gridRoot.localRotation = Quaternion.identity;
         gridRoot.localScale = Vector3.one;
@@ -228,7 +215,7 @@ public abstract class AbstractSceneGrid : Behaviour
             for (var r = firstRow; r < endRow; r++)
             {
                 for (var c = firstColumn; c < endColumn; c++, k++)
-                    colors.AsSpan(4 * k, 4).Fill(fill(GetCell(r, c)));
+                    colors.AsSpan(4 * k, 4).Fill((Color32)fill(GetCell(r, c)));
             }
             cellMeshes![chunk].colors = colors;
         });
@@ -241,7 +228,7 @@ public abstract class AbstractSceneGrid : Behaviour
             UpdateMesh();
         var (chunk, k) = Locate(r, c);
         var colors = cellColors![chunk];
-        colors.AsSpan(4 * k, 4).Fill(color);
+        colors.AsSpan(4 * k, 4).Fill((Color32)color);
         cellMeshes![chunk].colors = colors;
     }
 
@@ -263,14 +250,13 @@ public abstract class AbstractSceneGrid : Behaviour
         outlineMeshes![chunk].vertices = outlineVertices[chunk];
     }
 
-    /// <summary>Rebuilds every chunk's meshes from the cells.</summary>
+    /// <summary>Rebuilds every chunk's meshes from the cells, under the hidden root (made first when missing, so chunks
+    /// built before <see cref="Initialize"/> are not left outside the grid).</summary>
     public void UpdateMesh()
     {
-        if (gridRoot is not null && gridRoot)
-        {
-            for (var i = gridRoot.childCount - 1; i >= 0; i--)
-                DestroyImmediate(gridRoot.GetChild(i).gameObject);
-        }
+        var gridRoot = EnsureRoot();
+        for (var i = gridRoot.childCount - 1; i >= 0; i--)
+            DestroyImmediate(gridRoot.GetChild(i).gameObject);
         var chunkRows = (row + ChunkRows - 1) / ChunkRows;
         var chunkColumns = (column + ChunkColumns - 1) / ChunkColumns;
         var count = Math.Max(0, chunkRows) * Math.Max(0, chunkColumns);
@@ -402,6 +388,26 @@ public abstract class AbstractSceneGrid : Behaviour
         chunk.AddComponent<MeshFilter>()!.sharedMesh = mesh;
         renderer.sharedMaterial = new Material(Shader.Find(shaderName)!) { hideFlags = HideFlags.DontSave };
         return mesh;
+    }
+
+    // The hidden child "SceneGridRoot": an existing direct child of that name, or a new one.
+    private Transform EnsureRoot()
+    {
+        if (gridRoot is not null && gridRoot)
+            return gridRoot;
+        var existing = FindDirectChild(RootName);
+        if (existing is not null)
+        {
+            existing.gameObject.hideFlags = HideFlags.HideAndDontSave;
+            gridRoot = existing;
+        }
+        else
+        {
+            var root = new GameObject(RootName) { hideFlags = HideFlags.HideAndDontSave };
+            root.transform.SetParent(transform, worldPositionStays: false);
+            gridRoot = root.transform;
+        }
+        return gridRoot;
     }
 
     private Transform? FindDirectChild(string childName)

@@ -48,6 +48,19 @@ public sealed class SceneGridTests : WorldTest
     }
 
     [Fact]
+    public void A_grid_resized_before_it_is_initialised_builds_its_chunks_under_its_hidden_root()
+    {
+        var grid = new GameObject("grid").AddComponent<SceneGrid>()!;
+        grid.Resize(3, 3);
+        grid.Initialize();
+
+        Assert.Equal((3, 3), (grid.Row, grid.Column));
+        Assert.Equal(2, grid.GetGridRoot()!.transform.childCount);
+        var chunk = Assert.Single(Engine.Object.FindObjectsOfType<MeshCollider>());
+        Assert.Same(grid.GetGridRoot()!.transform, chunk.transform.parent);
+    }
+
+    [Fact]
     public void Growing_two_rows_before_moves_the_grid_keeps_placed_objects_and_shrinking_one_drops_the_first_row()
     {
         var grid = Grid(4, 4);
