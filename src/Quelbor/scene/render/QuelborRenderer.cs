@@ -8,7 +8,8 @@ namespace Quelbor;
 /// <remarks>Main thread only. Before each camera draws the renderer the registered render-effect managers may add
 /// keywords and property values; the engine renderer then gets the base array itself when no queue override and
 /// no keyword is in force, else a reused array of variants from <see cref="RendererMaterialCache"/>. The
-/// steady-state draw allocates nothing. Custom bounds register the renderer with <see cref="CullingManager"/>.</remarks>
+/// steady-state draw allocates nothing. Custom bounds register the renderer with <see cref="CullingManager"/>. The
+/// manager list lasts until the engine world is reset.</remarks>
 public sealed class QuelborRenderer : Behaviour
 {
     private static readonly LinkedList<RenderEffectManager> effectManagers = new();
@@ -24,8 +25,13 @@ public sealed class QuelborRenderer : Behaviour
     private Renderer? engineRenderer;
     private bool engineRendererLooked;
 
-    // The keyword slots' names must be known before any renderer draws with slots switched on.
-    static QuelborRenderer() => ShaderKeywordExtensions.Initialize();
+    // The keyword slots' names must be known before any renderer draws with slots switched on. Managers apply
+    // effects of one world, so a world reset lets them all go.
+    static QuelborRenderer()
+    {
+        ShaderKeywordExtensions.Initialize();
+        EngineRuntime.resetting += static () => effectManagers.Clear();
+    }
 
     /// <summary>The base materials, in the engine renderer's slot order (entries may be empty); the next draw uses
     /// what is written.</summary>
