@@ -18,7 +18,7 @@ public sealed class QuelborRenderer : Behaviour
     [SerializeField] private int renderQueue = -1;
     [SerializeField] private bool isStatic;
     private ShaderKeywords keywords;
-    private Bounds[]? customBounds;
+    [SerializeField] private Bounds[]? customBounds;
     private LinkedListNode<QuelborRenderer>? cullingNode;
     private MaterialPropertyBlock? propertyBlock;
     private Material?[]? variantMaterials;
