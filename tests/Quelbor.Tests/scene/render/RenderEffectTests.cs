@@ -90,6 +90,30 @@ public sealed class RenderEffectTests : WorldTest
         Assert.Empty(_manager.trace);
     }
 
+    [Fact]
+    public void A_highlight_lights_the_rim_of_the_wrapped_renderers_under_its_object_only_in_its_colour()
+    {
+        var group = new GameObject("group");
+        group.SetActive(false);
+        var highlight = group.AddComponent<HighlightEffect>();
+        highlight.color = Color.green;
+        highlight.intensity = 2f;
+        group.SetActive(true);
+        var inside = Wrapped("inside");
+        inside.transform.SetParent(group.transform, false);
+        var outside = Wrapped("outside");
+        outside.transform.position = new Vector3(3f, 0f, 0f);
+
+        host.Step();
+
+        var drawn = host.graphics.draws.ToDictionary(draw => draw.material.name, draw => draw);
+        Assert.True(drawn["inside"].material.IsKeywordEnabled("ENABLE_RIM"));
+        Assert.Equal(Color.green, drawn["inside"].properties!.GetColor("_RimColor"));
+        Assert.Equal(2f, drawn["inside"].properties!.GetFloat(ShaderProperty.RimIntensity));
+        Assert.Same(outside.Materials![0], drawn["outside"].material);
+        Assert.Null(drawn["outside"].properties);
+    }
+
     private TraceEffect Effect(string name, bool isStatic)
     {
         var holder = new GameObject(name);
