@@ -3,7 +3,8 @@ using Engine;
 namespace Quelbor.Player.Tests;
 
 /// <summary>The demo's key 6 headless: it steps the renderer showcase through warm, cool and hidden, the wrapped balls
-/// draw through keyword variants, the culled ball is left out by the showcase camera alone, and the scene's flat
+/// draw through keyword variants, the batch balls through their own textured copies, the culled ball is left out by
+/// the showcase camera alone, and the scene's flat
 /// ambient light is back once the showcase hides.</summary>
 public sealed class DemoRenderTests : IClassFixture<DemoContent>, IDisposable
 {
@@ -35,6 +36,12 @@ public sealed class DemoRenderTests : IClassFixture<DemoContent>, IDisposable
                 .Select(ball => string.Join(' ', DrawnBy(camera, showcase, ball).shaderKeywords)));
         Assert.Empty(DrawsOf(camera, showcase, "Culled ball"));
         Assert.True(showcase.transform.Find("Culled ball")!.GetComponent<MeshRenderer>()!.enabled);
+        // The two batch balls draw their own copies of one template, each with its own texture.
+        var ember = DrawnBy(camera, showcase, "Ember batch ball");
+        var frost = DrawnBy(camera, showcase, "Frost batch ball");
+        Assert.NotSame(ember, frost);
+        Assert.Equal(("ember", "frost"), (ember.mainTexture!.name, frost.mainTexture!.name));
+        Assert.StartsWith("batch:", ember.name);
 
         _world.Press(KeyCode.Alpha6);
         Assert.Equal(("Lighting: cool", true), Mood(showcase));

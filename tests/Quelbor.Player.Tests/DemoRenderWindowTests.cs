@@ -5,8 +5,8 @@ using Engine.Desktop.Tests;
 namespace Quelbor.Player.Tests;
 
 /// <summary>The renderer showcase in a real window: the key 6 shows it warm, again cool; the screenshots show the
-/// main colour and tint the script set per mood, the rim light and the highlight at the balls' edges, and the empty
-/// background where the ball culled by its custom bounds stands.</summary>
+/// main colour and tint the script set per mood, the rim light and the highlight at the balls' edges, the batch balls'
+/// own textures, and the empty background where the ball culled by its custom bounds stands.</summary>
 public sealed class DemoRenderWindowTests : IClassFixture<DemoContent>, IDisposable
 {
     private const int Width = 1280;
@@ -20,6 +20,8 @@ public sealed class DemoRenderWindowTests : IClassFixture<DemoContent>, IDisposa
     private static readonly (int x, int y) s_highlighted = (550, 411);
     private static readonly (int x, int y) s_bounded = (640, 411);
     private static readonly (int x, int y) s_culled = (730, 411);
+    private static readonly (int x, int y) s_emberBatch = (821, 309);
+    private static readonly (int x, int y) s_frostBatch = (821, 411);
     private static readonly Color s_background = new(0.08f, 0.08f, 0.1f, 1f);
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-render-" + Guid.NewGuid().ToString("N"));
@@ -77,6 +79,9 @@ public sealed class DemoRenderWindowTests : IClassFixture<DemoContent>, IDisposa
             Assert.True(Brightness(At(shot, s_bounded)) > Brightness(s_background) + 0.3f, "the ball whose bounds are in view is drawn");
             // The rim lights the edge in its colour where the plain ball's edge stays dark; the highlight's is green.
             Assert.True(Brightness(Edge(shot, s_rim)) > Brightness(Edge(shot, s_bounded)) + 0.4f, $"rim edge {Edge(shot, s_rim)} against {Edge(shot, s_bounded)}");
+            // The batch balls show their own textures, red and blue, under either mood.
+            AssertLeads(At(shot, s_emberBatch), 'r', "the ember batch ball");
+            AssertLeads(At(shot, s_frostBatch), 'b', "the frost batch ball");
             var highlighted = Edge(shot, s_highlighted);
             Assert.True(highlighted.g > highlighted.r + 0.2f && highlighted.g > highlighted.b + 0.2f, $"the highlight's edge is {highlighted}");
         }
