@@ -46,7 +46,7 @@ public sealed class DemoSceneryTests : IClassFixture<DemoContent>, IDisposable
         }
         Assert.True(_world.RunUntil(() => Footprints() >= 4), $"{Footprints()} footprints after the walk");
         var cell = grid.GetGridRoot()!.transform.Find("GridCell: 0-0")!.GetComponent<MeshFilter>()!.sharedMesh!;
-        Assert.Contains(cell.colors, color => color == new Color(1f, 0.8f, 0.1f, 1f));
+        Assert.Contains(cell.colors, color => ((Color32)color).Equals((Color32)new Color(1f, 0.8f, 0.1f, 1f)));
 
         _world.Press(KeyCode.Alpha7);
         Assert.All(Shadows(), shadow => Assert.False(shadow.IsRegistered));

@@ -13,39 +13,22 @@ public sealed class SceneryWindowTests : IClassFixture<DemoContent>, IDisposable
     private const int Width = 1280;
     private const int Height = 720;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-scenery-" + Guid.NewGuid().ToString("N"));
-    private readonly ScreenshotFolder _folder = new();
-    private readonly DemoContent _demo;
+    private readonly DemoWindow _window;
 
-    public SceneryWindowTests(DemoContent demo)
-    {
-        _demo = demo;
-        Directory.CreateDirectory(_data);
-    }
+    public SceneryWindowTests(DemoContent demo) => _window = new DemoWindow(demo);
 
-    public void Dispose()
-    {
-        _folder.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _window.Dispose();
 
     [Fact]
     public void Shadows_darken_the_floor_a_walk_leaves_footprints_and_the_sign_shows_both_packed_textures()
     {
         var keys = new Keys();
-        var before = _folder.File("before.png");
-        var after = _folder.File("after.png");
+        var before = _window.screenshots.File("before.png");
+        var after = _window.screenshots.File("after.png");
         // In front of the crate, inside its blob shadow's dark core.
         var shadowPoint = new Vector3(-1.6f, 0f, -2.05f);
         Vector3 beforeShadow, afterShadow, print, signLeft, signRight, gridCell, ribbonLow, ribbonHigh;
-        using (var host = TestWindows.Open(new DesktopHostOptions
-        {
-            width = Width,
-            height = Height,
-            config = new ApplicationConfig { streamingAssetsPath = _demo.packageFolder, persistentDataPath = _data },
-            input = keys,
-        }))
+        using (var host = _window.Open(Width, Height, keys))
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
             Assert.True(RunUntil(host, () => GameObject.Find("Walker") is not null && GameObject.Find("Camera Rig(Clone)") is not null, 2000),
