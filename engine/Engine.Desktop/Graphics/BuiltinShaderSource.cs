@@ -105,6 +105,7 @@ internal static class BuiltinShaderSource
         "Unlit/Texture" => UnlitTexture,
         "Simple/Diffuse" => SimpleDiffuse,
         "UI/Default" => UIDefault,
+        "UI/Effect" => UIEffect,
         _ => null,
     };
 
@@ -125,6 +126,119 @@ internal static class BuiltinShaderSource
         void main()
         {
             vec4 color = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            if (clipping != 0)
+            {
+                vec2 inside = step(clipRect.xy, canvasPosition) * step(canvasPosition, clipRect.zw);
+                color.a *= inside.x * inside.y;
+            }
+            if (color.a <= 0.001)
+                discard;
+            finalColor = color;
+        }
+        """;
+
+    /// <summary>The material properties the UI effect shader reads as uniforms of the same name, by kind; shaders
+    /// without them skip them. <c>_OverlayTex</c> is bound as the second texture.</summary>
+    internal static readonly (string name, UniformKind kind)[] MaterialUniforms =
+    [
+        ("_BlurDistance", UniformKind.Float), ("_OverlayTex", UniformKind.Texture), ("_OverlayColorMode", UniformKind.Int),
+        ("_OverlaySpeed", UniformKind.Float), ("_HighlightColor", UniformKind.Color), ("_HighlightColorMode", UniformKind.Int),
+        ("_ShadowColor", UniformKind.Color), ("_ShadowColorMode", UniformKind.Int), ("_HighlightOffset", UniformKind.Vector),
+        ("_GrayLerp", UniformKind.Float),
+    ];
+
+    /// <summary>The game time uniform, in seconds; the overlay scrolls by it.</summary>
+    internal const string TimeUniform = "_Time";
+
+    // The UI shader with the material effects, each behind its keyword: a blur of the main texture (a 5 × 5 tent
+    // spanning _BlurDistance texels each way), the inner bevel (the glyph's coverage sampled towards and away from
+    // the light along the quad's texture directions in the tangent, on vertices whose uv1 is set), an overlay texture
+    // at uv1 (scrolled by time with the animation keyword) and grayscale, full or partial; colours blended by mode
+    // (0 mixed by alpha, 1 added, 2 screened). Vertex colour, tint and clip as in "UI/Default".
+    private const string UIEffect = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec2 fragTexCoord2;
+        in vec4 fragColor;
+        in vec4 fragTangent;
+        in vec2 canvasPosition;
+        uniform sampler2D texture0;
+        uniform sampler2D _OverlayTex;
+        uniform vec4 colDiffuse;
+        uniform vec4 clipRect;
+        uniform int clipping;
+        uniform float _BlurDistance;
+        uniform int _OverlayColorMode;
+        uniform float _OverlaySpeed;
+        uniform vec4 _HighlightColor;
+        uniform int _HighlightColorMode;
+        uniform vec4 _ShadowColor;
+        uniform int _ShadowColorMode;
+        uniform vec4 _HighlightOffset;
+        uniform float _GrayLerp;
+        uniform float _Time;
+        out vec4 finalColor;
+
+        vec3 blendOver(vec3 base, vec4 over, int mode)
+        {
+            if (mode == 1)
+                return base + over.rgb * over.a;
+            if (mode == 2)
+                return 1.0 - (1.0 - base) * (1.0 - over.rgb * over.a);
+            return mix(base, over.rgb, over.a);
+        }
+
+        vec4 sampleMain(vec2 uv)
+        {
+        #ifdef UIEFFECT_BLUR
+            vec2 texel = _BlurDistance / 2.0 / vec2(textureSize(texture0, 0));
+            vec4 sum = vec4(0.0);
+            float total = 0.0;
+            for (int x = -2; x <= 2; x++)
+            {
+                for (int y = -2; y <= 2; y++)
+                {
+                    float weight = (3.0 - abs(float(x))) * (3.0 - abs(float(y)));
+                    sum += texture(texture0, uv + vec2(x, y) * texel) * weight;
+                    total += weight;
+                }
+            }
+            return sum / total;
+        #else
+            return texture(texture0, uv);
+        #endif
+        }
+
+        void main()
+        {
+            vec4 color = sampleMain(fragTexCoord) * fragColor * colDiffuse;
+        #ifdef UIEFFECT_INNER_BEVEL
+            if (fragTexCoord2.x > 0.0 || fragTexCoord2.y > 0.0)
+            {
+                vec2 offset = _HighlightOffset.x * fragTangent.xy + _HighlightOffset.y * fragTangent.zw;
+                float inside = texture(texture0, fragTexCoord).a;
+                float lit = clamp(inside - texture(texture0, fragTexCoord + offset).a, 0.0, 1.0);
+                float shaded = clamp(inside - texture(texture0, fragTexCoord - offset).a, 0.0, 1.0);
+                color.rgb = blendOver(color.rgb, vec4(_HighlightColor.rgb, _HighlightColor.a * lit), _HighlightColorMode);
+                color.rgb = blendOver(color.rgb, vec4(_ShadowColor.rgb, _ShadowColor.a * shaded), _ShadowColorMode);
+            }
+        #endif
+        #if defined(UIEFFECT_OVERLAY) || defined(UIEFFECT_OVERLAY_ANIMATION)
+            vec2 overlayAt = fragTexCoord2;
+        #ifdef UIEFFECT_OVERLAY_ANIMATION
+            overlayAt.x += _Time * _OverlaySpeed;
+        #endif
+            color.rgb = blendOver(color.rgb, texture(_OverlayTex, overlayAt), _OverlayColorMode);
+        #endif
+        #if defined(UIEFFECT_GRAYSCALE) || defined(UIEFFECT_GRAYSCALE_LERP)
+            vec3 gray = vec3(dot(color.rgb, vec3(0.299, 0.587, 0.114)));
+        #ifdef UIEFFECT_GRAYSCALE
+            color.rgb = gray;
+        #else
+            color.rgb = mix(gray, color.rgb, _GrayLerp);
+        #endif
+        #endif
+            color.rgb = clamp(color.rgb, 0.0, 1.0);
             if (clipping != 0)
             {
                 vec2 inside = step(clipRect.xy, canvasPosition) * step(canvasPosition, clipRect.zw);

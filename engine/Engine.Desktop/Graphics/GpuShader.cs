@@ -17,6 +17,8 @@ internal sealed unsafe class GpuShader : NativeResource
     private readonly string _fragmentSource;
     private readonly int _clipRectLocation;
     private readonly int _clippingLocation;
+    private readonly int _timeLocation;
+    private readonly (string name, UniformKind kind, int location)[] _materialUniforms;
     private Raylib_cs.Material _material;
     private GpuShader? _instanced;
     private int _lightingPass = -1;
@@ -38,6 +40,16 @@ internal sealed unsafe class GpuShader : NativeResource
         _lightColorsLocation = Raylib.GetShaderLocation(shader, "lightColors");
         _clipRectLocation = Raylib.GetShaderLocation(shader, "clipRect");
         _clippingLocation = Raylib.GetShaderLocation(shader, "clipping");
+        _timeLocation = Raylib.GetShaderLocation(shader, BuiltinShaderSource.TimeUniform);
+        _materialUniforms = [.. BuiltinShaderSource.MaterialUniforms
+            .Select(uniform => (uniform.name, uniform.kind, location: Raylib.GetShaderLocation(shader, uniform.name)))
+            .Where(uniform => uniform.location >= 0)];
+        foreach (var (_, kind, location) in _materialUniforms)
+        {
+            // raylib binds each material map's texture to its own unit and tells the sampler at the map's location.
+            if (kind == UniformKind.Texture)
+                _material.Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = location;
+        }
     }
 
     /// <summary>Whether the shader is lit (reads the light uniforms).</summary>
@@ -105,6 +117,40 @@ internal sealed unsafe class GpuShader : NativeResource
         Raylib.SetShaderValue(shader, _clipRectLocation, bounds, ShaderUniformDataType.Vec4);
     }
 
+    /// <summary>Uploads the material's values of the uniforms the shader reads by property name, and the game time;
+    /// shaders reading none skip this at once.</summary>
+    internal void SetMaterialValues(Engine.Material material, RaylibGraphicsDevice device)
+    {
+        if (_materialUniforms.Length == 0)
+            return;
+        var shader = _material.Shader;
+        if (_timeLocation >= 0)
+            Raylib.SetShaderValue(shader, _timeLocation, Time.time, ShaderUniformDataType.Float);
+        foreach (var (name, kind, location) in _materialUniforms)
+        {
+            switch (kind)
+            {
+                case UniformKind.Float:
+                    Raylib.SetShaderValue(shader, location, material.GetFloat(name), ShaderUniformDataType.Float);
+                    break;
+                case UniformKind.Int:
+                    Raylib.SetShaderValue(shader, location, material.GetInt(name), ShaderUniformDataType.Int);
+                    break;
+                case UniformKind.Color:
+                    var color = material.GetColor(name);
+                    Raylib.SetShaderValue(shader, location, new System.Numerics.Vector4(color.r, color.g, color.b, color.a), ShaderUniformDataType.Vec4);
+                    break;
+                case UniformKind.Vector:
+                    var vector = material.GetVector(name);
+                    Raylib.SetShaderValue(shader, location, new System.Numerics.Vector4(vector.x, vector.y, vector.z, vector.w), ShaderUniformDataType.Vec4);
+                    break;
+                default:
+                    _material.Maps[(int)MaterialMapIndex.Metalness].Texture = device.TextureFor(material.GetTexture(name));
+                    break;
+            }
+        }
+    }
+
     /// <summary>The material set up for one draw with the given colour and texture.</summary>
     internal Raylib_cs.Material Prepare(Raylib_cs.Color color, Raylib_cs.Texture2D texture)
     {
@@ -118,6 +164,7 @@ internal sealed unsafe class GpuShader : NativeResource
     {
         _instanced?.Dispose();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
         // Unloading the material unloads its shader too.
         Raylib.UnloadMaterial(_material);
     }

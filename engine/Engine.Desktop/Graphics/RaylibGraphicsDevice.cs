@@ -177,6 +177,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         var shader = ShaderFor(batch.material);
         shader.SetClip(batch.clipping, batch.clipRect);
         var color = (Color32)batch.material.color;
+        shader.SetMaterialValues(batch.material, this);
         var prepared = shader.Prepare(new Raylib_cs.Color(color.r, color.g, color.b, color.a), TextureFor(batch.texture));
         Raylib.DrawMesh(gpuMesh.mesh, prepared, ToRaylib(batch.localToWorld));
     }
