@@ -102,7 +102,7 @@ public sealed class UITextEffectTests : WorldTest
     {
         var image = MeshProbe.Rect("image", new Vector2(100f, 20f)).AddComponent<Image>();
         var curved = image.gameObject.AddComponent<UICurvedText>();
-        var vh = ImageQuad(new Rect(-50f, -10f, 50f, 20f), new Color32(255, 255, 255, 255));
+        var vh = ImageQuad(new Rect(-50f, -10f, 100f, 20f), new Color32(255, 255, 255, 255));
         vh.AddVert(new Vector3(0f, 0f, 0f), new Color32(255, 255, 255, 255), Vector2.zero);
         vh.AddTriangle(4, 4, 4);
 
