@@ -150,7 +150,7 @@ internal static class BuiltinShaderSource
     /// <summary>The game time uniform, in seconds; the overlay scrolls by it.</summary>
     internal const string TimeUniform = "_Time";
 
-    // The UI shader with the material effects, each behind its keyword: a blur of the main texture (a 5 × 5 tent
+    // The UI shader with the material effects, each behind its keyword: a blur of the main texture (a 9 × 9 tent
     // spanning _BlurDistance texels each way), the inner bevel (the glyph's coverage sampled towards and away from
     // the light along the quad's texture directions in the tangent, on vertices whose uv1 is set), an overlay texture
     // at uv1 (scrolled by time with the animation keyword) and grayscale, full or partial; colours blended by mode
@@ -191,14 +191,14 @@ internal static class BuiltinShaderSource
         vec4 sampleMain(vec2 uv)
         {
         #ifdef UIEFFECT_BLUR
-            vec2 texel = _BlurDistance / 2.0 / vec2(textureSize(texture0, 0));
+            vec2 texel = _BlurDistance / 4.0 / vec2(textureSize(texture0, 0));
             vec4 sum = vec4(0.0);
             float total = 0.0;
-            for (int x = -2; x <= 2; x++)
+            for (int x = -4; x <= 4; x++)
             {
-                for (int y = -2; y <= 2; y++)
+                for (int y = -4; y <= 4; y++)
                 {
-                    float weight = (3.0 - abs(float(x))) * (3.0 - abs(float(y)));
+                    float weight = (5.0 - abs(float(x))) * (5.0 - abs(float(y)));
                     sum += texture(texture0, uv + vec2(x, y) * texel) * weight;
                     total += weight;
                 }
