@@ -57,32 +57,35 @@ public sealed partial class UILetterSpacing : UIMeshEffect
         {
             var start = Math.Min(lines[l].startCharIdx, source.Length);
             var end = l + 1 < lines.Count ? Math.Min(lines[l + 1].startCharIdx, source.Length) : source.Length;
-            var whole = source[start..end];
+            var whole = source.AsSpan(start, end - start);
             var line = whole;
             var length = line.Length;
-            if (quads - glyph < length)
+            // Where the generator cut the text short the line is cut to the quads left, and a blank stands for the rest.
+            var cut = quads - glyph < length;
+            if (cut)
             {
-                line = line[..Math.Max(0, quads - glyph)] + " ";
-                length = line.Length;
+                line = line[..Math.Max(0, quads - glyph)];
+                length = line.Length + 1;
             }
-            MatchCollection? tags = null;
-            var tagIndex = 0;
             if (text.supportRichText)
             {
-                tags = RichTextTag().Matches(line);
-                foreach (Match tag in tags)
+                foreach (var tag in RichTextTag().EnumerateMatches(line))
                     length -= tag.Length;
             }
             var endsBlank = whole.Length > 0 && whole[^1] is ' ' or '\n' ? 1 : 0;
             var lineOffset = factor * letterOffset * (endsBlank + 1 - length);
-            for (int c = 0, n = 0; c < line.Length; c++, glyph++, n++)
+            var tags = RichTextTag().EnumerateMatches(line);
+            var pending = text.supportRichText && tags.MoveNext();
+            var walked = cut ? line.Length + 1 : line.Length;
+            for (int c = 0, n = 0; c < walked; c++, glyph++, n++)
             {
-                if (tags is not null && tagIndex < tags.Count && c == tags[tagIndex].Index)
+                if (pending && c == tags.Current.Index)
                 {
-                    var tag = tags[tagIndex++];
+                    var tag = tags.Current;
                     glyph += tag.Length - 1;
                     c = tag.Index + tag.Length - 1;
                     n--;
+                    pending = tags.MoveNext();
                 }
                 if (glyph * 6 + 5 >= stream.Count)
                     return stream;
