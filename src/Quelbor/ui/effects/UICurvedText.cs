@@ -61,16 +61,7 @@ public sealed class UICurvedText : UIMeshEffect
 
     private void ApplyCurve(List<UIVertex> stream)
     {
-        float left, right;
-        if (curveMode == CurveModeEnum.FullRect)
-        {
-            var r = LocalRect();
-            (left, right) = (r.xMin, r.xMax);
-        }
-        else
-        {
-            (left, _, right, _) = Bounds(stream);
-        }
+        var (left, _, right, _) = Area(curveMode == CurveModeEnum.FullRect, stream);
         var width = right - left;
         if (!(width > 0f) || curve is null)
             return;

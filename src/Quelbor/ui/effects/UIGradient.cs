@@ -121,16 +121,7 @@ public sealed class UIGradient : UIMeshEffect
 
     private void ApplyGlobal(List<UIVertex> stream)
     {
-        float left, top, right, bottom;
-        if (gradientMode == GradientModeEnum.GlobalFullRect)
-        {
-            var r = LocalRect();
-            (left, top, right, bottom) = (r.xMin, r.yMax, r.xMax, r.yMin);
-        }
-        else
-        {
-            (left, top, right, bottom) = Bounds(stream);
-        }
+        var (left, top, right, bottom) = Area(gradientMode == GradientModeEnum.GlobalFullRect, stream);
         var width = right - left;
         var height = top - bottom;
         for (var i = 0; i < stream.Count; i++)

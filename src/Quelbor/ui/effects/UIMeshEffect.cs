@@ -64,6 +64,16 @@ public abstract class UIMeshEffect : BaseMeshEffect
     /// <summary>The graphic's rectangle in its local space, or an empty one without a rect transform.</summary>
     protected Rect LocalRect() => transform is RectTransform rect ? rect.rect : default;
 
+    /// <summary>What an effect spans, as (left, top, right, bottom) in local coordinates: the component's own
+    /// rectangle, or the box around the stream's vertices.</summary>
+    protected (float left, float top, float right, float bottom) Area(bool fullRect, List<UIVertex> stream)
+    {
+        if (!fullRect)
+            return Bounds(stream);
+        var r = LocalRect();
+        return (r.xMin, r.yMax, r.xMax, r.yMin);
+    }
+
     /// <summary>The bounding box of the positions in the stream as (left, top, right, bottom): started from the first
     /// and the last vertex and widened over all of them.</summary>
     protected static (float left, float top, float right, float bottom) Bounds(List<UIVertex> stream)

@@ -100,16 +100,7 @@ public sealed class UIOverlayTexture : UIMeshEffect
                 SetUV1(stream, i, LocalCorner(i % 6));
             return stream;
         }
-        float left, top, right, bottom;
-        if (textureMode == TextureModeEnum.GlobalFullRect)
-        {
-            var r = LocalRect();
-            (left, top, right, bottom) = (r.xMin, r.yMax, r.xMax, r.yMin);
-        }
-        else
-        {
-            (left, top, right, bottom) = Bounds(stream);
-        }
+        var (left, top, right, bottom) = Area(textureMode == TextureModeEnum.GlobalFullRect, stream);
         for (var i = 0; i < stream.Count; i++)
         {
             var p = stream[i].position;

@@ -56,16 +56,7 @@ public sealed class UISkew : UIMeshEffect
     /// <inheritdoc />
     protected override List<UIVertex> Modify(List<UIVertex> stream)
     {
-        float left, top, right, bottom;
-        if (skewMode == SkewMode.FullRect)
-        {
-            var r = LocalRect();
-            (left, top, right, bottom) = (r.xMin, r.yMax, r.xMax, r.yMin);
-        }
-        else
-        {
-            (left, top, right, bottom) = Bounds(stream);
-        }
+        var (left, top, right, bottom) = Area(skewMode == SkewMode.FullRect, stream);
         var width = right - left;
         var height = top - bottom;
         for (var i = 0; i < stream.Count; i++)
