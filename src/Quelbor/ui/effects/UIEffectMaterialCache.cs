@@ -19,7 +19,7 @@ public static class UIEffectMaterialCache
     };
 
     /// <summary>How many distinct materials are alive.</summary>
-    public static int Count => s_entries.Count;
+    internal static int Count => s_entries.Count;
 
     /// <summary>The shared material of the key, counting one more reference; made on first use. Null, with
     /// nothing stored, when the key asks for no effect or the shader is missing.</summary>

@@ -45,7 +45,7 @@ public struct UIEffectMaterialKey : IEquatable<UIEffectMaterialKey>
     public byte grayscale;
 
     /// <summary>Whether the key asks for no effect at all (then no material is made for it).</summary>
-    public readonly bool asksForNothing => blur == 0f && overlayTexture is null && !innerBevel && grayscale == 0;
+    internal readonly bool asksForNothing => blur == 0f && overlayTexture is null && !innerBevel && grayscale == 0;
 
     /// <inheritdoc />
     public readonly bool Equals(UIEffectMaterialKey other) =>
