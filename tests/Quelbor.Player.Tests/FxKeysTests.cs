@@ -19,14 +19,15 @@ public sealed class FxKeysTests : IClassFixture<DemoContent>, IDisposable
         PlayerBoot.OpenBootScene(new PlayerOptions());
         static GameObject? Panel() => Engine.Object.FindObjectsOfType<Canvas>(includeInactive: true)
             .FirstOrDefault(canvas => canvas.name == "FxPanel(Clone)")?.gameObject;
-        Assert.True(_world.RunUntil(() => Panel() is { activeSelf: false }), "the effects panel was never loaded, or it shows from the start");
+        Assert.True(_world.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null), "the demo did not start");
+        // The panel's template is loaded at the first press only.
+        Assert.Null(Panel());
+
+        _world.Press(KeyCode.Alpha4);
+        Assert.True(_world.RunUntil(() => Panel() is { activeSelf: true }), "4 did not show the panel");
         var cells = Panel()!.transform.Find("Panel")!;
         var radar = cells.Find("Radar/Values")!.GetComponent<RadarChartPolygon>()!;
         var grayscale = cells.Find("Grayscale")!.GetComponent<UIGrayscale>()!;
-        Assert.Equal(0, grayscale.GrayScale);
-
-        _world.Press(KeyCode.Alpha4);
-        Assert.True(Panel()!.activeSelf, "4 did not show the panel");
         Assert.Equal(255, grayscale.GrayScale);
         Assert.True(cells.Find("Grayscale")!.GetComponent<Image>()!.materialForRendering.IsKeywordEnabled("UIEFFECT_GRAYSCALE"));
         Assert.True(cells.Find("Blur")!.GetComponent<Image>()!.materialForRendering.IsKeywordEnabled("UIEFFECT_BLUR"));

@@ -47,14 +47,17 @@ public sealed class FxWindowTests : IClassFixture<DemoContent>, IDisposable
         }))
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
-            static bool Loaded() => Engine.Object.FindObjectsOfType<RadarChartPolygon>(includeInactive: true).Length > 0;
+            static bool Shown() => Engine.Object.FindObjectOfType<RadarChartPolygon>() is not null;
             var started = DateTime.UtcNow;
-            while (!Loaded() && host.frameCount < 2000 && DateTime.UtcNow - started < TimeSpan.FromSeconds(60))
+            bool Waiting() => host.frameCount < 3000 && DateTime.UtcNow - started < TimeSpan.FromSeconds(60);
+            while (GameObject.Find("StatusPanel(Clone)") is null && Waiting())
                 host.Step();
-            Assert.True(Loaded(), "the effects panel never loaded");
             keys.held = KeyCode.Alpha4;
             host.Step();
             keys.held = KeyCode.None;
+            while (!Shown() && Waiting())
+                host.Step();
+            Assert.True(Shown(), "4 did not show the effects panel");
             host.Step();
             host.Step();
             host.RequestScreenshot(screenshot);
