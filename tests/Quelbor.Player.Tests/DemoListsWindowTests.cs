@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Desktop;
 using Engine.Desktop.Tests;
 using Engine.UI;
 
@@ -17,37 +16,20 @@ public sealed class DemoListsWindowTests : IClassFixture<DemoContent>, IDisposab
     private static readonly Vector2 s_pagePoint = new(790f, 300f);
     private static readonly Color s_firstPage = new(0.45f, 0.85f, 0.45f, 1f);
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-lists-" + Guid.NewGuid().ToString("N"));
-    private readonly ScreenshotFolder _folder = new();
-    private readonly DemoContent _demo;
+    private readonly DemoWindow _window;
 
-    public DemoListsWindowTests(DemoContent demo)
-    {
-        _demo = demo;
-        Directory.CreateDirectory(_data);
-    }
+    public DemoListsWindowTests(DemoContent demo) => _window = new DemoWindow(demo);
 
-    public void Dispose()
-    {
-        _folder.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _window.Dispose();
 
     [Fact]
     public void Key_2_draws_the_rows_and_the_first_page_and_scrolling_moves_the_rows()
     {
         var keys = new Keys();
-        var before = _folder.File("lists-before.png");
-        var after = _folder.File("lists-after.png");
+        var before = _window.screenshots.File("lists-before.png");
+        var after = _window.screenshots.File("lists-after.png");
         Color rowBefore, rowAfter;
-        using (var host = TestWindows.Open(new DesktopHostOptions
-        {
-            width = Width,
-            height = Height,
-            config = new ApplicationConfig { streamingAssetsPath = _demo.packageFolder, persistentDataPath = _data },
-            input = keys,
-        }))
+        using (var host = _window.Open(Width, Height, keys))
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
             var started = DateTime.UtcNow;
