@@ -38,6 +38,7 @@ public static class ScriptBindings
         MinimapCameraLua.Register(registrar);
         AudioBindings.RegisterClasses(registrar);
         EffectControlLua.Register(registrar);
+        UIBindingBindings.Register(registrar);
 
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);
