@@ -30,9 +30,10 @@ public abstract class PassEvent : Behaviour
     }
 
     /// <summary>Fills <paramref name="results"/> with everything under the pointer, front-most first, and delivers the
-    /// notification to the first hit that is neither the object under the pointer nor <paramref name="skipped"/>.</summary>
+    /// notification to the first hit that is neither the object under the pointer nor one of
+    /// <paramref name="skipped"/>.</summary>
     internal static void DeliverBelow<T>(List<RaycastResult> results, PointerEventData eventData, ExecuteEvents.EventFunction<T> notification,
-        GameObject? skipped)
+        List<GameObject>? skipped)
         where T : class, IEventSystemHandler
     {
         results.Clear();
@@ -44,7 +45,7 @@ public abstract class PassEvent : Behaviour
         foreach (var result in results)
         {
             var target = result.gameObject;
-            if (target == current || (skipped is not null && target == skipped))
+            if (target == current || (target is not null && skipped is not null && skipped.Contains(target)))
                 continue;
             ExecuteEvents.Execute(target, eventData, notification);
             return;
