@@ -72,6 +72,28 @@ public sealed class WindowCanvasTests : IDisposable
         Screenshots.AssertPixel(image, 160 + (int)MathF.Round(-100f + QuadCentre(block, 24).x), 120 + (int)MathF.Round(-60f + QuadCentre(block, 24).y), Color.white);
     }
 
+    [Fact]
+    public void A_batch_that_grows_after_its_first_frame_draws_every_graphic()
+    {
+        var screenshot = Path.Combine(_folder, "grown.png");
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height }))
+        {
+            var canvas = new GameObject("canvas", typeof(RectTransform)).AddComponent<Canvas>();
+            Image(canvas, new Vector2(40f, 40f), new Vector2(-60f, 0f), Color.red);
+            host.Step();
+
+            // The same batch, with twice the triangles it was first uploaded with.
+            Image(canvas, new Vector2(40f, 40f), new Vector2(60f, 0f), Color.green);
+            host.Step();
+            host.RequestScreenshot(screenshot);
+            host.Step();
+        }
+
+        var image = Screenshots.Load(screenshot, Width, Height);
+        Screenshots.AssertPixel(image, 100, 120, Color.red);
+        Screenshots.AssertPixel(image, 220, 120, Color.green);
+    }
+
     private static Vector2 QuadCentre(Text text, int character)
     {
         var topLeft = text.meshVertices[character * 4].position;

@@ -29,7 +29,12 @@ internal sealed unsafe class GpuUIMesh : NativeResource
         _mesh.AllocTangents();
         _mesh.AllocIndices();
         Fill(batch);
+        // The index buffer is allocated for the triangle count at the upload: the whole capacity, so that a rewrite
+        // with more triangles still fits in it.
+        var triangles = _mesh.TriangleCount;
+        _mesh.TriangleCount = indexCapacity / 3;
         Raylib.UploadMesh(ref _mesh, true);
+        _mesh.TriangleCount = triangles;
         version = batch.version;
     }
 
@@ -83,6 +88,8 @@ internal sealed unsafe class GpuUIMesh : NativeResource
             colors[i] = vertex.color;
             tangents[i] = new System.Numerics.Vector4(vertex.tangent.x, vertex.tangent.y, vertex.tangent.z, vertex.tangent.w);
         }
+        // The index span is as long as the triangle count says: the whole capacity while filling.
+        _mesh.TriangleCount = indexCapacity / 3;
         var indices = _mesh.IndicesAs<ushort>();
         var sourceIndices = batch.indices;
         for (var i = 0; i < sourceIndices.Length; i++)
