@@ -42,6 +42,7 @@ public static class ScriptBindings
 
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);
+        ActorBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
         UtilityBindings.RegisterEngineExtensions(registrar);
 
