@@ -55,7 +55,7 @@ public sealed class DemoBindingTests : IClassFixture<DemoContent>, IDisposable
         Assert.True(_world.RunUntil(() => icon.sprite?.name == "moon"), "the moon never showed");
 
         // The button sits 90 pixels left of and 75 below the screen's centre.
-        Click(550, 435);
+        _world.Click(550, 435);
         Assert.True(Logged("demo: binding pressed"));
         Assert.Equal(("Pressed 1x", true, new Color(0.2f, 0.8f, 0.3f, 1f)), (Label("Press/Label").text, frame.Find("Badge")!.gameObject.activeSelf, lamp.color));
         Assert.True(_world.RunUntil(() => icon.sprite?.name == "sun"), "the sun never showed");
@@ -71,17 +71,5 @@ public sealed class DemoBindingTests : IClassFixture<DemoContent>, IDisposable
     {
         lock (_logged)
             return _logged.Any(line => line.Contains(text, StringComparison.Ordinal));
-    }
-
-    private void Click(float x, float yFromTop)
-    {
-        var host = _world.host;
-        host.input.mousePosition = new Vector2(x, 720 - yFromTop);
-        host.Step();
-        host.input.SetMouseButton(0, true);
-        host.Step();
-        host.input.SetMouseButton(0, false);
-        host.Step();
-        host.Step();
     }
 }

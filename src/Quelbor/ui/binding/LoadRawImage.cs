@@ -79,11 +79,5 @@ public sealed class LoadRawImage : Behaviour
         Texture.GiveBack(isRealtimeUnload);
     }
 
-    private void OnShown(Texture? texture)
-    {
-        if (autoFitNativeSize)
-            _rawImage!.SetNativeSize();
-        if (autoUpdateAspectRatio && texture is not null && GetComponent<AspectRatioFitter>() is { } fitter)
-            fitter.aspectRatio = (float)texture.width / texture.height;
-    }
+    private void OnShown(Texture? texture) => RawImageFit.Apply(_rawImage!, texture, autoFitNativeSize, autoUpdateAspectRatio);
 }

@@ -70,9 +70,5 @@ public sealed class UIVariableBindRawImage : UIVariableBind
 
     private void MarkDirty() => _dirty = true;
 
-    private void OnShown(Texture? texture)
-    {
-        if (autoFitNativeSize)
-            _rawImage!.SetNativeSize();
-    }
+    private void OnShown(Texture? texture) => RawImageFit.Apply(_rawImage!, texture, autoFitNativeSize, aspectRatio: false);
 }

@@ -1,16 +1,20 @@
 using Engine;
 using Engine.UI;
 using Quelbor.Tests.Support;
+using static Quelbor.Tests.UI.Binding.BindingPanel;
 
 namespace Quelbor.Tests.UI.Binding;
 
 public sealed class UIVariableTableTests : WorldTest
 {
+    private static UIVariable Count(long value) => Var("count", UIVariableType.Integer, value);
+
     [Fact]
     public void FindVariableBuildsTheLookupOnceAndADuplicateStopsItThere()
     {
         var table = new GameObject("panel").AddComponent<UIVariableTable>();
-        table.variables = [Var("a", 1), Var("b", 2), Var("a", 3), Var("c", 4)];
+        table.variables = [Var("a", UIVariableType.Integer, 1), Var("b", UIVariableType.Integer, 2), Var("a", UIVariableType.Integer, 3),
+            Var("c", UIVariableType.Integer, 4)];
 
         Assert.Throws<ArgumentException>(() => table.FindVariable("a"));
 
@@ -24,20 +28,14 @@ public sealed class UIVariableTableTests : WorldTest
     [Fact]
     public void CreatingAPanelBindsInactiveObjectsAndLeavesNestedTablesTheirOwnSubtrees()
     {
-        var panel = new GameObject("panel");
-        panel.SetActive(false);
-        var table = panel.AddComponent<UIVariableTable>();
-        table.variables = [Var("count", 1)];
-        var hidden = Label(panel.transform, "hidden", "count");
+        var panel = new BindingPanel(Count(1));
+        var hidden = Label(panel.Root.transform, "hidden");
         hidden.gameObject.SetActive(false);
-        var nested = new GameObject("nested");
-        nested.transform.SetParent(panel.transform, false);
-        var inner = nested.AddComponent<UIVariableTable>();
-        inner.variables = [Var("count", 7)];
-        var under = Label(nested.transform, "under", "count");
+        var inner = panel.Add<UIVariableTable>("nested", t => t.variables = [Count(7)]);
+        var under = Label(inner.transform, "under");
 
-        panel.SetActive(true);
-        table.FindVariable("count")!.SetInteger(2);
+        panel.Open();
+        panel["count"].SetInteger(2);
 
         Assert.Equal("n=2", hidden.text);
         Assert.Equal("n=7", under.text);
@@ -49,29 +47,24 @@ public sealed class UIVariableTableTests : WorldTest
     [Fact]
     public void ADestroyedBinderLetsGoOfItsVariables()
     {
-        var panel = new GameObject("panel");
-        panel.SetActive(false);
-        var table = panel.AddComponent<UIVariableTable>();
-        table.variables = [Var("count", 1)];
-        var label = Label(panel.transform, "label", "count");
-        panel.SetActive(true);
+        var panel = new BindingPanel(Count(1));
+        var label = Label(panel.Root.transform, "label");
+        panel.Open();
 
         Engine.Object.DestroyImmediate(label.GetComponent<UIVariableBindText>()!);
-        table.FindVariable("count")!.SetInteger(5);
+        panel["count"].SetInteger(5);
 
         Assert.Equal("n=1", label.text);
     }
 
-    internal static UIVariable Var(string name, long value) => new() { name = name, type = UIVariableType.Integer, integerValue = value };
-
-    internal static Text Label(Transform parent, string name, params string[] names)
+    private static Text Label(Transform parent, string name)
     {
         var go = new GameObject(name, typeof(RectTransform));
         go.transform.SetParent(parent, false);
         var label = go.AddComponent<Text>();
         var binder = go.AddComponent<UIVariableBindText>();
-        binder.paramBinds = names;
-        SetFormat(binder, "n=" + string.Join("/", names.Select((_, i) => "{" + i + "}")));
+        binder.paramBinds = ["count"];
+        SetFormat(binder, "n={0}");
         return label;
     }
 
