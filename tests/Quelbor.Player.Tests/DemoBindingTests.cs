@@ -60,6 +60,12 @@ public sealed class DemoBindingTests : IClassFixture<DemoContent>, IDisposable
         Assert.Equal(("Pressed 1x", true, new Color(0.2f, 0.8f, 0.3f, 1f)), (Label("Press/Label").text, frame.Find("Badge")!.gameObject.activeSelf, lamp.color));
         Assert.True(_world.RunUntil(() => icon.sprite?.name == "sun"), "the sun never showed");
 
+        // The picture beside the icon loads its own texture; the lamp, 120 pixels right of and 45 above the centre,
+        // is found through the name table and heard by its listener.
+        Assert.Equal("sun", frame.Find("Picture")!.GetComponent<RawImage>()!.texture?.name);
+        _world.Click(760, 315);
+        Assert.True(Logged("demo: binding lamp clicked", "green"), "the lamp's click was not heard");
+
         _world.Press(KeyCode.Alpha1);
         Assert.False(panel.activeSelf);
     }
@@ -67,9 +73,9 @@ public sealed class DemoBindingTests : IClassFixture<DemoContent>, IDisposable
     private static UIVariableTable? Panel() =>
         Engine.Object.FindObjectsOfType<UIVariableTable>(includeInactive: true).FirstOrDefault(table => table.name == "BindingPanel(Clone)");
 
-    private bool Logged(string text)
+    private bool Logged(params string[] parts)
     {
         lock (_logged)
-            return _logged.Any(line => line.Contains(text, StringComparison.Ordinal));
+            return _logged.Any(line => parts.All(part => line.Contains(part, StringComparison.Ordinal)));
     }
 }

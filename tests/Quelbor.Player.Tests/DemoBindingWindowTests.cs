@@ -59,7 +59,9 @@ public sealed class DemoBindingWindowTests : IClassFixture<DemoContent>, IDispos
             input.key1 = true;
             host.Step();
             input.key1 = false;
-            Assert.True(Until(() => panel.gameObject.activeInHierarchy && icon.sprite?.name == "moon"), "1 did not show the panel with its moon");
+            var picture = panel.transform.Find("Frame/Picture")!.GetComponent<RawImage>()!;
+            Assert.True(Until(() => panel.gameObject.activeInHierarchy && icon.sprite?.name == "moon" && picture.texture != null),
+                "1 did not show the panel with its moon and picture");
             host.Step();
             var ticks = panel.FindVariable("ticks")!;
             long shownTicks = ticks.integerValue;
@@ -91,6 +93,8 @@ public sealed class DemoBindingWindowTests : IClassFixture<DemoContent>, IDispos
         Screenshots.AssertPixel(before, 760, Row(315), new Color(0.85f, 0.2f, 0.2f, 1f), 8);
         Screenshots.AssertPixel(before, 825, Row(315), s_frame, 8);
         Screenshots.AssertPixel(before, 760, Row(395), new Color(77 / 255f, 102 / 255f, 230 / 255f, 1f), 8);
+        // Beside it the picture the raw-image loader brought, the sun's yellow.
+        Screenshots.AssertPixel(before, 825, Row(395), new Color(1f, 204 / 255f, 51 / 255f, 1f), 8);
 
         var after = Screenshots.Load(pressed, Width, Height);
 

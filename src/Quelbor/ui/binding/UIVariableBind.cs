@@ -49,10 +49,6 @@ public abstract class UIVariableBind : Behaviour
     /// <summary>Unsubscribes from the variables and forgets them.</summary>
     protected abstract void UnbindVariables();
 
-    /// <summary>Warns through <paramref name="logger"/> that the named variable is not in the table.</summary>
-    protected void WarnMissing(Logger logger, string? variableName) =>
-        logger.LogWarning("{0} can not find a variable {1}", gameObject.name, variableName);
-
     /// <summary>Looks the named variable up and subscribes <paramref name="handler"/> to both of its events; warns
     /// and gives null when it is not found, and gives null silently for an empty name.</summary>
     protected UIVariable? Subscribe(string? variableName, Action handler, Logger logger) =>
@@ -67,7 +63,7 @@ public abstract class UIVariableBind : Behaviour
         var variable = FindVariable(variableName);
         if (variable is null)
         {
-            WarnMissing(logger, variableName);
+            logger.LogWarning("{0} can not find a variable {1}", gameObject.name, variableName);
             return null;
         }
         variable.OnValueInitialized += initialised;
