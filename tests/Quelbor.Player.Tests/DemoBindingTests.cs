@@ -29,16 +29,18 @@ public sealed class DemoBindingTests : IClassFixture<DemoContent>, IDisposable
     {
         Screen.SetResolution(1280, 720, false);
         PlayerBoot.OpenBootScene(new PlayerOptions());
+        // Nothing of the panel is loaded before the key asks for it.
+        Assert.True(_world.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null), "the demo did not start");
+        Assert.Null(Panel());
+
+        _world.Press(KeyCode.Alpha1);
         Assert.True(_world.RunUntil(() => Panel() is not null), "the binding panel never loaded");
         var panel = Panel()!.gameObject;
-        Assert.False(panel.activeSelf);
+        Assert.True(panel.activeSelf);
+        Assert.True(Logged("demo: binding shown"));
         var table = panel.GetComponent<UIVariableTable>()!;
         var frame = panel.transform.Find("Frame")!;
         Text Label(string path) => frame.Find(path)!.GetComponent<Text>()!;
-
-        _world.Press(KeyCode.Alpha1);
-        Assert.True(panel.activeSelf);
-        Assert.True(Logged("demo: binding shown"));
 
         // Each second the script writes the tick count, the level and the slider's target.
         var ticks = table.FindVariable("ticks")!;

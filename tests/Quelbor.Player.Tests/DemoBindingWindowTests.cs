@@ -53,12 +53,13 @@ public sealed class DemoBindingWindowTests : IClassFixture<DemoContent>, IDispos
                 return condition();
             }
 
-            Assert.True(Until(() => Panel() is not null), "the binding panel never loaded");
-            var panel = Panel()!;
-            var icon = panel.transform.Find("Frame/Icon")!.GetComponent<Image>()!;
+            Assert.True(Until(() => GameObject.Find("StatusPanel(Clone)") is not null), "the demo did not start");
             input.key1 = true;
             host.Step();
             input.key1 = false;
+            Assert.True(Until(() => Panel() is not null), "the binding panel never loaded");
+            var panel = Panel()!;
+            var icon = panel.transform.Find("Frame/Icon")!.GetComponent<Image>()!;
             var picture = panel.transform.Find("Frame/Picture")!.GetComponent<RawImage>()!;
             Assert.True(Until(() => panel.gameObject.activeInHierarchy && icon.sprite?.name == "moon" && picture.texture != null),
                 "1 did not show the panel with its moon and picture");
