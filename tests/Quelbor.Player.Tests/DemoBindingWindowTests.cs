@@ -94,14 +94,15 @@ public sealed class DemoBindingWindowTests : IClassFixture<DemoContent>, IDispos
         Screenshots.AssertPixel(before, 760, Row(315), new Color(0.85f, 0.2f, 0.2f, 1f), 8);
         Screenshots.AssertPixel(before, 825, Row(315), s_frame, 8);
         Screenshots.AssertPixel(before, 760, Row(395), new Color(77 / 255f, 102 / 255f, 230 / 255f, 1f), 8);
-        // Beside it the picture the raw-image loader brought, the sun's yellow.
-        Screenshots.AssertPixel(before, 825, Row(395), new Color(1f, 204 / 255f, 51 / 255f, 1f), 8);
+        // Beside it the picture the raw-image loader brought, the sun, grey while the lamp is not lit.
+        Screenshots.AssertPixel(before, 825, Row(395), new Color(0.79f, 0.79f, 0.79f, 1f), 8);
 
         var after = Screenshots.Load(pressed, Width, Height);
 
         Screenshots.AssertPixel(after, 760, Row(315), new Color(0.2f, 0.8f, 0.3f, 1f), 8);
         Screenshots.AssertPixel(after, 825, Row(315), Color.white, 8);
         Screenshots.AssertPixel(after, 760, Row(395), new Color(1f, 204 / 255f, 51 / 255f, 1f), 8);
+        Screenshots.AssertPixel(after, 825, Row(395), new Color(1f, 204 / 255f, 51 / 255f, 1f), 8);
 
         // The counter's line, 440 to 660 pixels across and 290 to 320 down, and the level's under it, were redrawn.
         var later = Screenshots.Load(ticked, Width, Height);

@@ -108,6 +108,22 @@ public sealed class UIVariableBindBoolTests : WorldTest
     }
 
     [Fact]
+    public void TheGreyBinderSetsTheGrayscaleLevelOfItsCondition()
+    {
+        var image = _panel.Add<Image>("icon");
+        var binder = image.gameObject.AddComponent<UIVariableBindGray>();
+        (binder.variables, binder.enabledGray, binder.disabledGray) = ([If("off")], 10, 200);
+
+        _panel.Open();
+        var grayscale = image.GetComponent<UIGrayscale>()!;
+        Assert.Equal(200, grayscale.GrayScale);
+
+        _panel["off"].SetBoolean(true);
+        Assert.Equal(10, grayscale.GrayScale);
+        Assert.Equal(10, image.GetComponent<UIMaterialEffect>()!.EffectKey.grayscale);
+    }
+
+    [Fact]
     public void AFadingBinderFadesAHiddenStartOutAndTurnsBackFromTheCurrentAlpha()
     {
         var badge = _panel.Add<CanvasGroup>("badge");
