@@ -8,8 +8,8 @@ namespace Quelbor.Player;
 /// <remarks>
 /// The record is taken up to the end of the boot (<see cref="Finish"/>), written off the main thread into a working
 /// copy, and moved over the kept record only once it is whole, so a player stopped while it writes leaves the kept
-/// record as it was. One player at a time records in a folder: a lock file is held from the start to the move, and a
-/// player that finds it held, or a folder it cannot write, starts without a record, as it would have before. The
+/// record as it was. One player at a time records in a folder: a lock file is held for the whole run, and a player
+/// that finds it held, or a folder it cannot write, starts without a record, as it would have before. The
 /// runtime ignores what a record says of assemblies that have since been rebuilt.
 /// </remarks>
 public sealed class BootProfile : IDisposable
