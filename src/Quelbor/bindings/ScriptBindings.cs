@@ -42,6 +42,7 @@ public static class ScriptBindings
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
+        WidgetBindings.Register(registrar);
         UtilityBindings.RegisterEngineExtensions(registrar);
 
         registrar.BeginModule("Quelbor");
