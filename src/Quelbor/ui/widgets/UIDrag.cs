@@ -23,15 +23,19 @@ public class UIDrag : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandle
     public bool isCanDrop;
 
     /// <summary>The payload handed to the drop target.</summary>
+    [NonSerialized]
     public object? dragData;
 
     /// <summary>Called when a drag of this item begins.</summary>
+    [NonSerialized]
     public List<Action>? beginDragCallback;
 
     /// <summary>Called when a drag of this item ends.</summary>
+    [NonSerialized]
     public List<Action>? endDragCallback;
 
     /// <summary>Called when an item is dropped here.</summary>
+    [NonSerialized]
     public List<DropCallBackAction>? dropCallback;
 
     /// <summary>Where the item was, in world space, when its last drag began.</summary>

@@ -22,18 +22,23 @@ public sealed class UIFollowDistance : Behaviour
     public AnimationCurve curve = new(new Keyframe(0f, 1f), new Keyframe(1f, 0f));
 
     /// <summary><see cref="minDistance"/> squared.</summary>
+    [NonSerialized]
     public float sqrtMinDistance;
 
     /// <summary><see cref="maxDistance"/> squared.</summary>
+    [NonSerialized]
     public float sqrtMaxDistance;
 
     /// <summary><see cref="maxDistance"/> − <see cref="minDistance"/>.</summary>
+    [NonSerialized]
     public float offset;
 
     /// <summary>The target's position at the last scale update.</summary>
+    [NonSerialized]
     public Vector3 lastTargetPos;
 
     /// <summary>The camera's position at the last scale update.</summary>
+    [NonSerialized]
     public Vector3 lastCameraPos;
 
     /// <summary>The distance up to which the item has full size.</summary>

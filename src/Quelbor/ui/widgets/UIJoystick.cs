@@ -47,36 +47,47 @@ public sealed class UIJoystick : Behaviour
     public bool isAutoFade;
 
     /// <summary>The nearest canvas at or above the joystick; its camera converts screen points.</summary>
+    [NonSerialized]
     public Canvas? canvas;
 
     /// <summary>The thumb's parent; thumb positions are local to it.</summary>
+    [NonSerialized]
     public RectTransform? thrumParent;
 
     /// <summary>Whether a finger drives the stick.</summary>
+    [NonSerialized]
     public bool isTouched;
 
     /// <summary>The game time of the last begin or update report.</summary>
+    [NonSerialized]
     public float lastEventTime;
 
     /// <summary>The thumb offset reported to the scripts.</summary>
+    [NonSerialized]
     public Vector2 offset;
 
     /// <summary>The home position of a dynamic stick's <see cref="visibleRoot"/>.</summary>
+    [NonSerialized]
     public Vector2 localPos;
 
     /// <summary>The finger driving the stick, −1 when none.</summary>
+    [NonSerialized]
     public int fingerIndex = -1;
 
     /// <summary>Called with the offset when a drag begins.</summary>
+    [NonSerialized]
     public Action<float, float>? OnDragBegin;
 
     /// <summary>Called with the offset at most every <see cref="eventInterval"/> while a drag lasts.</summary>
+    [NonSerialized]
     public Action<float, float>? OnDragUpdate;
 
     /// <summary>Called with the offset when a drag ends.</summary>
+    [NonSerialized]
     public Action<float, float>? OnDragEnd;
 
     /// <summary>Called with whether a finger drives the stick and which.</summary>
+    [NonSerialized]
     public Action<bool, int>? OnIsTouched;
 
     private GestureDelegate? _begin, _drag, _end, _cancel;

@@ -37,6 +37,7 @@ public sealed class UIMiniMap : Behaviour
     public RawImage? rawImage;
 
     /// <summary>The modifiable copy of <see cref="textTure"/>.</summary>
+    [NonSerialized]
     public Texture2D? mergeTexture;
 
     /// <summary>The map-area fraction of the shown texture's width.</summary>

@@ -16,15 +16,19 @@ public sealed class UIMouseClick : Behaviour
     public GameObject?[] effects = [];
 
     /// <summary>The effect shown, from the scene-object pool.</summary>
+    [NonSerialized]
     public GameObject? effectInstance;
 
     /// <summary>The rectangle of the component's own object.</summary>
+    [NonSerialized]
     public RectTransform? rectTransform;
 
     /// <summary>The canvas of the component's own object.</summary>
+    [NonSerialized]
     public Canvas? canvas;
 
     /// <summary>The next entry of <see cref="effects"/>.</summary>
+    [NonSerialized]
     public int index;
 
     /// <inheritdoc />

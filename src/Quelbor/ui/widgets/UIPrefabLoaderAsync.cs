@@ -16,9 +16,11 @@ public sealed class UIPrefabLoaderAsync : UIPrefabLoader
     public AssetID prefab;
 
     /// <summary>The created child, none until created.</summary>
+    [NonSerialized]
     public GameObject? instance;
 
     /// <summary>The one pending callback.</summary>
+    [NonSerialized]
     public Action<GameObject>? waitLoad;
 
     private Coroutine? _loading;
