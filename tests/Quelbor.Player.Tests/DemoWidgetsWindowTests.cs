@@ -12,36 +12,19 @@ public sealed class DemoWidgetsWindowTests : IClassFixture<DemoContent>, IDispos
     private const int Width = 1280;
     private const int Height = 720;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-widgets-" + Guid.NewGuid().ToString("N"));
-    private readonly ScreenshotFolder _folder = new();
-    private readonly DemoContent _demo;
+    private readonly DemoWindow _window;
 
-    public DemoWidgetsWindowTests(DemoContent demo)
-    {
-        _demo = demo;
-        Directory.CreateDirectory(_data);
-    }
+    public DemoWidgetsWindowTests(DemoContent demo) => _window = new DemoWindow(demo);
 
-    public void Dispose()
-    {
-        _folder.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _window.Dispose();
 
     [Fact]
     public void The_panel_shows_the_held_joystick_the_mini_map_the_drag_pair_and_the_lit_lamp()
     {
         var input = new ScriptedInput();
-        var screenshot = _folder.File("widgets.png");
+        var screenshot = _window.screenshots.File("widgets.png");
         Vector3 thumb;
-        using (var host = TestWindows.Open(new DesktopHostOptions
-        {
-            width = Width,
-            height = Height,
-            config = new ApplicationConfig { streamingAssetsPath = _demo.packageFolder, persistentDataPath = _data },
-            input = input,
-        }))
+        using (var host = _window.Open(Width, Height, input))
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
             var started = DateTime.UtcNow;
