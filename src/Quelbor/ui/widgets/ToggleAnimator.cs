@@ -16,15 +16,6 @@ public sealed class ToggleAnimator : ToggleReaction
     public string? stateName;
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        if (!FindToggle())
-            return;
-        ApplyCurrent();
-        Subscribe();
-    }
-
-    /// <inheritdoc />
     protected override void OnEnable() => ApplyCurrent();
 
     /// <inheritdoc />

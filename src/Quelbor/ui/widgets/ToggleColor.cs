@@ -28,14 +28,10 @@ public sealed class ToggleColor : ToggleReaction
     private float _leftTime = -1f;
 
     /// <inheritdoc />
-    protected override void Awake()
+    protected override void Capture()
     {
-        if (!FindToggle())
-            return;
         if (graphic is not null && graphic)
             _normalColor = graphic.color;
-        ApplyCurrent();
-        Subscribe();
     }
 
     /// <inheritdoc />

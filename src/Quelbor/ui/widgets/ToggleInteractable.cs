@@ -14,15 +14,6 @@ public sealed class ToggleInteractable : ToggleReaction
     public List<Selectable?> deactives = [];
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        if (!FindToggle())
-            return;
-        ApplyCurrent();
-        Subscribe();
-    }
-
-    /// <inheritdoc />
     protected override void OnEnable() => ApplyCurrent();
 
     /// <inheritdoc />

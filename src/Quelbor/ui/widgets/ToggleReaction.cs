@@ -17,6 +17,22 @@ public abstract class ToggleReaction : Behaviour
     /// <summary>Applies the toggle's new value.</summary>
     protected abstract void Apply(bool isOn);
 
+    /// <summary>At creation: finds the toggle, keeps what <see cref="Capture"/> keeps, applies the toggle's value and
+    /// subscribes.</summary>
+    protected override void Awake()
+    {
+        if (!FindToggle())
+            return;
+        Capture();
+        ApplyCurrent();
+        Subscribe();
+    }
+
+    /// <summary>Keeps what the component restores later (a normal colour or sprite), before the first apply.</summary>
+    protected virtual void Capture()
+    {
+    }
+
     /// <summary>Finds the toggle on the same object; false (after an assertion report) when there is none.</summary>
     protected bool FindToggle()
     {

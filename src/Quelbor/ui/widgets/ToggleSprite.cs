@@ -17,14 +17,10 @@ public sealed class ToggleSprite : ToggleReaction
     private Sprite? _normalSprite;
 
     /// <inheritdoc />
-    protected override void Awake()
+    protected override void Capture()
     {
-        if (!FindToggle())
-            return;
         if (image is not null && image)
             _normalSprite = image.sprite;
-        ApplyCurrent();
-        Subscribe();
     }
 
     /// <inheritdoc />
