@@ -19,4 +19,8 @@ internal enum BehaviourCallbacks
     FixedUpdate = 1 << 11,
     OnTriggerEnter = 1 << 12,
     OnTriggerExit = 1 << 13,
+    OnPreCull = 1 << 14,
+    OnPreRender = 1 << 15,
+    OnPostRender = 1 << 16,
+    OnWillRenderObject = 1 << 17,
 }

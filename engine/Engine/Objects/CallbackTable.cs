@@ -26,6 +26,10 @@ internal static class CallbackTable
         (BehaviourCallbacks.FixedUpdate, "FixedUpdate", Type.EmptyTypes),
         (BehaviourCallbacks.OnTriggerEnter, "OnTriggerEnter", [typeof(Collider)]),
         (BehaviourCallbacks.OnTriggerExit, "OnTriggerExit", [typeof(Collider)]),
+        (BehaviourCallbacks.OnPreCull, "OnPreCull", Type.EmptyTypes),
+        (BehaviourCallbacks.OnPreRender, "OnPreRender", Type.EmptyTypes),
+        (BehaviourCallbacks.OnPostRender, "OnPostRender", Type.EmptyTypes),
+        (BehaviourCallbacks.OnWillRenderObject, "OnWillRenderObject", Type.EmptyTypes),
     ];
 
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> s_byType = new();

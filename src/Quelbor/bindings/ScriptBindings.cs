@@ -38,10 +38,13 @@ public static class ScriptBindings
         MinimapCameraLua.Register(registrar);
         AudioBindings.RegisterClasses(registrar);
         EffectControlLua.Register(registrar);
+        RenderBindings.RegisterClasses(registrar);
 
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);
+        ActorBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
+        RenderBindings.RegisterEngineTypes(registrar);
         WidgetBindings.Register(registrar);
         UtilityBindings.RegisterEngineExtensions(registrar);
 
