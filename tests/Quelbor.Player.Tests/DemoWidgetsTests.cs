@@ -36,15 +36,14 @@ public sealed class DemoWidgetsTests : IClassFixture<DemoContent>, IDisposable
     {
         Screen.SetResolution(1280, 720, false);
         PlayerBoot.OpenBootScene(new PlayerOptions());
-        Assert.True(_world.RunUntil(() => Logged("demo: started") && Engine.Object.FindObjectsOfType<UIJoystick>(includeInactive: true).Length == 1),
-            "the widgets panel was never made");
-        var panel = Engine.Object.FindObjectsOfType<UIJoystick>(includeInactive: true)[0].transform.root.gameObject;
-        Assert.False(panel.activeSelf);
+        Assert.True(_world.RunUntil(() => Logged("demo: started")), "the demo did not start");
+        Assert.Empty(Engine.Object.FindObjectsOfType<UIJoystick>(includeInactive: true));
 
+        // The first 5 loads the panel and shows it.
         _world.Press(KeyCode.Alpha5);
-        Assert.True(panel.activeSelf, Dump());
-        Assert.True(_world.RunUntil(() => Logged("demo: widgets badge")), "the badge never loaded");
+        Assert.True(_world.RunUntil(() => Logged("demo: widgets badge")), "the panel or its badge never loaded: " + Dump());
         Assert.True(Logged("demo: widgets    shown"));
+        var panel = Engine.Object.FindObjectsOfType<UIJoystick>()[0].transform.root.gameObject;
         var root = panel.transform.Find("Panel")!;
 
         // The stick's centre is 380 pixels from the left and 310 from the top; a drag 100 pixels right stops the

@@ -28,17 +28,20 @@ public sealed class DemoWidgetsWindowTests : IClassFixture<DemoContent>, IDispos
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
             var started = DateTime.UtcNow;
-            bool Made() => Engine.Object.FindObjectsOfType<UIJoystick>(includeInactive: true).Length == 1 && GameObject.Find("Walker") is not null;
-            while (!Made() && host.frameCount < 2000 && DateTime.UtcNow - started < TimeSpan.FromSeconds(60))
+            while (GameObject.Find("Walker") is null && host.frameCount < 2000 && DateTime.UtcNow - started < TimeSpan.FromSeconds(60))
                 host.Step();
-            Assert.True(Made(), "the widgets panel was never made");
-            var panel = Engine.Object.FindObjectsOfType<UIJoystick>(includeInactive: true)[0].transform.root;
+            Assert.NotNull(GameObject.Find("Walker"));
 
+            // The first 5 loads the panel and shows it.
             input.key = true;
             Steps(host, 1);
             input.key = false;
+            static bool Shown() => Engine.Object.FindObjectsOfType<UIJoystick>().Length == 1;
+            while (!Shown() && host.frameCount < 4000 && DateTime.UtcNow - started < TimeSpan.FromSeconds(60))
+                host.Step();
+            Assert.True(Shown(), "key 5 did not open the panel");
+            var panel = Engine.Object.FindObjectsOfType<UIJoystick>()[0].transform.root;
             Steps(host, 2);
-            Assert.True(panel.gameObject.activeSelf, "key 5 did not open the panel");
 
             // The lamp toggle, 360 pixels from the left and 480 from the top; its tint lasts 0.15 s.
             input.Move(360, 480);
