@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Quelbor.Player.Tests;
 
 /// <summary>The demo's widgets panel on key 5: the joystick follows a mouse drag and its direction is logged, the gem
-/// drops onto its slot, the lamp toggle makes the Ring button usable, and Ring chimes, shows the bell and raises the
+/// drops onto its slot, the lamp toggle makes the Ring button usable (and no longer gray), and Ring chimes, shows the bell and raises the
 /// walker's sorting order.</summary>
 public sealed class DemoWidgetsTests : IClassFixture<DemoContent>, IDisposable
 {
@@ -65,9 +65,12 @@ public sealed class DemoWidgetsTests : IClassFixture<DemoContent>, IDisposable
 
         // Ring is not usable until the lamp is on; then it chimes, shows the bell and raises the walker's order.
         var ring = root.Find("Ring")!.GetComponent<ButtonEx>()!;
+        var gray = ring.GetComponent<UIGrayscale>()!;
         Assert.False(ring.interactable);
+        Assert.Equal(255, gray.GrayScale);
         Click(new Vector2(360f, 480f));
         Assert.True(ring.interactable);
+        Assert.Equal(0, gray.GrayScale);
         Assert.Contains("on", LastLine("demo: widgets lamp"));
         Click(new Vector2(530f, 480f));
         Assert.True(root.Find("Bell")!.gameObject.activeSelf);

@@ -84,6 +84,8 @@ public sealed class DemoWidgetsWindowTests : IClassFixture<DemoContent>, IDispos
         Screenshots.AssertPixel(image, 870, Row(240), new Color(0.9f, 0.15f, 0.3f, 1f), 16);
         Screenshots.AssertPixel(image, 870, Row(390), new Color(0.2f, 0.2f, 0.28f, 1f), 16);
         Screenshots.AssertPixel(image, 305, Row(480), new Color(1f, 0.9f, 0.2f, 1f), 16);
+        // Ring, usable since the lamp is on, shows its own green rather than the gray of its disabled state.
+        Screenshots.AssertPixel(image, 480, Row(470), new Color(0.25f, 0.7f, 0.3f, 1f), 16);
     }
 
     private static void Steps(DesktopHost host, int count)

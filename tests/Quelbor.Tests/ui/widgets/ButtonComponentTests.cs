@@ -48,6 +48,55 @@ public sealed class ButtonComponentTests : PoolTest
     }
 
     [Fact]
+    public void The_button_transition_grays_the_button_per_state_until_it_is_destroyed()
+    {
+        var button = Control<ButtonEx>("button");
+        button.gameObject.SetActive(false);
+        var gray = button.gameObject.AddComponent<UIGrayscale>();
+        var transition = button.gameObject.AddComponent<ButtonTransition>();
+        transition.gryascale = gray;
+        transition.highlightedGray = 100;
+        transition.pressedGray = 200;
+        button.gameObject.SetActive(true);
+        Assert.Equal(255, gray.GrayScale);
+        host.Step(0f);
+
+        var seen = new List<int>();
+        MoveMouse(new Vector2(640f, 360f));
+        seen.Add(gray.GrayScale);
+        Mouse(true);
+        seen.Add(gray.GrayScale);
+        Mouse(false);
+        EventSystem.current!.SetSelectedGameObject(null);
+        MoveMouse(new Vector2(10f, 10f));
+        seen.Add(gray.GrayScale);
+        button.interactable = false;
+        seen.Add(gray.GrayScale);
+        transition.enabled = false;
+        transition.enabled = true;
+        seen.Add(gray.GrayScale);
+        Assert.Equal([100, 200, 255, 0, 0], seen);
+
+        Engine.Object.DestroyImmediate(transition);
+        button.interactable = true;
+        Assert.Equal(0, gray.GrayScale);
+    }
+
+    [Fact]
+    public void A_button_transition_without_an_extended_button_does_nothing()
+    {
+        var button = Control<Button>("plain");
+        var gray = button.gameObject.AddComponent<UIGrayscale>();
+        gray.GrayScale = 7;
+        var transition = button.gameObject.AddComponent<ButtonTransition>();
+        transition.gryascale = gray;
+        transition.enabled = false;
+        transition.enabled = true;
+
+        Assert.Equal(7, gray.GrayScale);
+    }
+
+    [Fact]
     public void The_activator_flips_on_clicks_only_when_a_button_is_there_and_on_toggles_turning_on()
     {
         var flipped = new GameObject("flipped");
