@@ -9,6 +9,7 @@ public abstract class Renderer : Component
 {
     [SerializeField] private bool _enabled = true;
     [SerializeField] private Material?[] _materials = [];
+    [SerializeField] private int _sortingOrder;
     [SerializeField] private ShadowCastingMode _shadowCastingMode = ShadowCastingMode.On;
     [SerializeField] private bool _receiveShadows = true;
     private bool _ownsFirstMaterial;
@@ -39,6 +40,14 @@ public abstract class Renderer : Component
     {
         get => _receiveShadows;
         set => _receiveShadows = value;
+    }
+
+    /// <summary>The renderer's place among the draws of the same render queue: lower orders draw first, so a higher
+    /// order draws over them.</summary>
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set => _sortingOrder = value;
     }
 
     /// <summary>The first material, possibly shared with other renderers.</summary>

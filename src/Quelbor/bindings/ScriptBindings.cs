@@ -47,6 +47,7 @@ public static class ScriptBindings
         ActorBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
         RenderBindings.RegisterEngineTypes(registrar);
+        WidgetBindings.Register(registrar);
         SceneryBindings.RegisterClasses(registrar);
         UtilityBindings.RegisterEngineExtensions(registrar);
         ScrollListBindings.Register(registrar);
