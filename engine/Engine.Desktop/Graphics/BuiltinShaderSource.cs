@@ -278,7 +278,7 @@ internal static class BuiltinShaderSource
     /// multiplies the surface by "_MainColor", "ENABLE_TINT_COLOR" blends the lit colour towards "_TintColor" by its
     /// alpha, "ENABLE_RIM" adds "_RimColor" × "_RimIntensity" at grazing angles, sharpened by "_RimFresnel". The UI
     /// effect shader's (docs/ui-effects.md): blur, overlay, inner bevel and grayscale values; "_OverlayTex" is bound
-    /// as the second texture.</summary>
+    /// as the second texture. "_Alpha" (1) is there for content shaders that fade a whole surface, as afterimages do.</summary>
     internal static readonly (string name, UniformKind kind, System.Numerics.Vector4 fallback)[] EffectProperties =
     [
         ("_MainColor", UniformKind.Color, System.Numerics.Vector4.One),
@@ -296,6 +296,7 @@ internal static class BuiltinShaderSource
         ("_ShadowColorMode", UniformKind.Int, System.Numerics.Vector4.Zero),
         ("_HighlightOffset", UniformKind.Vector, System.Numerics.Vector4.Zero),
         ("_GrayLerp", UniformKind.Float, System.Numerics.Vector4.Zero),
+        ("_Alpha", UniformKind.Float, System.Numerics.Vector4.One),
     ];
 
     // Lambert: each light adds its colour scaled by how squarely it meets the surface, over the ambient term (one
