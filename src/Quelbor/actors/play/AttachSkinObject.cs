@@ -28,8 +28,20 @@ public sealed partial class AttachSkinObject : Behaviour
     {
         if (boneList is { Count: > 0 })
             return;
+        // While this object's activation is under way its descendants are not marked active yet, so the walk takes
+        // every descendant and keeps those whose own flags, up to this object, are all on.
         var skins = new List<SkinnedMeshRenderer>();
-        GetComponentsInChildren(false, skins);
-        boneList = [.. skins.Select(skin => new Bone { mesh = skin, bones = skin.bones, rootBone = skin.rootBone })];
+        GetComponentsInChildren(true, skins);
+        boneList = [.. skins.Where(ActiveUnderThis).Select(skin => new Bone { mesh = skin, bones = skin.bones, rootBone = skin.rootBone })];
+    }
+
+    private bool ActiveUnderThis(Component component)
+    {
+        for (var node = component.transform; node != transform; node = node.parent!)
+        {
+            if (!node.gameObject.activeSelf)
+                return false;
+        }
+        return true;
     }
 }
