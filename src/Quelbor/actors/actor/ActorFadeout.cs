@@ -7,7 +7,8 @@ namespace Quelbor;
 /// the callback runs and the actor's own materials come back.</summary>
 /// <remarks>Main thread only; runs on the game's scaled frame time. Starting one direction ends a running other one
 /// at once, restoring first and then calling its callback. At a natural end the callback runs before the restore, so a
-/// script that hides the actor there never shows it opaque again. A time of 0 or less ends at once in the same way,
+/// script that hides the actor there never shows it opaque again; a callback that starts another fade hands the
+/// renderers straight to it, unrestored. A time of 0 or less ends at once in the same way,
 /// so no fade material is left on and the callback is never lost.</remarks>
 public sealed partial class ActorFadeout : Behaviour
 {
@@ -84,6 +85,7 @@ public sealed partial class ActorFadeout : Behaviour
         {
             if (!item.Renderer)
                 continue;
+            Retire(item);
             item.Renderer!.Materials = item.Materials;
             if (emitted && item.Renderer.GetComponent<SkinnedMeshRenderer>() is { } skin)
                 Emit(item, emitted!, skin);
@@ -107,11 +109,14 @@ public sealed partial class ActorFadeout : Behaviour
             Finish(ref left, ref total, ref callback);
     }
 
+    // The fade is over before its callback runs, so a callback may start the next fade (fading back in, say); that
+    // fade then holds the items, and the restore is left to its own end.
     private void Finish(ref float left, ref float total, ref Action? callback)
     {
-        Call(ref callback);
-        Restore();
         left = total = -1f;
+        Call(ref callback);
+        if (fadeout <= 0f && fadein <= 0f)
+            Restore();
     }
 
     // A plain copy of the effect whose active particle systems stream from the skinned mesh; it stands apart from the
@@ -137,6 +142,12 @@ public sealed partial class ActorFadeout : Behaviour
             return;
         item.Renderer!.Materials = item.Origins;
         item.Renderer.PropertyBlock.SetColor(ShaderProperty.MainColor, Color.white);
+        Retire(item);
+    }
+
+    // Stops the item's effect and lets it go once what it emitted has died out.
+    private static void Retire(RenderItem item)
+    {
         if (item.Particles is not null)
         {
             foreach (var system in item.Particles)

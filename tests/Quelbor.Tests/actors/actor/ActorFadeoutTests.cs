@@ -98,6 +98,23 @@ public sealed class ActorFadeoutTests : WorldTest
         Assert.Equal([s_own], renderer.Materials);
     }
 
+    [Fact]
+    public void A_fade_in_started_by_the_fade_outs_callback_keeps_its_fade_materials_and_effect_until_its_own_end()
+    {
+        var (fadeout, renderer) = Actor(withEffect: true);
+        fadeout.fadeinEffect = fadeout.effect;
+        fadeout.Fadeout(0.2f, () => fadeout.Fadein(0.2f, () => _calls.Add("in")));
+        host.RunFrames(5, 0.05f);
+
+        Assert.Equal([s_fade], renderer.Materials);
+        Assert.Contains(Dust(), dust => dust.GetComponent<ParticleSystem>()!.isEmitting);
+        host.RunFrames(5, 0.05f);
+        Assert.Equal(["in"], _calls);
+        Assert.Equal([s_own], renderer.Materials);
+        host.RunFrames(12, 0.05f);
+        Assert.Empty(Dust());
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
