@@ -58,7 +58,7 @@ public sealed class DemoActorsTests : IClassFixture<DemoContent>, IDisposable
         Assert.True(_world.RunUntil(() => ball.Materials![0] != own), "the dummy never faded");
         Assert.Equal(3000, ball.Materials![0]!.renderQueue);
         Assert.True(_world.RunUntil(() => Afterimages().Length == 5), "no five afterimages");
-        Assert.True(dummy.transform.position.x > home.x + 0.5f, $"the dummy was not knocked aside: {dummy.transform.position}");
+        Assert.True(dummy.transform.position.x < home.x - 0.5f, $"the dummy was not knocked aside: {dummy.transform.position}");
         Assert.Contains(Engine.Object.FindObjectsOfType<ParticleSystem>(), system => system.shapeSkinnedMeshRenderer == cape && system.particleCount > 0);
         Assert.True(_world.RunUntil(() => Afterimages().All(ghost => !ghost.activeSelf)), "the afterimages stayed");
         // The fade-out's end brings it home and fades it straight in, still in its fade materials.
