@@ -19,4 +19,6 @@ internal enum BehaviourCallbacks
     FixedUpdate = 1 << 11,
     OnTriggerEnter = 1 << 12,
     OnTriggerExit = 1 << 13,
+    OnTriggerEnter2D = 1 << 14,
+    OnTriggerExit2D = 1 << 15,
 }

@@ -26,6 +26,8 @@ internal static class CallbackTable
         (BehaviourCallbacks.FixedUpdate, "FixedUpdate", Type.EmptyTypes),
         (BehaviourCallbacks.OnTriggerEnter, "OnTriggerEnter", [typeof(Collider)]),
         (BehaviourCallbacks.OnTriggerExit, "OnTriggerExit", [typeof(Collider)]),
+        (BehaviourCallbacks.OnTriggerEnter2D, "OnTriggerEnter2D", [typeof(Collider2D)]),
+        (BehaviourCallbacks.OnTriggerExit2D, "OnTriggerExit2D", [typeof(Collider2D)]),
     ];
 
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> s_byType = new();
