@@ -133,6 +133,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called on the behaviours of a camera's object just before that camera collects what it draws.</summary>
+    protected virtual void OnPreCull()
+    {
+    }
+
     /// <summary>Called every frame while enabled, after every Update and the coroutines.</summary>
     protected virtual void LateUpdate()
     {
@@ -187,6 +192,7 @@ public abstract class Behaviour : Component
                 case BehaviourCallbacks.OnApplicationPause: OnApplicationPause(argument); break;
                 case BehaviourCallbacks.OnApplicationQuit: OnApplicationQuit(); break;
                 case BehaviourCallbacks.FixedUpdate: FixedUpdate(); break;
+                case BehaviourCallbacks.OnPreCull: OnPreCull(); break;
                 default: throw new ArgumentOutOfRangeException(nameof(callback), callback, "not a single callback");
             }
         }

@@ -21,4 +21,5 @@ internal enum BehaviourCallbacks
     OnTriggerExit = 1 << 13,
     OnTriggerEnter2D = 1 << 14,
     OnTriggerExit2D = 1 << 15,
+    OnPreCull = 1 << 16,
 }

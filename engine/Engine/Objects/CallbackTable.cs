@@ -28,6 +28,7 @@ internal static class CallbackTable
         (BehaviourCallbacks.OnTriggerExit, "OnTriggerExit", [typeof(Collider)]),
         (BehaviourCallbacks.OnTriggerEnter2D, "OnTriggerEnter2D", [typeof(Collider2D)]),
         (BehaviourCallbacks.OnTriggerExit2D, "OnTriggerExit2D", [typeof(Collider2D)]),
+        (BehaviourCallbacks.OnPreCull, "OnPreCull", Type.EmptyTypes),
     ];
 
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> s_byType = new();

@@ -1,8 +1,10 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>The frame loop's camera slot: renders every enabled camera through a graphics device.</summary>
 /// <remarks>Main thread only. Each frame: enabled cameras on active objects in <see cref="Camera.depth"/> order
-/// (ties in creation order); for each, the enabled renderers on active objects whose layer is in the culling mask,
+/// (ties in creation order); for each, OnPreCull of the live behaviours on the camera's object, then the enabled renderers on active objects whose layer is in the culling mask,
 /// one draw per material, in render-queue order (ties in creation order, then material order), lit by the
 /// enabled directional lights; then the live particle systems with particles in the culling mask, farthest first,
 /// each as one batch of camera-facing quads. The working lists are kept between frames, so the steady state
@@ -61,6 +63,7 @@ public sealed class CameraRenderStage : IRenderStage
 
     private void RenderCamera(Camera camera, int frame)
     {
+        PreCull(camera.gameObject);
         CollectDraws(camera.cullingMask);
         var clearColor = camera.clearFlags == CameraClearFlags.Skybox ? Camera.skyColor : camera.backgroundColor;
         var target = camera.targetTexture;
@@ -81,6 +84,17 @@ public sealed class CameraRenderStage : IRenderStage
         finally
         {
             device.EndCamera();
+        }
+    }
+
+    // The camera's own behaviours may still change what it draws (layers, renderers) before it looks.
+    private static void PreCull(GameObject owner)
+    {
+        using var components = Snapshot<Component>.Of(CollectionsMarshal.AsSpan(owner.components));
+        for (var i = 0; i < components.count; i++)
+        {
+            if (components[i] is Behaviour { isLive: true } behaviour && (behaviour.callbacks & BehaviourCallbacks.OnPreCull) != 0)
+                behaviour.Call(BehaviourCallbacks.OnPreCull);
         }
     }
 
