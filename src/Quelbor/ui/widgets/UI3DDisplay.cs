@@ -141,10 +141,12 @@ public sealed class UI3DDisplay : Behaviour, IDragHandler
     }
 
     /// <inheritdoc />
+    protected override void Awake() => FindImage();
+
+    /// <inheritdoc />
     protected override void Start()
     {
-        if (displayImage == null)
-            displayImage = GetComponent<RawImage>();
+        FindImage();
         if (displayObject != null)
             return;
         if (displayImage != null)
@@ -207,6 +209,13 @@ public sealed class UI3DDisplay : Behaviour, IDragHandler
         }
         if (cameraComponent != null)
             cameraComponent.SetTarget(null);
+    }
+
+    // A display call may come between the panel's activation and its first frame, before Start.
+    private void FindImage()
+    {
+        if (displayImage == null)
+            displayImage = GetComponent<RawImage>();
     }
 
     private void ShowObject(GameObject obj, Vector3 offset, Vector3 cameraPosition, Quaternion cameraRotation, bool orthographic,
