@@ -16,6 +16,7 @@ public sealed class DemoLayoutTests : IClassFixture<DemoContent>, IDisposable
     [Fact]
     public void ThreeOpensTheShowcaseWhoseLayoutsWidgetsAndModelDisplayWorkAndThreeAgainHidesIt()
     {
+        using var exceptions = new ExceptionWatch();
         PlayerBoot.OpenBootScene(new PlayerOptions());
         Assert.True(_world.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null), "the demo did not start");
         Assert.True(_world.RunUntil(() => Showcase() is { activeSelf: false }), "the showcase did not load hidden");
@@ -36,6 +37,7 @@ public sealed class DemoLayoutTests : IClassFixture<DemoContent>, IDisposable
         Assert.Equal(58f, icons[0].y, 1);
         Assert.Equal(-58f, icons[3].y, 1);
 
+        Assert.True(exceptions.first is null, exceptions.first);
         var cube = GameObject.Find("Display cube")!;
         Assert.Same(Panel("Model"), cube.transform.parent);
         Assert.Equal(29, cube.layer);
