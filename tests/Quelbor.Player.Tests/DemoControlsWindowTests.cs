@@ -12,35 +12,18 @@ public sealed class DemoControlsWindowTests : IClassFixture<DemoContent>, IDispo
     private const int Width = 1280;
     private const int Height = 720;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-controls-" + Guid.NewGuid().ToString("N"));
-    private readonly ScreenshotFolder _folder = new();
-    private readonly DemoContent _demo;
+    private readonly DemoWindow _window;
 
-    public DemoControlsWindowTests(DemoContent demo)
-    {
-        _demo = demo;
-        Directory.CreateDirectory(_data);
-    }
+    public DemoControlsWindowTests(DemoContent demo) => _window = new DemoWindow(demo);
 
-    public void Dispose()
-    {
-        _folder.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _window.Dispose();
 
     [Fact]
     public void A_click_on_the_button_spawns_a_gem_and_the_screenshot_shows_the_open_dropdown()
     {
         var pointer = new Pointer();
-        var screenshot = _folder.File("controls.png");
-        using (var host = TestWindows.Open(new DesktopHostOptions
-        {
-            width = Width,
-            height = Height,
-            config = new ApplicationConfig { streamingAssetsPath = _demo.packageFolder, persistentDataPath = _data },
-            input = pointer,
-        }))
+        var screenshot = _window.screenshots.File("controls.png");
+        using (var host = _window.Open(Width, Height, pointer))
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
             var started = DateTime.UtcNow;

@@ -37,6 +37,9 @@ public static class GUI
             (style ?? skin.label).Draw(position, content, isHover: false, isActive: false, on: false, hasKeyboardFocus: false);
     }
 
+    /// <summary>Draws a box: the skin's box background with a text.</summary>
+    public static void Box(Rect position, string text) => Label(position, new GUIContent(text), skin.box);
+
     /// <summary>Draws <paramref name="texture"/> stretched over <paramref name="position"/> in <see cref="color"/>.</summary>
     public static void DrawTexture(Rect position, Texture texture)
     {

@@ -45,6 +45,7 @@ public static class FrameLoop
         TweenRunner.Step();
         Animator.StepAll();
         Animation.StepAll();
+        PlayableDirector.StepAll();
         ParticleSystem.StepAll();
         BehaviourLists.lateUpdate.Walk(BehaviourCallbacks.LateUpdate, startedOnly: true);
         AudioOutput.Update();

@@ -46,6 +46,19 @@ internal static partial class FazhenLua;
 [LuaBind(typeof(AttachObject), "SetAttached", "CleanAttached", "SetTransform")]
 internal static partial class AttachObjectLua;
 
+[LuaBind(typeof(CGController), "AddActor", "SetTrackMute", "SetPlayEndCallback", "Play", "Stop", "Skip")]
+internal static partial class CGControllerLua;
+
+// Bound without members of its own so that scripts can find it and switch it with its enabled flag.
+[LuaBind(typeof(Game.SceneAdditive))]
+internal static partial class SceneAdditiveLua;
+
+[LuaBind(typeof(OcclusionObject), "Items")]
+internal static partial class OcclusionObjectLua;
+
+[LuaBind(typeof(OcclusionObject.OcclusionItme), "New", "renderer", "occlusionMaterial")]
+internal static partial class OcclusionItmeLua;
+
 /// <summary>Registers the scene-play and camera classes the scripts drive.</summary>
 internal static class PlayBindings
 {
@@ -64,5 +77,9 @@ internal static class PlayBindings
         LockRotationLua.Register(registrar);
         FazhenLua.Register(registrar);
         AttachObjectLua.Register(registrar);
+        CGControllerLua.Register(registrar);
+        SceneAdditiveLua.Register(registrar);
+        OcclusionObjectLua.Register(registrar);
+        OcclusionItmeLua.Register(registrar);
     }
 }

@@ -41,6 +41,7 @@ public static class ScriptBindings
 
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);
+        ActorBindings.Register(registrar);
         LayoutBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
         UtilityBindings.RegisterEngineExtensions(registrar);
