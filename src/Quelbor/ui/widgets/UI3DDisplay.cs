@@ -181,7 +181,18 @@ public sealed class UI3DDisplay : Behaviour, IDragHandler
     protected override void LateUpdate() => CorrectOrthographicSize();
 
     /// <inheritdoc />
-    protected override void OnDisable()
+    protected override void OnDisable() => Unhook();
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        Unhook();
+        if (cameraComponent != null)
+            cameraComponent.SetTarget(null);
+    }
+
+    // Gives the render texture back and takes it off the image and the camera, which stop; the shown object stays.
+    private void Unhook()
     {
         ReleaseTexture();
         if (displayImage != null)
@@ -194,21 +205,6 @@ public sealed class UI3DDisplay : Behaviour, IDragHandler
             displayCamera.targetTexture = null;
             displayCamera.enabled = false;
         }
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        ReleaseTexture();
-        if (displayImage != null)
-            displayImage.texture = null;
-        if (displayCamera != null)
-        {
-            displayCamera.targetTexture = null;
-            displayCamera.enabled = false;
-        }
-        if (cameraComponent != null)
-            cameraComponent.SetTarget(null);
     }
 
     // A display call may come between the panel's activation and its first frame, before Start.
