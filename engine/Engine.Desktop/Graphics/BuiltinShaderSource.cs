@@ -14,13 +14,16 @@ internal static class BuiltinShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragPosition;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -36,10 +39,12 @@ internal static class BuiltinShaderSource
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragPosition;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragPosition = (instanceTransform * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
@@ -158,26 +163,77 @@ internal static class BuiltinShaderSource
         }
         """;
 
-    // Lambert only: each light adds its colour scaled by how squarely it meets the surface.
+    /// <summary>The material values the lit shader's keyword variants read, with what each is when neither the
+    /// renderer's property block nor the material sets it: "ENABLE_MAIN_COLOR" multiplies the surface by
+    /// "_MainColor", "ENABLE_TINT_COLOR" blends the lit colour towards "_TintColor" by its alpha, "ENABLE_RIM" adds
+    /// "_RimColor" × "_RimIntensity" at grazing angles, sharpened by "_RimFresnel".</summary>
+    internal static readonly (string name, bool isColor, System.Numerics.Vector4 fallback)[] EffectProperties =
+    [
+        ("_MainColor", true, System.Numerics.Vector4.One),
+        ("_TintColor", true, System.Numerics.Vector4.Zero),
+        ("_RimColor", true, System.Numerics.Vector4.One),
+        ("_RimIntensity", false, System.Numerics.Vector4.One),
+        ("_RimFresnel", false, new System.Numerics.Vector4(2f)),
+    ];
+
+    // Lambert: each light adds its colour scaled by how squarely it meets the surface, over the ambient term (one
+    // colour, or sky, equator and ground by where the surface faces); then the keyword effects, then the fog.
     private const string SimpleDiffuse = """
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragPosition;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 ambientLight;
+        uniform int ambientTrilight;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
         uniform int lightCount;
         uniform vec3 lightDirections[4];
         uniform vec3 lightColors[4];
+        uniform vec3 viewPosition;
+        uniform int fogOn;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        #ifdef ENABLE_MAIN_COLOR
+        uniform vec4 _MainColor;
+        #endif
+        #ifdef ENABLE_TINT_COLOR
+        uniform vec4 _TintColor;
+        #endif
+        #ifdef ENABLE_RIM
+        uniform vec4 _RimColor;
+        uniform float _RimIntensity;
+        uniform float _RimFresnel;
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec3 normal = normalize(fragNormal);
             vec3 light = ambientLight;
+            if (ambientTrilight != 0)
+                light = normal.y >= 0.0 ? mix(ambientEquator, ambientLight, normal.y) : mix(ambientEquator, ambientGround, -normal.y);
             for (int i = 0; i < lightCount; i++)
                 light += lightColors[i] * max(dot(normal, -lightDirections[i]), 0.0);
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            finalColor = vec4(albedo.rgb * light, albedo.a);
+        #ifdef ENABLE_MAIN_COLOR
+            albedo *= _MainColor;
+        #endif
+            vec3 color = albedo.rgb * light;
+        #ifdef ENABLE_TINT_COLOR
+            color = mix(color, _TintColor.rgb, clamp(_TintColor.a, 0.0, 1.0));
+        #endif
+        #ifdef ENABLE_RIM
+            float facing = max(dot(normal, normalize(viewPosition - fragPosition)), 0.0);
+            color += _RimColor.rgb * (_RimIntensity * pow(1.0 - facing, max(_RimFresnel, 0.01)));
+        #endif
+            if (fogOn != 0)
+            {
+                float thickness = length(viewPosition - fragPosition) * fogDensity;
+                color = mix(fogColor, color, exp(-thickness * thickness));
+            }
+            finalColor = vec4(color, albedo.a);
         }
         """;
 }

@@ -17,6 +17,14 @@ internal sealed unsafe class GpuShader : NativeResource
     private readonly string _fragmentSource;
     private readonly int _clipRectLocation;
     private readonly int _clippingLocation;
+    private readonly int _ambientTrilightLocation;
+    private readonly int _ambientEquatorLocation;
+    private readonly int _ambientGroundLocation;
+    private readonly int _viewPositionLocation;
+    private readonly int _fogOnLocation;
+    private readonly int _fogColorLocation;
+    private readonly int _fogDensityLocation;
+    private readonly EffectUniform[] _effectUniforms;
     private Raylib_cs.Material _material;
     private GpuShader? _instanced;
     private int _lightingPass = -1;
@@ -38,6 +46,18 @@ internal sealed unsafe class GpuShader : NativeResource
         _lightColorsLocation = Raylib.GetShaderLocation(shader, "lightColors");
         _clipRectLocation = Raylib.GetShaderLocation(shader, "clipRect");
         _clippingLocation = Raylib.GetShaderLocation(shader, "clipping");
+        _ambientTrilightLocation = Raylib.GetShaderLocation(shader, "ambientTrilight");
+        _ambientEquatorLocation = Raylib.GetShaderLocation(shader, "ambientEquator");
+        _ambientGroundLocation = Raylib.GetShaderLocation(shader, "ambientGround");
+        _viewPositionLocation = Raylib.GetShaderLocation(shader, "viewPosition");
+        _fogOnLocation = Raylib.GetShaderLocation(shader, "fogOn");
+        _fogColorLocation = Raylib.GetShaderLocation(shader, "fogColor");
+        _fogDensityLocation = Raylib.GetShaderLocation(shader, "fogDensity");
+        // Only the variants whose keywords read a value keep its uniform; the others find none and skip it.
+        _effectUniforms = [.. BuiltinShaderSource.EffectProperties
+            .Select(property => new EffectUniform(property.name, Engine.Shader.PropertyToID(property.name), property.isColor,
+                property.fallback, Raylib.GetShaderLocation(shader, property.name)))
+            .Where(uniform => uniform.location >= 0)];
     }
 
     /// <summary>Whether the shader is lit (reads the light uniforms).</summary>
@@ -62,17 +82,79 @@ internal sealed unsafe class GpuShader : NativeResource
 
     /// <summary>Uploads the lighting once for camera pass <paramref name="pass"/>: the lights do not change while a
     /// camera draws, so later draws of the pass find them set.</summary>
-    internal void UseLighting(int pass, Color ambient, IReadOnlyList<Light> lights)
+    internal void UseLighting(int pass, Engine.Vector3 eye, IReadOnlyList<Light> lights)
     {
         if (!isLit || _lightingPass == pass)
             return;
         _lightingPass = pass;
-        SetLighting(ambient, lights);
+        SetLighting(lights);
+        SetEnvironment(eye);
     }
 
-    /// <summary>Sets the ambient term and up to <see cref="BuiltinShaderSource.MaxLights"/> directional lights,
-    /// each shining along its object's forward axis.</summary>
-    private void SetLighting(Color ambient, IReadOnlyList<Light> lights)
+    /// <summary>Sets the values the keyword variants read: the property block's, else the material's, else each
+    /// one's fallback.</summary>
+    internal void SetEffectValues(Engine.Material material, MaterialPropertyBlock? properties)
+    {
+        var shader = _material.Shader;
+        foreach (var uniform in _effectUniforms)
+        {
+            if (uniform.isColor)
+            {
+                var value = uniform.fallback;
+                if (properties is not null && properties.TryGetColor(uniform.id, out var color) || material.TryGetColor(uniform.name, out color))
+                    value = new System.Numerics.Vector4(color.r, color.g, color.b, color.a);
+                Raylib.SetShaderValue(shader, uniform.location, value, ShaderUniformDataType.Vec4);
+            }
+            else
+            {
+                var value = uniform.fallback.X;
+                if (properties is not null && properties.TryGetFloat(uniform.id, out var number) || material.TryGetFloat(uniform.name, out number))
+                    value = number;
+                Raylib.SetShaderValue(shader, uniform.location, value, ShaderUniformDataType.Float);
+            }
+        }
+    }
+
+    // The scene's ambient term by its mode, the eye for rim and fog, and the fog, as the render settings are now:
+    // a camera with settings of its own has swapped them in before its pass began.
+    private void SetEnvironment(Engine.Vector3 eye)
+    {
+        var shader = _material.Shader;
+        var trilight = RenderSettings.ambientMode == AmbientMode.Trilight;
+        var ambient = RenderSettings.ambientMode switch
+        {
+            AmbientMode.Trilight => RenderSettings.ambientSkyColor,
+            AmbientMode.Skybox => Camera.skyColor * RenderSettings.ambientIntensity,
+            _ => RenderSettings.ambientLight,
+        };
+        Raylib.SetShaderValue(shader, _ambientLocation, Rgb(ambient), ShaderUniformDataType.Vec3);
+        SetIfPresent(_ambientTrilightLocation, trilight ? 1 : 0);
+        SetIfPresent(_ambientEquatorLocation, Rgb(RenderSettings.ambientEquatorColor));
+        SetIfPresent(_ambientGroundLocation, Rgb(RenderSettings.ambientGroundColor));
+        SetIfPresent(_viewPositionLocation, new System.Numerics.Vector3(eye.x, eye.y, eye.z));
+        SetIfPresent(_fogOnLocation, RenderSettings.fog ? 1 : 0);
+        SetIfPresent(_fogColorLocation, Rgb(RenderSettings.fogColor));
+        if (_fogDensityLocation >= 0)
+            Raylib.SetShaderValue(shader, _fogDensityLocation, RenderSettings.fogDensity, ShaderUniformDataType.Float);
+    }
+
+    private void SetIfPresent(int location, int value)
+    {
+        if (location >= 0)
+            Raylib.SetShaderValue(_material.Shader, location, value, ShaderUniformDataType.Int);
+    }
+
+    private void SetIfPresent(int location, System.Numerics.Vector3 value)
+    {
+        if (location >= 0)
+            Raylib.SetShaderValue(_material.Shader, location, value, ShaderUniformDataType.Vec3);
+    }
+
+    private static System.Numerics.Vector3 Rgb(Color color) => new(color.r, color.g, color.b);
+
+    /// <summary>Sets up to <see cref="BuiltinShaderSource.MaxLights"/> directional lights, each shining along its
+    /// object's forward axis.</summary>
+    private void SetLighting(IReadOnlyList<Light> lights)
     {
         var count = Math.Min(lights.Count, BuiltinShaderSource.MaxLights);
         var directions = stackalloc System.Numerics.Vector3[BuiltinShaderSource.MaxLights];
@@ -86,8 +168,6 @@ internal sealed unsafe class GpuShader : NativeResource
             colors[i] = new System.Numerics.Vector3(color.r, color.g, color.b);
         }
         var shader = _material.Shader;
-        var ambientTerm = new System.Numerics.Vector3(ambient.r, ambient.g, ambient.b);
-        Raylib.SetShaderValue(shader, _ambientLocation, ambientTerm, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _lightCountLocation, count, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(shader, _lightDirectionsLocation, directions, ShaderUniformDataType.Vec3, BuiltinShaderSource.MaxLights);
         Raylib.SetShaderValueV(shader, _lightColorsLocation, colors, ShaderUniformDataType.Vec3, BuiltinShaderSource.MaxLights);
@@ -112,6 +192,8 @@ internal sealed unsafe class GpuShader : NativeResource
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         return _material;
     }
+
+    private readonly record struct EffectUniform(string name, int id, bool isColor, System.Numerics.Vector4 fallback, int location);
 
     /// <inheritdoc />
     protected override void Release()

@@ -52,6 +52,10 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     private GpuMesh? _rowMesh;
     private Engine.Material? _rowMaterial;
     private IReadOnlyList<Light>? _rowLights;
+    private MaterialPropertyBlock? _rowProperties;
+    private Engine.Vector3 _eye;
+    private static readonly int s_colorId = Engine.Shader.PropertyToID(Engine.Material.ColorProperty);
+    private static readonly int s_mainTextureId = Engine.Shader.PropertyToID(Engine.Material.MainTextureProperty);
     private int _pass;
     private bool _inTarget;
     private bool _disposed;
@@ -89,6 +93,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     public void BeginCamera(in CameraPass pass)
     {
         _pass++;
+        _eye = pass.camera.transform.position;
         var (x, y, width, height) = BeginView(pass.target, pass.viewport, pass.projection, pass.view);
         Clear(pass, x, y, width, height);
         Rlgl.EnableDepthTest();
@@ -96,13 +101,16 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     }
 
     /// <inheritdoc />
-    public void DrawMesh(Engine.Mesh mesh, Engine.Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights)
+    /// <remarks>Draws with different property blocks never share a row.</remarks>
+    public void DrawMesh(Engine.Mesh mesh, Engine.Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights,
+        MaterialPropertyBlock? properties)
     {
         var gpuMesh = Upload(mesh);
         if (gpuMesh is null)
             return;
-        if (_rowCount > 0 && (gpuMesh != _rowMesh || material != _rowMaterial))
+        if (_rowCount > 0 && (gpuMesh != _rowMesh || material != _rowMaterial || properties != _rowProperties))
             DrawRow();
+        _rowProperties = properties;
         if (_rowCount == _rowTransforms.Length)
             Array.Resize(ref _rowTransforms, _rowCount * 2);
         _rowMesh = gpuMesh;
@@ -281,9 +289,20 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         var shader = ShaderFor(material);
         if (count > 1)
             shader = shader.instanced;
-        shader.UseLighting(_pass, RenderSettings.ambientLight, _rowLights!);
-        var color = (Color32)material.color;
-        var prepared = shader.Prepare(new Raylib_cs.Color(color.r, color.g, color.b, color.a), TextureFor(material.mainTexture));
+        shader.UseLighting(_pass, _eye, _rowLights!);
+        var properties = _rowProperties;
+        shader.SetEffectValues(material, properties);
+        var baseColor = material.color;
+        var texture = material.mainTexture;
+        if (properties is not null)
+        {
+            if (properties.TryGetColor(s_colorId, out var blockColor))
+                baseColor = blockColor;
+            if (properties.TryGetTexture(s_mainTextureId, out var blockTexture))
+                texture = blockTexture;
+        }
+        var color = (Color32)baseColor;
+        var prepared = shader.Prepare(new Raylib_cs.Color(color.r, color.g, color.b, color.a), TextureFor(texture));
         if (count == 1)
         {
             Raylib.DrawMesh(_rowMesh!.mesh, prepared, _rowTransforms[0]);
@@ -296,6 +315,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         _rowMesh = null;
         _rowMaterial = null;
         _rowLights = null;
+        _rowProperties = null;
     }
 
     internal static System.Numerics.Matrix4x4 ToRaylib(in Matrix4x4 m) => new(

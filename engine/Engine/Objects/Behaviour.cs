@@ -133,11 +133,6 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called on the behaviours of a camera's object just before that camera collects what it draws.</summary>
-    protected virtual void OnPreCull()
-    {
-    }
-
     /// <summary>Called every frame while enabled, after every Update and the coroutines.</summary>
     protected virtual void LateUpdate()
     {
@@ -173,6 +168,27 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called on the behaviours of a camera's object just before the camera picks what it draws.</summary>
+    protected virtual void OnPreCull()
+    {
+    }
+
+    /// <summary>Called on the behaviours of a camera's object just before the camera draws.</summary>
+    protected virtual void OnPreRender()
+    {
+    }
+
+    /// <summary>Called on the behaviours of a camera's object right after the camera has drawn.</summary>
+    protected virtual void OnPostRender()
+    {
+    }
+
+    /// <summary>Called on the behaviours of a renderer's object once for each camera about to draw that renderer,
+    /// before its materials are read.</summary>
+    protected virtual void OnWillRenderObject()
+    {
+    }
+
     /// <summary>Runs one callback, logging an exception instead of letting it escape.</summary>
     internal void Call(BehaviourCallbacks callback, bool argument = false)
     {
@@ -193,6 +209,9 @@ public abstract class Behaviour : Component
                 case BehaviourCallbacks.OnApplicationQuit: OnApplicationQuit(); break;
                 case BehaviourCallbacks.FixedUpdate: FixedUpdate(); break;
                 case BehaviourCallbacks.OnPreCull: OnPreCull(); break;
+                case BehaviourCallbacks.OnPreRender: OnPreRender(); break;
+                case BehaviourCallbacks.OnPostRender: OnPostRender(); break;
+                case BehaviourCallbacks.OnWillRenderObject: OnWillRenderObject(); break;
                 default: throw new ArgumentOutOfRangeException(nameof(callback), callback, "not a single callback");
             }
         }

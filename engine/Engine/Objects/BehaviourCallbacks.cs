@@ -19,7 +19,10 @@ internal enum BehaviourCallbacks
     FixedUpdate = 1 << 11,
     OnTriggerEnter = 1 << 12,
     OnTriggerExit = 1 << 13,
-    OnTriggerEnter2D = 1 << 14,
-    OnTriggerExit2D = 1 << 15,
-    OnPreCull = 1 << 16,
+    OnPreCull = 1 << 14,
+    OnPreRender = 1 << 15,
+    OnPostRender = 1 << 16,
+    OnWillRenderObject = 1 << 17,
+    OnTriggerEnter2D = 1 << 18,
+    OnTriggerExit2D = 1 << 19,
 }

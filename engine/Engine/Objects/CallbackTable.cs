@@ -26,9 +26,12 @@ internal static class CallbackTable
         (BehaviourCallbacks.FixedUpdate, "FixedUpdate", Type.EmptyTypes),
         (BehaviourCallbacks.OnTriggerEnter, "OnTriggerEnter", [typeof(Collider)]),
         (BehaviourCallbacks.OnTriggerExit, "OnTriggerExit", [typeof(Collider)]),
+        (BehaviourCallbacks.OnPreCull, "OnPreCull", Type.EmptyTypes),
+        (BehaviourCallbacks.OnPreRender, "OnPreRender", Type.EmptyTypes),
+        (BehaviourCallbacks.OnPostRender, "OnPostRender", Type.EmptyTypes),
+        (BehaviourCallbacks.OnWillRenderObject, "OnWillRenderObject", Type.EmptyTypes),
         (BehaviourCallbacks.OnTriggerEnter2D, "OnTriggerEnter2D", [typeof(Collider2D)]),
         (BehaviourCallbacks.OnTriggerExit2D, "OnTriggerExit2D", [typeof(Collider2D)]),
-        (BehaviourCallbacks.OnPreCull, "OnPreCull", Type.EmptyTypes),
     ];
 
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> s_byType = new();

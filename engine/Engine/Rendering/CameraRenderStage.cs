@@ -1,12 +1,12 @@
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>The frame loop's camera slot: renders every enabled camera through a graphics device.</summary>
 /// <remarks>Main thread only. Each frame: enabled cameras on active objects in <see cref="Camera.depth"/> order
-/// (ties in creation order); for each, OnPreCull of the live behaviours on the camera's object, then the enabled renderers on active objects whose layer is in the culling mask,
+/// (ties in creation order); for each, the enabled renderers on active objects whose layer is in the culling mask,
 /// one draw per material, in render-queue order (ties in creation order, then material order), lit by the
-/// enabled directional lights; then the live particle systems with particles in the culling mask, farthest first,
+/// enabled directional lights, with each renderer's property-block values; the camera's object gets OnPreCull
+/// before the renderers are picked and OnPreRender before the draws, OnPostRender after them, and each picked
+/// renderer's object gets OnWillRenderObject before its materials are read; then the live particle systems with particles in the culling mask, farthest first,
 /// each as one batch of camera-facing quads. The working lists are kept between frames, so the steady state
 /// allocates nothing.</remarks>
 public sealed class CameraRenderStage : IRenderStage
@@ -17,6 +17,7 @@ public sealed class CameraRenderStage : IRenderStage
 
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
+    private readonly List<Renderer> _visible = [];
     private readonly List<DrawItem> _draws = [];
     private readonly List<ParticleItem> _particleSystems = [];
     private readonly ParticleDrawBatch _particleBatch = new();
@@ -61,10 +62,14 @@ public sealed class CameraRenderStage : IRenderStage
         }
     }
 
+    // The camera's object hears before it culls, before it draws and after it has drawn; each renderer's object
+    // hears before its materials are read, so a wrapper can hand over the materials of this camera's draw.
     private void RenderCamera(Camera camera, int frame)
     {
-        PreCull(camera.gameObject);
+        var owner = camera.gameObject;
+        RenderCallbacks.Send(owner, BehaviourCallbacks.OnPreCull);
         CollectDraws(camera.cullingMask);
+        RenderCallbacks.Send(owner, BehaviourCallbacks.OnPreRender);
         var clearColor = camera.clearFlags == CameraClearFlags.Skybox ? Camera.skyColor : camera.backgroundColor;
         var target = camera.targetTexture;
         var pass = new CameraPass(camera, camera.worldToCameraMatrix, camera.projectionMatrix, camera.pixelRect,
@@ -75,7 +80,7 @@ public sealed class CameraRenderStage : IRenderStage
             foreach (var draw in _draws)
             {
                 draw.renderer.lastDrawnFrame = frame;
-                device.DrawMesh(draw.mesh, draw.material, draw.renderer.transform.localToWorldMatrix, _lights);
+                device.DrawMesh(draw.mesh, draw.material, draw.renderer.transform.localToWorldMatrix, _lights, draw.renderer.properties);
             }
             DrawParticles(camera);
             if (DebugLines.lines.Count > 0)
@@ -84,29 +89,27 @@ public sealed class CameraRenderStage : IRenderStage
         finally
         {
             device.EndCamera();
-        }
-    }
-
-    // The camera's own behaviours may still change what it draws (layers, renderers) before it looks.
-    private static void PreCull(GameObject owner)
-    {
-        using var components = Snapshot<Component>.Of(CollectionsMarshal.AsSpan(owner.components));
-        for (var i = 0; i < components.count; i++)
-        {
-            if (components[i] is Behaviour { isLive: true } behaviour && (behaviour.callbacks & BehaviourCallbacks.OnPreCull) != 0)
-                behaviour.Call(BehaviourCallbacks.OnPreCull);
+            // What the hooks before the draw changed for this camera is put back even when a draw failed.
+            RenderCallbacks.Send(owner, BehaviourCallbacks.OnPostRender);
         }
     }
 
     private void CollectDraws(int cullingMask)
     {
-        _draws.Clear();
+        _visible.Clear();
         foreach (var renderer in RenderRegistry.renderers)
         {
-            if (!renderer.enabled || !renderer.gameObject.activeInHierarchy || (cullingMask & (1 << renderer.gameObject.layer)) == 0)
-                continue;
+            if (IsDrawn(renderer, cullingMask) && renderer.drawnMesh is not null)
+                _visible.Add(renderer);
+        }
+        foreach (var renderer in _visible)
+            RenderCallbacks.Send(renderer.gameObject, BehaviourCallbacks.OnWillRenderObject);
+        _draws.Clear();
+        foreach (var renderer in _visible)
+        {
+            // A will-render callback may have switched a renderer off or taken its mesh.
             var mesh = renderer.drawnMesh;
-            if (mesh is null)
+            if (mesh is null || !IsDrawn(renderer, cullingMask))
                 continue;
             for (var i = 0; i < renderer.materialCount; i++)
             {
@@ -117,6 +120,9 @@ public sealed class CameraRenderStage : IRenderStage
         }
         _draws.Sort(s_drawOrder);
     }
+
+    private static bool IsDrawn(Renderer renderer, int cullingMask) =>
+        renderer.enabled && renderer.gameObject.activeInHierarchy && (cullingMask & (1 << renderer.gameObject.layer)) != 0;
 
     private void DrawParticles(Camera camera)
     {

@@ -13,8 +13,9 @@ public interface IGraphicsDevice
     /// <summary>Binds the camera's target, viewport and matrices and clears what it asks.</summary>
     void BeginCamera(in CameraPass pass);
 
-    /// <summary>Draws a mesh with a material at a place in the world, lit by the given directional lights.</summary>
-    void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights);
+    /// <summary>Draws a mesh with a material at a place in the world, lit by the given directional lights; the
+    /// renderer's property-block values, when it has some, win over the material's.</summary>
+    void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights, MaterialPropertyBlock? properties);
 
     /// <summary>Draws a particle system's camera-facing quads in the open camera, after its meshes: blended by
     /// their colours' alpha, tested against the depth of the meshes but writing none, both faces.</summary>

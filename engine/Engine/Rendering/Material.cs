@@ -127,6 +127,12 @@ public sealed class Material : Object
     /// <summary>A vector property; zero when never set.</summary>
     public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
 
+    /// <summary>Whether a colour property was set, with its value.</summary>
+    internal bool TryGetColor(string name, out Color value) => _colors.TryGetValue(name, out value);
+
+    /// <summary>Whether a number property was set, with its value.</summary>
+    internal bool TryGetFloat(string name, out float value) => _floats.TryGetValue(name, out value);
+
     /// <summary>Whether the shader reads the property or the material holds a value under that name.</summary>
     public bool HasProperty(string name) =>
         _shader.Declares(name) || _colors.ContainsKey(name) || _textures.ContainsKey(name) || _floats.ContainsKey(name) ||

@@ -6,4 +6,6 @@ namespace Engine;
 /// <param name="material">The material drawn with.</param>
 /// <param name="localToWorld">Where the mesh was placed.</param>
 /// <param name="lightCount">How many directional lights lit it.</param>
-public readonly record struct RecordedDraw(Camera camera, Mesh mesh, Material material, Matrix4x4 localToWorld, int lightCount);
+/// <param name="properties">The renderer's property-block values (the renderer's own copy), or null.</param>
+public readonly record struct RecordedDraw(Camera camera, Mesh mesh, Material material, Matrix4x4 localToWorld, int lightCount,
+    MaterialPropertyBlock? properties);

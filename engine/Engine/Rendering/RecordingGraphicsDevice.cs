@@ -68,10 +68,10 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
     }
 
     /// <inheritdoc />
-    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights)
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights, MaterialPropertyBlock? properties)
     {
         var camera = _open ?? throw new InvalidOperationException("a mesh was drawn outside a camera");
-        _draws.Add(new RecordedDraw(camera, mesh, material, localToWorld, lights.Count));
+        _draws.Add(new RecordedDraw(camera, mesh, material, localToWorld, lights.Count, properties));
     }
 
     /// <inheritdoc />

@@ -10,6 +10,9 @@ public abstract class Renderer : Component
     [SerializeField] private bool _enabled = true;
     [SerializeField] private Material?[] _materials = [];
     private bool _ownsFirstMaterial;
+    private bool _adoptedMaterials;
+    private MaterialPropertyBlock? _properties;
+    private bool _hasProperties;
 
     /// <summary>Adds the renderer to the ones the cameras walk.</summary>
     private protected Renderer() => RenderRegistry.renderers.Add(this);
@@ -28,8 +31,10 @@ public abstract class Renderer : Component
         set
         {
             ReleaseOwnMaterial();
-            if (_materials.Length == 0)
-                _materials = new Material?[1];
+            // An adopted array belongs to whoever handed it over; a change of one slot gets an array of our own.
+            if (_materials.Length == 0 || _adoptedMaterials)
+                _materials = _materials.Length == 0 ? new Material?[1] : (Material?[])_materials.Clone();
+            _adoptedMaterials = false;
             _materials[0] = value;
         }
     }
@@ -42,8 +47,47 @@ public abstract class Renderer : Component
         {
             ReleaseOwnMaterial();
             _materials = value is null ? [] : (Material?[])value.Clone();
+            _adoptedMaterials = false;
         }
     }
+
+    /// <summary>Makes <paramref name="materials"/> itself the renderer's materials, without a copy, so a wrapper that
+    /// hands the same array over before every draw allocates nothing.</summary>
+    /// <remarks>The renderer reads the array at each draw: changing its entries changes what is drawn. A null array
+    /// means no materials.</remarks>
+    public void AdoptSharedMaterials(Material?[]? materials)
+    {
+        ReleaseOwnMaterial();
+        _materials = materials ?? [];
+        _adoptedMaterials = true;
+    }
+
+    /// <summary>Copies a block's values into the renderer, which draws with them over its materials' values until the
+    /// next call; null drops them.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? properties)
+    {
+        if (properties is null)
+        {
+            _hasProperties = false;
+            _properties?.Clear();
+            return;
+        }
+        (_properties ??= new MaterialPropertyBlock()).CopyFrom(properties);
+        _hasProperties = true;
+    }
+
+    /// <summary>Fills <paramref name="dest"/> with the values the renderer was last given (empty when none).</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock dest)
+    {
+        ArgumentNullException.ThrowIfNull(dest);
+        if (_hasProperties)
+            dest.CopyFrom(_properties!);
+        else
+            dest.Clear();
+    }
+
+    /// <summary>Whether the renderer draws with values of a property block.</summary>
+    public bool HasPropertyBlock() => _hasProperties;
 
     /// <summary>This renderer's own first material: a copy of the shared one made on first use (a new
     /// "Simple/Diffuse" material when there is none); changing it changes no other renderer.</summary>
@@ -90,6 +134,9 @@ public abstract class Renderer : Component
     private protected abstract Bounds localBounds { get; }
 
     internal int materialCount => _materials.Length;
+
+    /// <summary>The property-block values the renderer draws with, or null when it was given none.</summary>
+    internal MaterialPropertyBlock? properties => _hasProperties ? _properties : null;
 
     internal int lastDrawnFrame { get; set; } = -1;
 

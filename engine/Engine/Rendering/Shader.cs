@@ -60,6 +60,10 @@ public sealed class Shader : Object
         return made;
     }
 
+    /// <summary>The process-wide id of a shader property name, for property blocks and materials; the same name
+    /// always gives the same id.</summary>
+    public static int PropertyToID(string name) => ShaderPropertyIds.For(name);
+
     /// <summary>A shader read from a bundle: its name, queue, declared properties and GLSL sources.</summary>
     internal static Shader FromSources(string name, int renderQueue, string[] properties, ShaderSources sources)
     {

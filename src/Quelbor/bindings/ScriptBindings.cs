@@ -38,12 +38,14 @@ public static class ScriptBindings
         MinimapCameraLua.Register(registrar);
         AudioBindings.RegisterClasses(registrar);
         EffectControlLua.Register(registrar);
+        RenderBindings.RegisterClasses(registrar);
 
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);
         ActorBindings.Register(registrar);
         LayoutBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
+        RenderBindings.RegisterEngineTypes(registrar);
         UtilityBindings.RegisterEngineExtensions(registrar);
 
         registrar.BeginModule("Quelbor");

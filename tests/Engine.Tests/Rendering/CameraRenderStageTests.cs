@@ -225,6 +225,108 @@ public class CameraRenderStageTests : EngineTest
         Assert.False(shared.IsDestroyed);
     }
 
+    [Fact]
+    public void A_cameras_object_hears_before_cull_and_draw_and_after_and_each_drawn_renderers_object_in_between()
+    {
+        var trace = new List<string>();
+        var first = Spawn<Camera>("first");
+        first.gameObject.AddComponent<HookProbe>().trace = trace;
+        var second = Spawn<Camera>("second");
+        second.depth = 1f;
+        second.cullingMask = 1 << 5;
+        second.gameObject.AddComponent<HookProbe>().trace = trace;
+        Cube("seen by first").AddComponent<HookProbe>().trace = trace;
+        var off = Cube("switched off");
+        off.AddComponent<HookProbe>().trace = trace;
+        off.GetComponent<MeshRenderer>()!.enabled = false;
+
+        host.Step();
+
+        Assert.Equal([
+            "first: pre-cull", "seen by first: will render", "first: pre-render", "first: post-render",
+            "second: pre-cull", "second: pre-render", "second: post-render"], trace);
+    }
+
+    [Fact]
+    public void Renderers_switched_off_before_the_cull_are_not_drawn_and_materials_set_in_will_render_are()
+    {
+        var camera = Spawn<Camera>("camera");
+        var hidden = Cube("hidden");
+        camera.gameObject.AddComponent<HookProbe>().onPreCull = () => hidden.GetComponent<MeshRenderer>()!.enabled = false;
+        var swapped = Cube("before");
+        var after = new Material(Shader.Find("Unlit/Color")!) { name = "after" };
+        swapped.AddComponent<HookProbe>().onWillRender = () => swapped.GetComponent<MeshRenderer>()!.AdoptSharedMaterials([after]);
+
+        host.Step();
+
+        Assert.Equal(["after"], DrawnBy(camera));
+    }
+
+    [Fact]
+    public void A_renderer_draws_with_a_copy_of_the_property_block_it_was_last_given()
+    {
+        var camera = Spawn<Camera>("camera");
+        var renderer = Cube("cube").GetComponent<MeshRenderer>()!;
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_MainColor", Color.red);
+        renderer.SetPropertyBlock(block);
+        block.SetColor("_MainColor", Color.green);
+
+        host.Step();
+
+        var drawn = Assert.Single(graphics.draws, draw => draw.camera == camera).properties;
+        Assert.Equal(Color.red, drawn!.GetColor(Shader.PropertyToID("_MainColor")));
+        var read = new MaterialPropertyBlock();
+        renderer.GetPropertyBlock(read);
+        Assert.Equal(Color.red, read.GetColor("_MainColor"));
+
+        renderer.SetPropertyBlock(null);
+        host.Step();
+        Assert.False(renderer.HasPropertyBlock());
+        Assert.Null(Assert.Single(graphics.draws).properties);
+    }
+
+    [Fact]
+    public void An_adopted_material_array_is_read_at_each_draw_and_copied_before_a_slot_is_set()
+    {
+        var camera = Spawn<Camera>("camera");
+        var renderer = Cube("cube").GetComponent<MeshRenderer>()!;
+        Material?[] adopted = [new Material(Shader.Find("Unlit/Color")!) { name = "one" }];
+        renderer.AdoptSharedMaterials(adopted);
+        adopted[0] = new Material(Shader.Find("Unlit/Color")!) { name = "two" };
+        host.Step();
+        Assert.Equal(["two"], DrawnBy(camera));
+
+        renderer.sharedMaterial = new Material(Shader.Find("Unlit/Color")!) { name = "three" };
+
+        Assert.Equal("two", adopted[0]!.name);
+        host.Step();
+        Assert.Equal(["three"], DrawnBy(camera));
+    }
+
+    private sealed class HookProbe : Behaviour
+    {
+        public List<string>? trace;
+        public Action? onPreCull;
+        public Action? onWillRender;
+
+        protected override void OnPreCull()
+        {
+            trace?.Add($"{name}: pre-cull");
+            onPreCull?.Invoke();
+        }
+
+        protected override void OnPreRender() => trace?.Add($"{name}: pre-render");
+
+        protected override void OnPostRender() => trace?.Add($"{name}: post-render");
+
+        protected override void OnWillRenderObject()
+        {
+            trace?.Add($"{name}: will render");
+            onWillRender?.Invoke();
+        }
+    }
+
     private static GameObject Cube(string name, int layer = 0, int queue = -1)
     {
         var cube = GameObject.CreatePrimitive(PrimitiveType.Cube)!;
