@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Quelbor.Player.Tests;
 
-/// <summary>The demo's key 3 for the layout showcase: hidden at start, it opens with chips wrapped into rows, a split
+/// <summary>The demo's key 3 for the layout showcase: not loaded at start, it opens with chips wrapped into rows, a split
 /// paragraph, a trimmed name and the cube in the model display, beats its accordion and bar, and hides again.</summary>
 public sealed class DemoLayoutTests : IClassFixture<DemoContent>, IDisposable
 {
@@ -19,11 +19,11 @@ public sealed class DemoLayoutTests : IClassFixture<DemoContent>, IDisposable
         using var exceptions = new ExceptionWatch();
         PlayerBoot.OpenBootScene(new PlayerOptions());
         Assert.True(_world.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null), "the demo did not start");
-        Assert.True(_world.RunUntil(() => Showcase() is { activeSelf: false }), "the showcase did not load hidden");
+        Assert.Null(Showcase());
 
         _world.Press(KeyCode.Alpha3);
+        Assert.True(_world.RunUntil(() => Showcase() is { activeSelf: true }), "3 did not open the showcase");
         var root = Showcase()!;
-        Assert.True(root.activeSelf);
         _world.host.RunFrames(3);
         Transform Panel(string path) => root.transform.Find("Panel/" + path)!;
 
@@ -54,6 +54,9 @@ public sealed class DemoLayoutTests : IClassFixture<DemoContent>, IDisposable
         _world.Press(KeyCode.Alpha3);
         Assert.False(root.activeSelf);
         Assert.Null(Panel("Model").GetComponent<RawImage>()!.texture);
+        _world.Press(KeyCode.Alpha3);
+        Assert.True(root.activeSelf);
+        Assert.IsType<RenderTexture>(Panel("Model").GetComponent<RawImage>()!.texture);
     }
 
     private static GameObject? Showcase() =>

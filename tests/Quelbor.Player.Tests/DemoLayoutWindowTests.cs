@@ -46,15 +46,16 @@ public sealed class DemoLayoutWindowTests : IClassFixture<DemoContent>, IDisposa
             var started = DateTime.UtcNow;
             while (GameObject.Find("StatusPanel(Clone)") is null && host.frameCount < 2000 && DateTime.UtcNow - started < TimeSpan.FromSeconds(60))
                 host.Step();
-            // The showcase template loads beside the status panel; a few frames more let it arrive.
-            for (var i = 0; i < 30; i++)
-                host.Step();
             keys.held = KeyCode.Alpha3;
             host.Step();
             keys.held = KeyCode.None;
-            for (var i = 0; i < 20; i++)
+            // The showcase's template loads at the first 3; then the layouts settle for a few frames.
+            var pressed = host.frameCount;
+            while (GameObject.Find("Display cube") is null && host.frameCount < pressed + 600 && DateTime.UtcNow - started < TimeSpan.FromSeconds(90))
                 host.Step();
             Assert.NotNull(GameObject.Find("Display cube"));
+            for (var i = 0; i < 20; i++)
+                host.Step();
             Assert.True(exceptions.first is null, exceptions.first);
             host.RequestScreenshot(screenshot);
             host.Step();
