@@ -72,6 +72,42 @@ public sealed class WindowCanvasTests : IDisposable
         Screenshots.AssertPixel(image, 160 + (int)MathF.Round(-100f + QuadCentre(block, 24).x), 120 + (int)MathF.Round(-60f + QuadCentre(block, 24).y), Color.white);
     }
 
+    [Fact]
+    public void The_effect_shader_draws_each_of_its_keywords()
+    {
+        var screenshot = Path.Combine(_folder, "effects.png");
+        var green = new Texture2D(1, 1);
+        green.SetPixel(0, 0, Color.green);
+        green.Apply();
+        (string keyword, Color image, Action<Material> set, Color expected)[] cases =
+        [
+            ("UIEFFECT_GRAYSCALE", Color.red, _ => { }, new Color(0.299f, 0.299f, 0.299f, 1f)),
+            ("UIEFFECT_GRAYSCALE_LERP", Color.red, m => m.SetFloat("_GrayLerp", 0.5f), new Color(0.6495f, 0.1495f, 0.1495f, 1f)),
+            ("UIEFFECT_OVERLAY", Color.red, m => { m.SetTexture("_OverlayTex", green); m.SetInt("_OverlayColorMode", 1); }, Color.yellow),
+            ("UIEFFECT_OVERLAY_ANIMATION", Color.white, m => { m.SetTexture("_OverlayTex", green); m.SetFloat("_OverlaySpeed", 0.5f); }, Color.green),
+            ("UIEFFECT_BLUR", Color.white, m => m.SetFloat("_BlurDistance", 4f), Color.white),
+            // Without the bevel's per-quad data (uv1 unset) the bevel leaves the colour.
+            ("UIEFFECT_INNER_BEVEL", Color.cyan, m => m.SetColor("_HighlightColor", Color.red), Color.cyan),
+        ];
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, frameLimit = 3, screenshotPath = screenshot }))
+        {
+            var canvas = new GameObject("canvas", typeof(RectTransform)).AddComponent<Canvas>();
+            for (var i = 0; i < cases.Length; i++)
+            {
+                var (keyword, color, set, _) = cases[i];
+                var material = new Material(Shader.Find("UI/Effect")!);
+                material.EnableKeyword(keyword);
+                set(material);
+                Image(canvas, new Vector2(40f, 40f), new Vector2(-125f + i * 50f, 0f), color).material = material;
+            }
+            host.Run();
+        }
+
+        var shot = Screenshots.Load(screenshot, Width, Height);
+        for (var i = 0; i < cases.Length; i++)
+            Screenshots.AssertPixel(shot, 160 - 125 + i * 50, 120, cases[i].expected, tolerance: 6);
+    }
+
     private static Vector2 QuadCentre(Text text, int character)
     {
         var topLeft = text.meshVertices[character * 4].position;

@@ -110,6 +110,7 @@ internal static class BuiltinShaderSource
         "Unlit/Texture" => UnlitTexture,
         "Simple/Diffuse" => SimpleDiffuse,
         "UI/Default" => UIDefault,
+        "UI/Effect" => UIEffect,
         _ => null,
     };
 
@@ -130,6 +131,109 @@ internal static class BuiltinShaderSource
         void main()
         {
             vec4 color = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            if (clipping != 0)
+            {
+                vec2 inside = step(clipRect.xy, canvasPosition) * step(canvasPosition, clipRect.zw);
+                color.a *= inside.x * inside.y;
+            }
+            if (color.a <= 0.001)
+                discard;
+            finalColor = color;
+        }
+        """;
+
+    /// <summary>The game time uniform, in seconds; the overlay scrolls by it.</summary>
+    internal const string TimeUniform = "_Time";
+
+    // The UI shader with the material effects, each behind its keyword: a blur of the main texture (a 9 × 9 tent
+    // spanning _BlurDistance texels each way), the inner bevel (the glyph's coverage sampled towards and away from
+    // the light along the quad's texture directions in the tangent, on vertices whose uv1 is set), an overlay texture
+    // at uv1 (scrolled by time with the animation keyword) and grayscale, full or partial; colours blended by mode
+    // (0 mixed by alpha, 1 added, 2 screened). Vertex colour, tint and clip as in "UI/Default".
+    private const string UIEffect = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec2 fragTexCoord2;
+        in vec4 fragColor;
+        in vec4 fragTangent;
+        in vec2 canvasPosition;
+        uniform sampler2D texture0;
+        uniform sampler2D _OverlayTex;
+        uniform vec4 colDiffuse;
+        uniform vec4 clipRect;
+        uniform int clipping;
+        uniform float _BlurDistance;
+        uniform int _OverlayColorMode;
+        uniform float _OverlaySpeed;
+        uniform vec4 _HighlightColor;
+        uniform int _HighlightColorMode;
+        uniform vec4 _ShadowColor;
+        uniform int _ShadowColorMode;
+        uniform vec4 _HighlightOffset;
+        uniform float _GrayLerp;
+        uniform float _Time;
+        out vec4 finalColor;
+
+        vec3 blendOver(vec3 base, vec4 over, int mode)
+        {
+            if (mode == 1)
+                return base + over.rgb * over.a;
+            if (mode == 2)
+                return 1.0 - (1.0 - base) * (1.0 - over.rgb * over.a);
+            return mix(base, over.rgb, over.a);
+        }
+
+        vec4 sampleMain(vec2 uv)
+        {
+        #ifdef UIEFFECT_BLUR
+            vec2 texel = _BlurDistance / 4.0 / vec2(textureSize(texture0, 0));
+            vec4 sum = vec4(0.0);
+            float total = 0.0;
+            for (int x = -4; x <= 4; x++)
+            {
+                for (int y = -4; y <= 4; y++)
+                {
+                    float weight = (5.0 - abs(float(x))) * (5.0 - abs(float(y)));
+                    sum += texture(texture0, uv + vec2(x, y) * texel) * weight;
+                    total += weight;
+                }
+            }
+            return sum / total;
+        #else
+            return texture(texture0, uv);
+        #endif
+        }
+
+        void main()
+        {
+            vec4 color = sampleMain(fragTexCoord) * fragColor * colDiffuse;
+        #ifdef UIEFFECT_INNER_BEVEL
+            if (fragTexCoord2.x > 0.0 || fragTexCoord2.y > 0.0)
+            {
+                vec2 offset = _HighlightOffset.x * fragTangent.xy + _HighlightOffset.y * fragTangent.zw;
+                float inside = texture(texture0, fragTexCoord).a;
+                float lit = clamp(inside - texture(texture0, fragTexCoord + offset).a, 0.0, 1.0);
+                float shaded = clamp(inside - texture(texture0, fragTexCoord - offset).a, 0.0, 1.0);
+                color.rgb = blendOver(color.rgb, vec4(_HighlightColor.rgb, _HighlightColor.a * lit), _HighlightColorMode);
+                color.rgb = blendOver(color.rgb, vec4(_ShadowColor.rgb, _ShadowColor.a * shaded), _ShadowColorMode);
+            }
+        #endif
+        #if defined(UIEFFECT_OVERLAY) || defined(UIEFFECT_OVERLAY_ANIMATION)
+            vec2 overlayAt = fragTexCoord2;
+        #ifdef UIEFFECT_OVERLAY_ANIMATION
+            overlayAt.x += _Time * _OverlaySpeed;
+        #endif
+            color.rgb = blendOver(color.rgb, texture(_OverlayTex, overlayAt), _OverlayColorMode);
+        #endif
+        #if defined(UIEFFECT_GRAYSCALE) || defined(UIEFFECT_GRAYSCALE_LERP)
+            vec3 gray = vec3(dot(color.rgb, vec3(0.299, 0.587, 0.114)));
+        #ifdef UIEFFECT_GRAYSCALE
+            color.rgb = gray;
+        #else
+            color.rgb = mix(gray, color.rgb, _GrayLerp);
+        #endif
+        #endif
+            color.rgb = clamp(color.rgb, 0.0, 1.0);
             if (clipping != 0)
             {
                 vec2 inside = step(clipRect.xy, canvasPosition) * step(canvasPosition, clipRect.zw);
@@ -163,17 +267,29 @@ internal static class BuiltinShaderSource
         }
         """;
 
-    /// <summary>The material values the lit shader's keyword variants read, with what each is when neither the
-    /// renderer's property block nor the material sets it: "ENABLE_MAIN_COLOR" multiplies the surface by
-    /// "_MainColor", "ENABLE_TINT_COLOR" blends the lit colour towards "_TintColor" by its alpha, "ENABLE_RIM" adds
-    /// "_RimColor" × "_RimIntensity" at grazing angles, sharpened by "_RimFresnel".</summary>
-    internal static readonly (string name, bool isColor, System.Numerics.Vector4 fallback)[] EffectProperties =
+    /// <summary>The material values the keyword variants read, as uniforms of the same name, with what each is when
+    /// neither the renderer's property block nor the material sets it. The lit shader's: "ENABLE_MAIN_COLOR"
+    /// multiplies the surface by "_MainColor", "ENABLE_TINT_COLOR" blends the lit colour towards "_TintColor" by its
+    /// alpha, "ENABLE_RIM" adds "_RimColor" × "_RimIntensity" at grazing angles, sharpened by "_RimFresnel". The UI
+    /// effect shader's (docs/ui-effects.md): blur, overlay, inner bevel and grayscale values; "_OverlayTex" is bound
+    /// as the second texture.</summary>
+    internal static readonly (string name, UniformKind kind, System.Numerics.Vector4 fallback)[] EffectProperties =
     [
-        ("_MainColor", true, System.Numerics.Vector4.One),
-        ("_TintColor", true, System.Numerics.Vector4.Zero),
-        ("_RimColor", true, System.Numerics.Vector4.One),
-        ("_RimIntensity", false, System.Numerics.Vector4.One),
-        ("_RimFresnel", false, new System.Numerics.Vector4(2f)),
+        ("_MainColor", UniformKind.Color, System.Numerics.Vector4.One),
+        ("_TintColor", UniformKind.Color, System.Numerics.Vector4.Zero),
+        ("_RimColor", UniformKind.Color, System.Numerics.Vector4.One),
+        ("_RimIntensity", UniformKind.Float, System.Numerics.Vector4.One),
+        ("_RimFresnel", UniformKind.Float, new System.Numerics.Vector4(2f)),
+        ("_BlurDistance", UniformKind.Float, System.Numerics.Vector4.Zero),
+        ("_OverlayTex", UniformKind.Texture, System.Numerics.Vector4.Zero),
+        ("_OverlayColorMode", UniformKind.Int, System.Numerics.Vector4.Zero),
+        ("_OverlaySpeed", UniformKind.Float, System.Numerics.Vector4.Zero),
+        ("_HighlightColor", UniformKind.Color, System.Numerics.Vector4.Zero),
+        ("_HighlightColorMode", UniformKind.Int, System.Numerics.Vector4.Zero),
+        ("_ShadowColor", UniformKind.Color, System.Numerics.Vector4.Zero),
+        ("_ShadowColorMode", UniformKind.Int, System.Numerics.Vector4.Zero),
+        ("_HighlightOffset", UniformKind.Vector, System.Numerics.Vector4.Zero),
+        ("_GrayLerp", UniformKind.Float, System.Numerics.Vector4.Zero),
     ];
 
     // Lambert: each light adds its colour scaled by how squarely it meets the surface, over the ambient term (one

@@ -25,6 +25,7 @@ internal sealed unsafe class GpuShader : NativeResource
     private readonly int _fogColorLocation;
     private readonly int _fogDensityLocation;
     private readonly EffectUniform[] _effectUniforms;
+    private readonly int _timeLocation;
     private Raylib_cs.Material _material;
     private GpuShader? _instanced;
     private int _lightingPass = -1;
@@ -55,9 +56,16 @@ internal sealed unsafe class GpuShader : NativeResource
         _fogDensityLocation = Raylib.GetShaderLocation(shader, "fogDensity");
         // Only the variants whose keywords read a value keep its uniform; the others find none and skip it.
         _effectUniforms = [.. BuiltinShaderSource.EffectProperties
-            .Select(property => new EffectUniform(property.name, Engine.Shader.PropertyToID(property.name), property.isColor,
+            .Select(property => new EffectUniform(property.name, Engine.Shader.PropertyToID(property.name), property.kind,
                 property.fallback, Raylib.GetShaderLocation(shader, property.name)))
             .Where(uniform => uniform.location >= 0)];
+        foreach (var uniform in _effectUniforms)
+        {
+            // raylib binds each material map's texture to a unit of its own and tells the sampler at the map's location.
+            if (uniform.kind == UniformKind.Texture)
+                _material.Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = uniform.location;
+        }
+        _timeLocation = Raylib.GetShaderLocation(shader, BuiltinShaderSource.TimeUniform);
     }
 
     /// <summary>Whether the shader is lit (reads the light uniforms).</summary>
@@ -92,25 +100,40 @@ internal sealed unsafe class GpuShader : NativeResource
     }
 
     /// <summary>Sets the values the keyword variants read: the property block's, else the material's, else each
-    /// one's fallback.</summary>
-    internal void SetEffectValues(Engine.Material material, MaterialPropertyBlock? properties)
+    /// one's fallback; a texture goes to the second texture unit, and the game time to the shaders that read it.</summary>
+    internal void SetEffectValues(Engine.Material material, MaterialPropertyBlock? properties, RaylibGraphicsDevice device)
     {
         var shader = _material.Shader;
+        if (_timeLocation >= 0)
+            Raylib.SetShaderValue(shader, _timeLocation, Time.time, ShaderUniformDataType.Float);
         foreach (var uniform in _effectUniforms)
         {
-            if (uniform.isColor)
+            switch (uniform.kind)
             {
-                var value = uniform.fallback;
-                if (properties is not null && properties.TryGetColor(uniform.id, out var color) || material.TryGetColor(uniform.name, out color))
-                    value = new System.Numerics.Vector4(color.r, color.g, color.b, color.a);
-                Raylib.SetShaderValue(shader, uniform.location, value, ShaderUniformDataType.Vec4);
-            }
-            else
-            {
-                var value = uniform.fallback.X;
-                if (properties is not null && properties.TryGetFloat(uniform.id, out var number) || material.TryGetFloat(uniform.name, out number))
-                    value = number;
-                Raylib.SetShaderValue(shader, uniform.location, value, ShaderUniformDataType.Float);
+                case UniformKind.Color:
+                    var value = uniform.fallback;
+                    if (properties is not null && properties.TryGetColor(uniform.id, out var color) || material.TryGetColor(uniform.name, out color))
+                        value = new System.Numerics.Vector4(color.r, color.g, color.b, color.a);
+                    Raylib.SetShaderValue(shader, uniform.location, value, ShaderUniformDataType.Vec4);
+                    break;
+                case UniformKind.Vector:
+                    var vector = material.GetVector(uniform.name);
+                    Raylib.SetShaderValue(shader, uniform.location, new System.Numerics.Vector4(vector.x, vector.y, vector.z, vector.w), ShaderUniformDataType.Vec4);
+                    break;
+                case UniformKind.Texture:
+                    if (properties is null || !properties.TryGetTexture(uniform.id, out var texture))
+                        texture = material.GetTexture(uniform.name);
+                    _material.Maps[(int)MaterialMapIndex.Metalness].Texture = device.TextureFor(texture);
+                    break;
+                default:
+                    var number = uniform.fallback.X;
+                    if (properties is not null && properties.TryGetFloat(uniform.id, out var set) || material.TryGetFloat(uniform.name, out set))
+                        number = set;
+                    if (uniform.kind == UniformKind.Int)
+                        Raylib.SetShaderValue(shader, uniform.location, (int)number, ShaderUniformDataType.Int);
+                    else
+                        Raylib.SetShaderValue(shader, uniform.location, number, ShaderUniformDataType.Float);
+                    break;
             }
         }
     }
@@ -193,13 +216,14 @@ internal sealed unsafe class GpuShader : NativeResource
         return _material;
     }
 
-    private readonly record struct EffectUniform(string name, int id, bool isColor, System.Numerics.Vector4 fallback, int location);
+    private readonly record struct EffectUniform(string name, int id, UniformKind kind, System.Numerics.Vector4 fallback, int location);
 
     /// <inheritdoc />
     protected override void Release()
     {
         _instanced?.Dispose();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
         // Unloading the material unloads its shader too.
         Raylib.UnloadMaterial(_material);
     }

@@ -185,6 +185,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         var shader = ShaderFor(batch.material);
         shader.SetClip(batch.clipping, batch.clipRect);
         var color = (Color32)batch.material.color;
+        shader.SetEffectValues(batch.material, null, this);
         var prepared = shader.Prepare(new Raylib_cs.Color(color.r, color.g, color.b, color.a), TextureFor(batch.texture));
         Raylib.DrawMesh(gpuMesh.mesh, prepared, ToRaylib(batch.localToWorld));
     }
@@ -291,7 +292,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
             shader = shader.instanced;
         shader.UseLighting(_pass, _eye, _rowLights!);
         var properties = _rowProperties;
-        shader.SetEffectValues(material, properties);
+        shader.SetEffectValues(material, properties, this);
         var baseColor = material.color;
         var texture = material.mainTexture;
         if (properties is not null)

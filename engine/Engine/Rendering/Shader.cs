@@ -3,8 +3,10 @@ namespace Engine;
 /// <summary>How a material is drawn: one of the engine's built-in shaders, found by name.</summary>
 /// <remarks>Main thread only. The built-ins are "Unlit/Color" (the material's colour), "Unlit/Texture" (texture
 /// times colour), "Simple/Diffuse" (texture times colour, lit by the directional lights plus the ambient
-/// light, Lambert only) and "UI/Default" (texture times vertex colour times colour, alpha blended, clipped to a
-/// canvas rectangle, no depth write). Each name has one shared instance; a destroyed one is made again by
+/// light, Lambert only), "UI/Default" (texture times vertex colour times colour, alpha blended, clipped to a
+/// canvas rectangle, no depth write) and "UI/Effect" (the UI shader with the keywords "UIEFFECT_BLUR",
+/// "UIEFFECT_GRAYSCALE", "UIEFFECT_GRAYSCALE_LERP", "UIEFFECT_OVERLAY", "UIEFFECT_OVERLAY_ANIMATION" and
+/// "UIEFFECT_INNER_BEVEL" and their properties, docs/ui-effects.md). Each name has one shared instance; a destroyed one is made again by
 /// <see cref="Find"/>. Shaders loaded from bundles carry their GLSL <see cref="sources"/>; <see cref="Find"/> knows
 /// only the built-ins.</remarks>
 public sealed class Shader : Object
@@ -17,6 +19,13 @@ public sealed class Shader : Object
 
     /// <summary>The UI shader's clip-rectangle property (canvas-space minimum x, minimum y, maximum x, maximum y).</summary>
     internal const string ClipRectProperty = "_ClipRect";
+
+    /// <summary>The properties of the UI effect shader besides the UI shader's own.</summary>
+    internal static readonly string[] UIEffectProperties =
+    [
+        "_BlurDistance", "_OverlayTex", "_OverlayColorMode", "_OverlaySpeed", "_HighlightColor", "_HighlightColorMode",
+        "_ShadowColor", "_ShadowColorMode", "_HighlightOffset", "_GrayLerp",
+    ];
 
     private static readonly Dictionary<string, Shader> s_builtins = new(StringComparer.Ordinal);
 
@@ -53,6 +62,7 @@ public sealed class Shader : Object
             "Unlit/Color" => new Shader(name, GeometryQueue, Material.ColorProperty),
             "Unlit/Texture" or "Simple/Diffuse" => new Shader(name, GeometryQueue, Material.ColorProperty, Material.MainTextureProperty),
             "UI/Default" => new Shader(name, TransparentQueue, Material.ColorProperty, Material.MainTextureProperty, ClipRectProperty),
+            "UI/Effect" => new Shader(name, TransparentQueue, [Material.ColorProperty, Material.MainTextureProperty, ClipRectProperty, .. UIEffectProperties]),
             _ => null,
         };
         if (made is not null)

@@ -39,6 +39,7 @@ public static class ScriptBindings
         AudioBindings.RegisterClasses(registrar);
         EffectControlLua.Register(registrar);
         RenderBindings.RegisterClasses(registrar);
+        UIEffectBindings.Register(registrar);
 
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);
