@@ -73,6 +73,29 @@ public sealed class WindowCanvasTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_that_grows_within_its_buffers_draws_all_its_quads()
+    {
+        var screenshot = Path.Combine(_folder, "grown.png");
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height }))
+        {
+            var canvas = new GameObject("canvas", typeof(RectTransform)).AddComponent<Canvas>();
+            Image(canvas, new Vector2(40f, 40f), new Vector2(-60f, 0f), Color.green);
+            host.Step();
+            // Two more quads join the same batch, which still fits the buffers made for the first.
+            Image(canvas, new Vector2(40f, 40f), Vector2.zero, Color.yellow);
+            Image(canvas, new Vector2(40f, 40f), new Vector2(60f, 0f), Color.cyan);
+            host.Step();
+            host.RequestScreenshot(screenshot);
+            host.Step();
+        }
+
+        var image = Screenshots.Load(screenshot, Width, Height);
+        Screenshots.AssertPixel(image, 100, 120, Color.green);
+        Screenshots.AssertPixel(image, 160, 120, Color.yellow);
+        Screenshots.AssertPixel(image, 220, 120, Color.cyan);
+    }
+
+    [Fact]
     public void The_effect_shader_draws_each_of_its_keywords()
     {
         var screenshot = Path.Combine(_folder, "effects.png");

@@ -21,7 +21,7 @@ public sealed class CutSceneWindowTests : IClassFixture<DemoContent>, IDisposabl
     [Fact]
     public void The_flyer_is_drawn_where_the_timeline_puts_it_and_gone_after_the_end()
     {
-        var keys = new Keys();
+        var keys = new HeldKey(KeyCode.Alpha8);
         var flying = _window.screenshots.File("flying.png");
         var after = _window.screenshots.File("after.png");
         var garden = _window.screenshots.File("garden.png");
@@ -29,25 +29,21 @@ public sealed class CutSceneWindowTests : IClassFixture<DemoContent>, IDisposabl
         using (var host = _window.Open(Width, Height, keys))
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
-            Assert.True(StepUntil(host, () => GameObject.Find("CutScene(Clone)") is not null), "the cut scene never loaded");
+            Assert.True(DemoWindow.StepUntil(host, () => GameObject.Find("CutScene(Clone)") is not null), "the cut scene never loaded");
             var flyer = Engine.Object.FindObjectsOfType<Transform>(includeInactive: true).First(transform => transform.name == "Flyer");
 
-            keys.down = true;
-            host.Step();
-            keys.down = false;
-            Assert.True(StepUntil(host, () => flyer.localPosition.x > -1f), "the flyer never neared the middle");
+            DemoWindow.Press(host, keys);
+            Assert.True(DemoWindow.StepUntil(host, () => flyer.localPosition.x > -1f), "the flyer never neared the middle");
             host.RequestScreenshot(flying);
             host.Step();
             seenAt = Camera.main!.WorldToScreenPoint(flyer.position);
-            Assert.True(StepUntil(host, () => !flyer.gameObject.activeSelf), "the cut scene never ended");
+            Assert.True(DemoWindow.StepUntil(host, () => !flyer.gameObject.activeSelf), "the cut scene never ended");
             host.RequestScreenshot(after);
             host.Step();
 
             keys.key = KeyCode.Alpha9;
-            keys.down = true;
-            host.Step();
-            keys.down = false;
-            Assert.True(StepUntil(host, () => GameObject.Find("Crystal 1") is not null), "the garden never showed");
+            DemoWindow.Press(host, keys);
+            Assert.True(DemoWindow.StepUntil(host, () => GameObject.Find("Crystal 1") is not null), "the garden never showed");
             host.Step();
             host.RequestScreenshot(garden);
             host.Step();
@@ -60,22 +56,5 @@ public sealed class CutSceneWindowTests : IClassFixture<DemoContent>, IDisposabl
         Assert.False(IsYellow(Screenshots.Load(after, Width, Height).GetPixel(x, y)), $"the flyer is still drawn at ({x}, {y})");
         var crystal = Screenshots.Load(garden, Width, Height).GetPixel((int)crystalAt.x, (int)crystalAt.y);
         Assert.True(crystal.b > 0.45f && crystal.g > 0.45f && crystal.r < crystal.g * 0.6f, $"no crystal drawn at {crystalAt}: {crystal}");
-    }
-
-    private static bool StepUntil(DesktopHost host, Func<bool> condition)
-    {
-        var started = DateTime.UtcNow;
-        while (!condition() && host.frameCount < 5000 && DateTime.UtcNow - started < TimeSpan.FromSeconds(60))
-            host.Step();
-        return condition();
-    }
-
-    /// <summary>One key, held while the test says so.</summary>
-    private sealed class Keys : IInputSource
-    {
-        public KeyCode key = KeyCode.Alpha8;
-        public bool down;
-
-        public void Read(InputSnapshot input, float deltaSeconds) => input.SetKey(key, down);
     }
 }

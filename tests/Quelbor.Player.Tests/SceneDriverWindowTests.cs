@@ -19,7 +19,7 @@ public sealed class SceneDriverWindowTests : IDisposable
     [Fact]
     public void W_walks_the_character_away_and_the_panel_is_drawn_over_the_scene()
     {
-        var keys = new HeldKey();
+        var keys = new HeldKey(KeyCode.W);
         var shot = _folder.File("driver.png");
         float walked;
         using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height, input = keys }))
@@ -55,13 +55,5 @@ public sealed class SceneDriverWindowTests : IDisposable
         var scene = image.GetPixel(110, 3);
         var box = image.GetPixel(3, 3);
         Assert.True(MathF.Abs(box.r - scene.r) + MathF.Abs(box.g - scene.g) + MathF.Abs(box.b - scene.b) > 0.1f, $"no box drawn: {box} against the scene {scene}");
-    }
-
-    /// <summary>The W key, held while the test says so.</summary>
-    private sealed class HeldKey : IInputSource
-    {
-        public bool down;
-
-        public void Read(InputSnapshot input, float deltaSeconds) => input.SetKey(KeyCode.W, down);
     }
 }

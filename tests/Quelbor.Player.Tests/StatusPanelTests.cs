@@ -21,7 +21,7 @@ public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
     public void TheScriptsShowTheStatusPanelWithItsRowsFilledAndEveryCharacterPlaced()
     {
         PlayerBoot.OpenBootScene(new PlayerOptions());
-        Assert.True(_host.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null, 600), "the status panel did not appear");
+        Assert.True(_world.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null), "the status panel did not appear");
         _host.Step();
 
         var panel = GameObject.Find("StatusPanel(Clone)")!.transform;
@@ -40,7 +40,7 @@ public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
     {
         Screen.SetResolution(1280, 720, false);
         PlayerBoot.OpenBootScene(new PlayerOptions());
-        Assert.True(_host.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null && Gems() == 3, 600), "the panel and the gems did not appear");
+        Assert.True(_world.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null && Gems() == 3), "the panel and the gems did not appear");
         _host.Step();
         var shape = GameObject.Find("StatusPanel(Clone)")!.transform.Find("Controls/Shape")!.GetComponent<Dropdown>()!;
         Assert.Equal("Gem", shape.captionText!.text);
@@ -76,7 +76,7 @@ public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
         Screen.SetResolution(1280, 720, false);
         PlayerBoot.OpenBootScene(new PlayerOptions());
         // The reused gem of the row gets the first burst; it is back in the pool before the button is pressed.
-        Assert.True(_host.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null && Gems() == 3 && Bursts().Length == 0 && ParticlesOf("Spray") > 0, 600),
+        Assert.True(_world.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null && Gems() == 3 && Bursts().Length == 0 && ParticlesOf("Spray") > 0),
             "the panel, the gems and the fountain did not appear, or the first burst did not finish");
 
         Click(1021, 326);
@@ -113,7 +113,7 @@ public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
         {
             Screen.SetResolution(1280, 720, false);
             PlayerBoot.OpenBootScene(new PlayerOptions());
-            Assert.True(_host.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null, 600), "the status panel did not appear");
+            Assert.True(_world.RunUntil(() => GameObject.Find("StatusPanel(Clone)") is not null), "the status panel did not appear");
             _host.Step();
             var extras = GameObject.Find("StatusPanel(Clone)")!.transform.Find("Extras")!;
             Toggle Mode(string name) => extras.Find("Modes/" + name)!.GetComponent<Toggle>()!;

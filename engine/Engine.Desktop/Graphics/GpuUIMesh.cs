@@ -29,7 +29,12 @@ internal sealed unsafe class GpuUIMesh : NativeResource
         _mesh.AllocTangents();
         _mesh.AllocIndices();
         Fill(batch);
+        // The upload sizes the index buffer by the triangle count: give it the whole capacity, so that a later
+        // rewrite of a larger batch fits, then draw only this batch's triangles.
+        var drawn = _mesh.TriangleCount;
+        _mesh.TriangleCount = indexCapacity / 3;
         Raylib.UploadMesh(ref _mesh, true);
+        _mesh.TriangleCount = drawn;
         version = batch.version;
     }
 
@@ -68,6 +73,9 @@ internal sealed unsafe class GpuUIMesh : NativeResource
 
     private void Fill(UIDrawBatch batch)
     {
+        // The index span is as long as the triangle count says: open it to the whole capacity, since the last
+        // batch written may have drawn fewer triangles than this one.
+        _mesh.TriangleCount = indexCapacity / 3;
         var source = batch.vertices;
         var positions = _mesh.VerticesAs<System.Numerics.Vector3>();
         var uv0 = _mesh.TexCoordsAs<System.Numerics.Vector2>();

@@ -9,6 +9,24 @@ internal static partial class ActorAttachmentLua;
 [LuaBind(typeof(ActorAttachEffect), "PlayEffect", "StopEffect", "playOnAwake", "EffectAsset")]
 internal static partial class ActorAttachEffectLua;
 
+[LuaBind(typeof(ActorController), "EnableEffect", "EnableHalt", "EnableCameraShake", "EnableCameraFOV", "EnableSceneFade",
+    "EnableFootsteps", "StopEffects", "Blink", "PlayProjectile", "PlayHurtShow", "PlayHurt", "PlayBeHurt", "beHurtEffecct",
+    "beHurtPosition", "beHurtAttach", "Projectiles", "Hurts", "Target", "IsMainRole")]
+internal static partial class ActorControllerLua;
+
+[LuaBind(typeof(ActorController.ProjectileData), "Action", "HurtPosition", "Projectile", "FromPosition")]
+internal static partial class ProjectileDataLua;
+
+[LuaBind(typeof(ActorController.HurtData), "Action", "HurtEffect", "HurtPosition", "HurtRotation", "HitCount", "HitInterval",
+    "HitEffect", "HitPosition", "HitRotation")]
+internal static partial class HurtDataLua;
+
+[LuaBind(typeof(ActorController.HurtPositionEnum))]
+internal static partial class HurtPositionEnumLua;
+
+[LuaBind(typeof(ActorController.HurtRotationEnum))]
+internal static partial class HurtRotationEnumLua;
+
 /// <summary>Registers the actor classes the scripts drive.</summary>
 internal static class ActorBindings
 {
@@ -17,5 +35,10 @@ internal static class ActorBindings
     {
         ActorAttachmentLua.Register(registrar);
         ActorAttachEffectLua.Register(registrar);
+        ActorControllerLua.Register(registrar);
+        ProjectileDataLua.Register(registrar);
+        HurtDataLua.Register(registrar);
+        HurtPositionEnumLua.Register(registrar);
+        HurtRotationEnumLua.Register(registrar);
     }
 }

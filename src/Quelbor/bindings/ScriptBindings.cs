@@ -4,8 +4,8 @@ using Engine.Lua.Bindings;
 namespace Quelbor;
 
 /// <summary>Registers everything the scripts may use into a new state: the system's classes under their own names,
-/// the engine's classes in the module table <c>Engine</c>, the framework's table <c>Quelbor</c>, the gesture and
-/// value-animation libraries' tables <c>Gestures</c> and <c>Tweening</c> and the callback types the system's
+/// the engine's classes in the module table <c>Engine</c>, the framework's table <c>Quelbor</c>, the gesture, scroll-list and
+/// value-animation libraries' tables <c>Gestures</c>, <c>ScrollLists</c> and <c>Tweening</c> and the callback types the system's
 /// operations take.</summary>
 /// <remarks>Main thread only; called once per state while the script host builds it. A registration error reaches
 /// the caller and ends the boot.</remarks>
@@ -48,8 +48,10 @@ public static class ScriptBindings
         AnimatorBindings.Register(registrar);
         RenderBindings.RegisterEngineTypes(registrar);
         UtilityBindings.RegisterEngineExtensions(registrar);
+        ScrollListBindings.Register(registrar);
 
         registrar.BeginModule("Quelbor");
+        ListBindings.RegisterListView(registrar);
         PoolBindings.RegisterSingletonBases(registrar);
         SingletonFontTextureReBuildLua.Register(registrar);
         UtilityBindings.RegisterSingletonBases(registrar);
@@ -58,6 +60,9 @@ public static class ScriptBindings
         AssetBindings.RegisterDelegates(registrar);
         NetClientBindings.RegisterDelegates(registrar);
         registrar.EndModule();
+
+        // After ListView, so that the page view and the page components get its members.
+        ListBindings.RegisterClasses(registrar);
 
         GestureBindings.Register(registrar);
         TweeningBindings.Register(registrar);

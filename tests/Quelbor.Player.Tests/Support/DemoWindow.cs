@@ -29,6 +29,23 @@ public sealed class DemoWindow : IDisposable
         input = input,
     });
 
+    /// <summary>Steps until the condition holds: at most 5,000 frames and a minute.</summary>
+    public static bool StepUntil(DesktopHost host, Func<bool> condition)
+    {
+        var started = DateTime.UtcNow;
+        while (!condition() && host.frameCount < 5000 && DateTime.UtcNow - started < TimeSpan.FromSeconds(60))
+            host.Step();
+        return condition();
+    }
+
+    /// <summary>Holds the key down for one frame.</summary>
+    public static void Press(DesktopHost host, HeldKey keys)
+    {
+        keys.down = true;
+        host.Step();
+        keys.down = false;
+    }
+
     public void Dispose()
     {
         screenshots.Dispose();

@@ -7,7 +7,7 @@ namespace Quelbor.Tests.Support;
 /// <remarks>The asset manager reads the package's file list once per process, so its package folder is fixed: the
 /// package holds "shared", "ui/main" (depending on "shared"), "levels" and "p1" to "p3"; every bundle under "dl/"
 /// is on the server only ("dl/top" depends on "dl/base"). The pools' bundles: "pools/templates" (templates "t0" to
-/// "t9", "hero" with a pool strategy and a child, and a text "plain.prefab.txt"), "pools/art" (the images "icon.png"
+/// "t9", "hero" with a pool strategy and a child, "spark" with an effect control, "missile" with a fast homing projectile, and a text "plain.prefab.txt"), "pools/art" (the images "icon.png"
 /// and "photo.png", each with its sprite), "pools/misc" (two fonts "font.ttf" and "serif.ttf", a material and a data asset), "audio" (a one-second
 /// clip "beep.wav", the audio items "beep.asset" playing it and "fading.asset" playing it with a 0.5 s fade-out, the mixer "demo.mixer" with the groups "Master" and
 /// "Effects" at half volume under it, and the item "mixed.asset" playing through "Effects"), "animation" (the
@@ -142,6 +142,8 @@ internal static class PipelineContent
               "components": [ { "type": "Quelbor.PoolStrategy", "fields": { "prefabReleaseAfterFree": 5, "instanceReleaseAfterFree": 2, "instancePoolCount": 2 } } ],
               "children": [ { "name": "Sword" } ] } }
             """;
+        files["Assets/Pools/Templates/Spark.prefab"] = """{ "root": { "name": "Spark", "components": [ { "type": "Quelbor.EffectControl", "fields": { } } ] } }""";
+        files["Assets/Pools/Templates/Missile.prefab"] = """{ "root": { "name": "Missile", "components": [ { "type": "Quelbor.ProjectileSingle", "fields": { "speed": 20, "acceleration": 0 } } ] } }""";
         files["Assets/Pools/Templates/plain.prefab.txt"] = "not a template";
         files["Assets/Pools/Misc/tint.mat"] = """{ "shader": "Unlit/Texture" }""";
         files["Assets/Pools/Misc/note.asset"] = """{ "type": "Quelbor.Tests.Support.BundleNote", "fields": { } }""";

@@ -85,6 +85,15 @@ public sealed class ActorTriggers : Behaviour, IActorTarget
         set => Switch(ref enableFootsteps, value, footsteps);
     }
 
+    /// <summary>Stops every live effect of the effect triggers.</summary>
+    public void StopEffects()
+    {
+        foreach (ActorTriggerEffect effect in effects)
+        {
+            effect.StopEffects();
+        }
+    }
+
     /// <summary>The effect triggers.</summary>
     public ActorTriggerEffect[] Effects
     {

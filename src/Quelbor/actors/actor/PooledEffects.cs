@@ -5,12 +5,17 @@ namespace Quelbor;
 /// <summary>Plays effects taken from the scene-object pool so that each goes back to it when it has finished.</summary>
 internal static class PooledEffects
 {
-    /// <summary>Frees the effect's object to the pool at its finish event, then resets and plays it.</summary>
+    /// <summary>Frees the effect's object to the pool at its finish event (unless it was destroyed meanwhile), then
+    /// resets and plays it.</summary>
     /// <remarks>The finish event drops its listeners once it fires, so every use of a pooled effect listens again.</remarks>
     public static void Play(EffectControl effect)
     {
         var instance = effect.gameObject;
-        effect.FinishEvent += () => GameObjectPool.Instance.Free(instance, false);
+        effect.FinishEvent += () =>
+        {
+            if (instance != null)
+                GameObjectPool.Instance.Free(instance, false);
+        };
         effect.Reset();
         effect.Play();
     }
