@@ -13,7 +13,9 @@ namespace Quelbor.Benchmarks;
 /// for this machine's runtime and compiled ahead of time, and the demo is built once with the content tool. Each run
 /// starts the floor, then the player headless with a fresh data folder, and stops each clock when the process's
 /// line arrives on its output (the demo's first-update line for the player), then stops the process. One uncounted
-/// warm-up run of each comes first, so the figures are of a machine whose file cache holds both and the content.
+/// warm-up run of each comes first, so the figures are of a machine whose file cache holds both and the content; the
+/// player's warm-up runs a few frames to its own exit, so the boot profile it records is kept for the timed runs, as
+/// any start after a player's first finds it (the timed runs are stopped before theirs is written).
 /// The goal is the player's median at most 2.5 times the floor's.
 /// </remarks>
 public static class BootTimeBenchmark
@@ -24,6 +26,9 @@ public static class BootTimeBenchmark
     private const string FirstUpdateLine = "[Log] demo: first update";
     private const int DefaultRuns = 7;
     private const double Goal = 2.5;
+
+    // Enough frames for the warm-up's boot to end, so that its boot profile is written before it exits.
+    private const string WarmUpFrames = "30";
 
     // The floor's line, as benchmarks/BareLua writes it.
     private const string BareLuaDoneLine = "bare-lua: chunk ran";
@@ -48,7 +53,7 @@ public static class BootTimeBenchmark
             }
             var playerArgs = (string data) => new[] { "--headless", "--package", build.packageFolder, "--data", data };
             TimeToLine(floor, [], BareLuaDoneLine);
-            TimeToLine(player, playerArgs(Path.Combine(folder, "warm-up")), FirstUpdateLine);
+            RunToExit(player, [.. playerArgs(Path.Combine(folder, "warm-up")), "--frames", WarmUpFrames]);
             var floorTimes = new double[runs];
             var times = new double[runs];
             for (var i = 0; i < runs; i++)
@@ -87,17 +92,26 @@ public static class BootTimeBenchmark
         return Path.Combine(output, assembly);
     }
 
+    /// <summary>Runs <c>dotnet</c> on the assembly with the arguments until it exits; throws unless it exits with 0.</summary>
+    private static void RunToExit(string assembly, IEnumerable<string> args)
+    {
+        using var process = Process.Start(DotnetStart(assembly, args)) ?? throw new InvalidOperationException("dotnet did not start");
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(s_timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new InvalidOperationException($"{assembly} did not exit within {s_timeout}");
+        }
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{assembly} exited with {process.ExitCode}:{Environment.NewLine}{errors.Result}");
+    }
+
     /// <summary>Starts <c>dotnet</c> on the assembly with the arguments and returns the time until a line starting
     /// with <paramref name="line"/> arrives on its output; the process is then stopped.</summary>
     private static TimeSpan TimeToLine(string assembly, IEnumerable<string> args, string line)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(assembly);
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        // Without these the demo neither contacts a content server nor logs in to a game server.
-        start.Environment.Remove("QUELBOR_CONTENT_URL");
-        start.Environment.Remove("QUELBOR_GAME_SERVER");
+        var start = DotnetStart(assembly, args);
         var firstUpdate = new TaskCompletionSource<TimeSpan>(TaskCreationOptions.RunContinuationsAsynchronously);
         var errors = new System.Text.StringBuilder();
         var clock = Stopwatch.StartNew();
@@ -128,6 +142,19 @@ public static class BootTimeBenchmark
                     : $"no line \"{line}\" within {s_timeout}");
         }
         return firstUpdate.Task.Result;
+    }
+
+    /// <summary>How both kinds of run start <c>dotnet</c> on the assembly, its output read by the caller.</summary>
+    private static ProcessStartInfo DotnetStart(string assembly, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(assembly);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        // Without these the demo neither contacts a content server nor logs in to a game server.
+        start.Environment.Remove("QUELBOR_CONTENT_URL");
+        start.Environment.Remove("QUELBOR_GAME_SERVER");
+        return start;
     }
 
     private static double Median(double[] values)

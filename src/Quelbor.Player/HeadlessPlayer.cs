@@ -10,7 +10,7 @@ namespace Quelbor.Player;
 public static class HeadlessPlayer
 {
     /// <summary>Runs frames until the frame limit, a quit request or Ctrl+C; returns the process exit code.</summary>
-    public static int Run(PlayerOptions options)
+    public static int Run(PlayerOptions options, BootProfile? profile)
     {
         using var cancel = new CancellationTokenSource();
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -22,7 +22,7 @@ public static class HeadlessPlayer
         try
         {
             using var host = new HeadlessHost(PlayerBoot.ConfigFor(options), new SystemRealTimeClock());
-            PlayerBoot.OpenBootScene(options);
+            PlayerBoot.OpenBootScene(options, profile);
             RunFrames(host, options.frames, options.fps is { } fps ? 1.0 / fps : 0, cancel.Token);
             return 0;
         }

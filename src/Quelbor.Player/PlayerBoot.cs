@@ -9,8 +9,9 @@ public static class PlayerBoot
 {
     /// <summary>Sets the Lua memory limit, lets content name the system's types and the game's layers, installs the desktop stand-ins of
     /// the phone's platforms and the build list, and asks for scene 0, which opens at the end of the first frame; a
-    /// data folder that cannot be written is logged and fails that boot.</summary>
-    public static void OpenBootScene(PlayerOptions options)
+    /// data folder that cannot be written is logged and fails that boot. A <paramref name="profile"/> being recorded
+    /// is finished once the boot is over.</summary>
+    public static void OpenBootScene(PlayerOptions options, BootProfile? profile = null)
     {
         Engine.Lua.LuaState.DefaultMemoryLimit = options.luaMemoryLimit;
         DesktopPlatform.Install(options.platform);
@@ -23,6 +24,21 @@ public static class PlayerBoot
             Debug.LogError(dataFailure);
         SceneManager.SetBuildList([BootScene.Create(options.crashReportAppId, dataFailure)]);
         SceneManager.LoadScene(0);
+        if (profile is not null)
+            FinishWhenBooted(profile);
+    }
+
+    // The boot is over once the root has run "main.lua" or has failed; the check runs after each frame's scripts.
+    private static void FinishWhenBooted(BootProfile profile)
+    {
+        LinkedListNode<Action>? listener = null;
+        listener = Scheduler.AddFrameListener(() =>
+        {
+            if (GameRoot.Instance?.LuaState is null && GameRoot.BootError is null)
+                return;
+            profile.Finish();
+            Scheduler.RemoveFrameListener(listener);
+        });
     }
 
     /// <summary>Null when <paramref name="folder"/> exists (or can be made) and takes a new file, else why not.</summary>

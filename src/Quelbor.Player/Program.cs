@@ -8,6 +8,7 @@ public static class Program
     /// <summary>Exit codes: 0 done, 1 the run or the game's boot failed, 2 a bad command line.</summary>
     public static int Main(string[] args)
     {
+        using var profile = BootProfile.Start(AppContext.BaseDirectory);
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -27,7 +28,7 @@ public static class Program
         }
         try
         {
-            var status = options.headless ? HeadlessPlayer.Run(options) : WindowPlayer.Run(options);
+            var status = options.headless ? HeadlessPlayer.Run(options, profile) : WindowPlayer.Run(options, profile);
             if (GameRoot.BootError is { } failure)
             {
                 Console.Error.WriteLine($"quelbor-player: exit status 1: {failure.Split('\n')[0]}");

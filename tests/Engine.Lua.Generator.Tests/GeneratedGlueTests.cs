@@ -135,7 +135,7 @@ public sealed class GeneratedGlueTests
         { "CounterExtrasLua", "an extension's method", "builder.Method(\"Reset\", &M_Reset, 0, 2);" },
         { "LuaScriptApi", "an extension's entry names its declaration", "{ Extension = typeof(global::Game.CounterExtrasLua) }" },
         { "LuaScriptApi", "an extension's entry lists only its members", "new(typeof(global::Game.Counter), \"- `obj:Reset(to: number)`\")" },
-        { "ModeLua", "enumeration values", "registrar.Enum<global::Game.Mode>(\"Mode\", (\"Off\", (double)(byte)global::Game.Mode.Off), (\"On\", (double)(byte)global::Game.Mode.On), (\"Auto\", (double)(byte)global::Game.Mode.Auto));" },
+        { "ModeLua", "enumeration values", "registrar.Enum<global::Game.Mode>(\"Mode\", new (string, double)[] { (\"Off\", (double)(byte)global::Game.Mode.Off), (\"On\", (double)(byte)global::Game.Mode.On), (\"Auto\", (double)(byte)global::Game.Mode.Auto) });" },
         { "PointLua", "value class", "using (var builder = registrar.BeginValueClass<global::Game.Point>(\"Point\"))" },
         { "PointLua", "value fields", "builder.ValueFields(\"x\", \"y\");" },
         { "CounterLua", "value property read as its fields", "return global::Engine.Lua.LuaValues.PushFields<global::Game.Point>(L, self.Where);" },

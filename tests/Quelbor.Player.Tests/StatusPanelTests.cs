@@ -178,16 +178,7 @@ public sealed class StatusPanelTests : IClassFixture<DemoContent>, IDisposable
         _host.Step();
     }
 
-    private void Click(float x, float yFromTop)
-    {
-        _host.input.mousePosition = new Vector2(x, 720 - yFromTop);
-        _host.Step();
-        _host.input.SetMouseButton(0, true);
-        _host.Step();
-        _host.input.SetMouseButton(0, false);
-        _host.Step();
-        _host.Step();
-    }
+    private void Click(float x, float yFromTop) => _world.Click(x, yFromTop);
 
     private static int Gems() =>
         Engine.Object.FindObjectsOfType<MeshRenderer>().Count(renderer => renderer.gameObject.activeInHierarchy && renderer.gameObject.name.StartsWith("Gem", StringComparison.Ordinal));

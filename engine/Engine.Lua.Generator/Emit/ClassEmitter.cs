@@ -30,7 +30,9 @@ internal sealed class ClassEmitter
         OpenRegister(sb, unit);
         SourceWriter.OpenNesting(sb, unit.Nesting, "        ");
         var values = unit.EnumValues.Select(v => $"(\"{v.Name}\", (double)({unit.Type.EnumUnderlying}){unit.Type.Full}.{v.Name})");
-        sb.AppendLine($"        registrar.Enum<{unit.Type.Full}>(\"{unit.LuaName}\", {string.Join(", ", values)});");
+        // An array rather than the span's parameter list: the compiler would make a span over an inline array of
+        // each enumeration's size, whose generic helper the runtime then compiles at start, once per size.
+        sb.AppendLine($"        registrar.Enum<{unit.Type.Full}>(\"{unit.LuaName}\", new (string, double)[] {{ {string.Join(", ", values)} }});");
         SourceWriter.CloseNesting(sb, unit.Nesting, "        ");
         sb.AppendLine("    }");
         sb.AppendLine("}");

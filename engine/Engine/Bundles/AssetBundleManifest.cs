@@ -17,13 +17,13 @@ public sealed class AssetBundleManifest : Object
     private readonly string[] _withVariant;
     private readonly Dictionary<string, Entry> _entries;
 
-    private AssetBundleManifest(IEnumerable<(string name, string variant, Hash128 hash, string[] direct, string[] all)> bundles)
+    private AssetBundleManifest(Dictionary<string, Entry> entries)
     {
-        _entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        foreach (var (name, variant, hash, direct, all) in bundles)
-            _entries[name] = new Entry(variant, hash, direct, all);
-        _names = [.. _entries.Keys.Order(StringComparer.Ordinal)];
-        _withVariant = [.. _names.Where(name => _entries[name].variant.Length > 0)];
+        _entries = entries;
+        _names = new string[entries.Count];
+        entries.Keys.CopyTo(_names, 0);
+        Array.Sort(_names, StringComparer.Ordinal);
+        _withVariant = Array.FindAll(_names, bundleName => entries[bundleName].variant.Length > 0);
         name = AssetName;
     }
 
@@ -74,22 +74,24 @@ public sealed class AssetBundleManifest : Object
     }
 
     /// <summary>Reads a manifest document; null (with a warning) when it is not one.</summary>
+    /// <remarks>Read token by token straight into the entries: the boot reads the manifest before anything else parses
+    /// JSON, and a document tree and lists of tuples made first cost it a third more there (code used for the first
+    /// time).</remarks>
     internal static AssetBundleManifest? Read(ReadOnlyMemory<byte> json, string where)
     {
         try
         {
-            using var document = JsonDocument.Parse(json);
-            var bundles = new List<(string, string, Hash128, string[], string[])>();
-            foreach (var bundle in document.RootElement.GetProperty("bundles").EnumerateArray())
+            var reader = new Utf8JsonReader(json.Span);
+            Expect(ref reader, JsonTokenType.StartObject);
+            Dictionary<string, Entry>? bundles = null;
+            while (Expect(ref reader, JsonTokenType.PropertyName, JsonTokenType.EndObject) == JsonTokenType.PropertyName)
             {
-                bundles.Add((
-                    bundle.GetProperty("name").GetString()!,
-                    bundle.TryGetProperty("variant", out var variant) ? variant.GetString() ?? "" : "",
-                    Hash128.Parse(bundle.GetProperty("hash").GetString()),
-                    Names(bundle, "dependencies"),
-                    Names(bundle, "allDependencies")));
+                if (reader.ValueTextEquals("bundles"u8))
+                    bundles = ReadBundles(ref reader);
+                else
+                    SkipValue(ref reader);
             }
-            return new AssetBundleManifest(bundles);
+            return new AssetBundleManifest(bundles ?? throw new KeyNotFoundException("the document has no \"bundles\""));
         }
         catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException)
         {
@@ -98,8 +100,67 @@ public sealed class AssetBundleManifest : Object
         }
     }
 
-    private static string[] Names(JsonElement bundle, string property) =>
-        bundle.TryGetProperty(property, out var list) ? [.. list.EnumerateArray().Select(item => item.GetString()!)] : [];
+    // A bundle listed twice keeps its last entry.
+    private static Dictionary<string, Entry> ReadBundles(ref Utf8JsonReader reader)
+    {
+        var bundles = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        Expect(ref reader, JsonTokenType.StartArray);
+        while (Expect(ref reader, JsonTokenType.StartObject, JsonTokenType.EndArray) == JsonTokenType.StartObject)
+        {
+            string? name = null, hash = null, variant = null;
+            string[] direct = [], all = [];
+            while (Expect(ref reader, JsonTokenType.PropertyName, JsonTokenType.EndObject) == JsonTokenType.PropertyName)
+            {
+                if (reader.ValueTextEquals("name"u8))
+                    name = ReadString(ref reader);
+                else if (reader.ValueTextEquals("variant"u8))
+                    variant = ReadString(ref reader);
+                else if (reader.ValueTextEquals("hash"u8))
+                    hash = ReadString(ref reader);
+                else if (reader.ValueTextEquals("dependencies"u8))
+                    direct = ReadNames(ref reader);
+                else if (reader.ValueTextEquals("allDependencies"u8))
+                    all = ReadNames(ref reader);
+                else
+                    SkipValue(ref reader);
+            }
+            bundles[name ?? throw new KeyNotFoundException("a bundle has no \"name\"")] = new Entry(
+                variant ?? "",
+                Hash128.Parse(hash ?? throw new KeyNotFoundException($"the bundle {name} has no \"hash\"")),
+                direct,
+                all);
+        }
+        return bundles;
+    }
+
+    private static string[] ReadNames(ref Utf8JsonReader reader)
+    {
+        Expect(ref reader, JsonTokenType.StartArray);
+        var names = new List<string>();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            names.Add(reader.GetString()!);
+        return [.. names];
+    }
+
+    private static string? ReadString(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        return reader.GetString();
+    }
+
+    private static void SkipValue(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        reader.Skip();
+    }
+
+    /// <summary>Reads the next token, which must be one of the kinds given, and returns its kind.</summary>
+    private static JsonTokenType Expect(ref Utf8JsonReader reader, JsonTokenType kind, JsonTokenType orKind = JsonTokenType.None)
+    {
+        if (!reader.Read() || (reader.TokenType != kind && reader.TokenType != orKind))
+            throw new InvalidOperationException($"expected {kind} at byte {reader.TokenStartIndex}, found {reader.TokenType}");
+        return reader.TokenType;
+    }
 
     private static void WriteNames(Utf8JsonWriter writer, string property, IReadOnlyList<string> names)
     {

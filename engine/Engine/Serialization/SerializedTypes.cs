@@ -10,15 +10,23 @@ namespace Engine;
 /// player has.</remarks>
 public static class SerializedTypes
 {
-    private static readonly ConcurrentDictionary<Assembly, bool> s_assemblies = new() { [typeof(Object).Assembly] = true };
+    // Replaced whole under the lock, read without it. An array rather than a concurrent set: the runtime has no
+    // ahead-of-time code for a concurrent dictionary over a value type, so the JIT compiled it at every start.
+    private static readonly Lock s_registering = new();
+    private static Assembly[] s_assemblies = [typeof(Object).Assembly];
     private static readonly ConcurrentDictionary<string, Type?> s_byName = new(StringComparer.Ordinal);
 
     /// <summary>Makes the types of <paramref name="assembly"/> available to serialised content.</summary>
     public static void Register(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
-        if (s_assemblies.TryAdd(assembly, true))
+        lock (s_registering)
+        {
+            if (Array.IndexOf(s_assemblies, assembly) >= 0)
+                return;
+            s_assemblies = [.. s_assemblies, assembly];
             s_byName.Clear();
+        }
     }
 
     /// <summary>The registered type with this full name (namespace and name, '+' before nested names), or null.</summary>
@@ -27,7 +35,7 @@ public static class SerializedTypes
         ArgumentNullException.ThrowIfNull(fullName);
         return s_byName.GetOrAdd(fullName, static name =>
         {
-            foreach (var assembly in s_assemblies.Keys)
+            foreach (var assembly in Volatile.Read(ref s_assemblies))
             {
                 if (assembly.GetType(name, throwOnError: false) is { } type)
                     return type;

@@ -40,6 +40,7 @@ public static class ScriptBindings
         EffectControlLua.Register(registrar);
         RenderBindings.RegisterClasses(registrar);
         UIEffectBindings.Register(registrar);
+        UIBindingBindings.Register(registrar);
 
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);

@@ -26,6 +26,19 @@ public sealed class DemoWorld : IDisposable
         host.Step();
     }
 
+    /// <summary>Moves the mouse to (<paramref name="x"/>, <paramref name="yFromTop"/>) on the 720-pixel-high screen
+    /// and clicks there, a frame for each step.</summary>
+    public void Click(float x, float yFromTop)
+    {
+        host.input.mousePosition = new Vector2(x, 720 - yFromTop);
+        host.Step();
+        host.input.SetMouseButton(0, true);
+        host.Step();
+        host.input.SetMouseButton(0, false);
+        host.Step();
+        host.Step();
+    }
+
     /// <summary>Steps until the condition holds. Bundle loads finish on other threads: frames of a sixtieth of a
     /// second, a millisecond apart, at most ten seconds.</summary>
     public bool RunUntil(Func<bool> condition)

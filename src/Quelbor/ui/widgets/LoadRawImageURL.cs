@@ -117,12 +117,8 @@ public sealed class LoadRawImageURL : Behaviour
         rawImage!.texture = picture;
         if (autoDisable)
             rawImage.enabled = picture is not null;
-        if (picture is null)
-            return;
-        if (autoFitNativeSize)
-            rawImage.SetNativeSize();
-        if (autoUpdateAspectRatio && GetComponent<AspectRatioFitter>() is { } fitter)
-            fitter.aspectRatio = (float)picture.width / picture.height;
+        if (picture is not null)
+            RawImageFit.Apply(rawImage, picture, autoFitNativeSize, autoUpdateAspectRatio);
     }
 
     private void ForgetMadeTexture()

@@ -42,7 +42,11 @@ public sealed class TextI18NTests : PipelineTest
         go.SetActive(false);
         var label = go.AddComponent<Text>();
         if (binder)
-            go.AddComponent<UIVariableBindText>();
+        {
+            // A binder writes its label only with variables to fill its format.
+            go.AddComponent<UIVariableTable>().variables = [new UIVariable { name = "name", type = UIVariableType.String, stringValue = "Ada" }];
+            go.AddComponent<UIVariableBindText>().paramBinds = ["name"];
+        }
         var localised = go.AddComponent<TextI18N>();
         localised.text = text;
         localised.pluralText = pluralText;

@@ -1,70 +1,88 @@
 using Engine;
 using Engine.UI;
 using Quelbor.Tests.Support;
+using static Quelbor.Tests.UI.Binding.BindingPanel;
 
 namespace Quelbor.Tests.UI.Binding;
 
 public sealed class UIVariableBindTextTests : WorldTest
 {
-    private readonly Text _label;
-    private readonly UIVariableBindText _binder;
+    private readonly BindingPanel _panel;
 
-    public UIVariableBindTextTests()
+    public UIVariableBindTextTests() => _panel = new(Var("done", UIVariableType.Integer, 3), Var("total", UIVariableType.Integer, 10),
+        Var("title", UIVariableType.String), Var("speed", UIVariableType.Float, 2.5f));
+
+    private Text Label(string format, params string[] names)
     {
-        var go = new GameObject("Label");
-        _label = go.AddComponent<Text>();
-        _binder = go.AddComponent<UIVariableBindText>();
-        _label.text = "before";
+        var label = _panel.Add<Text>("label");
+        label.text = "before";
+        var binder = label.gameObject.AddComponent<UIVariableBindText>();
+        binder.paramBinds = names;
+        UIVariableTableTests.SetFormat(binder, format);
+        return label;
     }
 
     [Theory]
-    [InlineData("Press L", new string[0], "Press L")]
-    [InlineData("Quality: {0}", new[] { "quality" }, "Quality: ")]
-    [InlineData("{0} of {1}", new[] { "count", "" }, " of ")]
-    public void ANewFormatIsFilledWithTheBoundValuesAtOnce(string format, string[] names, string shown)
+    [InlineData("{0}/{1}", new[] { "done", "total" }, "3/10")]
+    [InlineData("{0}/{1}", new[] { "done", "missing" }, "3/")]
+    [InlineData("{0}/{1}", new[] { "done", "" }, "3/")]
+    [InlineData("", new[] { "speed", "done" }, "2.5")]
+    [InlineData("", new[] { "title" }, "before")]
+    [InlineData("Fixed {0}", new string[0], "before")]
+    public void APanelShowsItsFormatFilledWithTheVariablesValues(string format, string[] names, string shown)
     {
-        _binder.paramBinds = names;
+        var label = Label(format, names);
 
-        _binder.Format = format;
+        _panel.Open();
 
-        Assert.Equal(format, _binder.Format);
-        Assert.Equal(shown, _label.text);
+        Assert.Equal(shown, label.text);
+        Assert.Equal(names.Contains("missing") ? 1 : 0, console.Messages(LogType.Warning)
+            .Count(m => m.EndsWith("label can not find a variable missing", StringComparison.Ordinal)));
     }
 
     [Fact]
-    public void TheSameFormatAgainDoesNotRefresh()
+    public void TheLabelFollowsEveryVariableAndANewFormat()
     {
-        _binder.Format = "one";
-        _label.text = "changed elsewhere";
+        var label = Label("{0}/{1}", "done", "total");
+        var binder = label.GetComponent<UIVariableBindText>()!;
+        _panel.Open();
 
-        _binder.Format = "one";
+        _panel["done"].SetInteger(4);
+        Assert.Equal("4/10", label.text);
+        _panel["total"].InitInteger(12);
+        Assert.Equal("4/12", label.text);
 
-        Assert.Equal("changed elsewhere", _label.text);
+        binder.Format = "{1} left of {0}";
+        Assert.Equal("12 left of 4", label.text);
+        label.text = "changed elsewhere";
+        binder.Format = "{1} left of {0}";
+        Assert.Equal("changed elsewhere", label.text);
+    }
+
+    [Fact]
+    public void WithoutNamesTheLabelIsNeverWritten()
+    {
+        var label = Label("Press L");
+        var binder = label.GetComponent<UIVariableBindText>()!;
+        _panel.Open();
+
+        binder.Format = "Press Q";
+
+        Assert.Equal("before", label.text);
     }
 
     [Theory]
-    [InlineData("{1}", new[] { "only" })]
-    [InlineData("broken {", new string[0])]
-    public void AFormatItsValuesCannotFillIsLoggedAndLeavesTheLabel(string format, string[] names)
+    [InlineData("{2}")]
+    [InlineData("broken {")]
+    public void AFormatItsValuesCannotFillIsLoggedAndLeavesTheLabel(string format)
     {
-        _binder.paramBinds = names;
+        var label = Label("{0}", "done");
+        _panel.Open();
+        Assert.Equal("3", label.text);
 
-        _binder.Format = format;
+        label.GetComponent<UIVariableBindText>()!.Format = format;
 
-        Assert.Equal(format, _binder.Format);
-        Assert.Equal("before", _label.text);
+        Assert.Equal("3", label.text);
         Assert.Single(console.Messages(LogType.Error));
-    }
-
-    [Fact]
-    public void AnEmptyFormatLeavesTheLabelWithoutABoundValue()
-    {
-        _binder.paramBinds = ["name"];
-        _binder.Format = "x";
-
-        _binder.Format = "";
-
-        Assert.Equal("x", _label.text);
-        Assert.Empty(console.Messages(LogType.Error));
     }
 }
