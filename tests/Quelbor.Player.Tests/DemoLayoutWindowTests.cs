@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Desktop;
 using Engine.Desktop.Tests;
 
 namespace Quelbor.Player.Tests;
@@ -11,49 +10,25 @@ public sealed class DemoLayoutWindowTests : IClassFixture<DemoContent>, IDisposa
     private const int Width = 1280;
     private const int Height = 720;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-layout-" + Guid.NewGuid().ToString("N"));
-    private readonly ScreenshotFolder _folder = new();
-    private readonly DemoContent _demo;
+    private readonly DemoWindow _window;
 
-    public DemoLayoutWindowTests(DemoContent demo)
-    {
-        _demo = demo;
-        Directory.CreateDirectory(_data);
-    }
+    public DemoLayoutWindowTests(DemoContent demo) => _window = new DemoWindow(demo);
 
-    public void Dispose()
-    {
-        _folder.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _window.Dispose();
 
     [Fact]
     public void ThreeShowsTheLayoutsTheWidgetsAndTheCubeInTheModelDisplay()
     {
-        var keys = new Keys();
-        var screenshot = _folder.File("layout.png");
-        using (var host = TestWindows.Open(new DesktopHostOptions
-        {
-            width = Width,
-            height = Height,
-            config = new ApplicationConfig { streamingAssetsPath = _demo.packageFolder, persistentDataPath = _data },
-            input = keys,
-        }))
+        var keys = new HeldKey(KeyCode.Alpha3);
+        var screenshot = _window.screenshots.File("layout.png");
+        using (var host = _window.Open(Width, Height, keys))
         {
             using var exceptions = new ExceptionWatch();
             PlayerBoot.OpenBootScene(new PlayerOptions());
-            var started = DateTime.UtcNow;
-            while (GameObject.Find("StatusPanel(Clone)") is null && host.frameCount < 2000 && DateTime.UtcNow - started < TimeSpan.FromSeconds(60))
-                host.Step();
-            keys.held = KeyCode.Alpha3;
-            host.Step();
-            keys.held = KeyCode.None;
+            Assert.True(DemoWindow.StepUntil(host, () => GameObject.Find("StatusPanel(Clone)") is not null), "the demo did not start");
             // The showcase's template loads at the first 3; then the layouts settle for a few frames.
-            var pressed = host.frameCount;
-            while (GameObject.Find("Display cube") is null && host.frameCount < pressed + 600 && DateTime.UtcNow - started < TimeSpan.FromSeconds(90))
-                host.Step();
-            Assert.NotNull(GameObject.Find("Display cube"));
+            DemoWindow.Press(host, keys);
+            Assert.True(DemoWindow.StepUntil(host, () => GameObject.Find("Display cube") is not null), "3 did not open the showcase");
             for (var i = 0; i < 20; i++)
                 host.Step();
             Assert.True(exceptions.first is null, exceptions.first);
@@ -79,16 +54,5 @@ public sealed class DemoLayoutWindowTests : IClassFixture<DemoContent>, IDisposa
         Screenshots.AssertPixel(image, 969, Row(533), new Color(0.8f, 0.8f, 0.85f, 1f), 16);
         // The name field above it, its light ground left of the trimmed name.
         Screenshots.AssertPixel(image, 786, Row(488), new Color(0.9f, 0.9f, 0.95f, 1f), 16);
-    }
-
-    /// <summary>A keyboard the test presses; each frame reads which key is down now.</summary>
-    private sealed class Keys : IInputSource
-    {
-        public KeyCode held = KeyCode.None;
-
-        public void Read(InputSnapshot input, float deltaSeconds)
-        {
-            input.SetKey(KeyCode.Alpha3, held == KeyCode.Alpha3);
-        }
     }
 }
