@@ -9,6 +9,7 @@ public abstract class Renderer : Component
 {
     [SerializeField] private bool _enabled = true;
     [SerializeField] private Material?[] _materials = [];
+    [SerializeField] private int _sortingOrder;
     private bool _ownsFirstMaterial;
     private bool _adoptedMaterials;
     private MaterialPropertyBlock? _properties;
@@ -22,6 +23,14 @@ public abstract class Renderer : Component
     {
         get => _enabled;
         set => _enabled = value;
+    }
+
+    /// <summary>The renderer's place among the draws of the same render queue: lower orders draw first, so a higher
+    /// order draws over them.</summary>
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set => _sortingOrder = value;
     }
 
     /// <summary>The first material, possibly shared with other renderers.</summary>

@@ -48,6 +48,7 @@ public static class ScriptBindings
         LayoutBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
         RenderBindings.RegisterEngineTypes(registrar);
+        WidgetBindings.Register(registrar);
         UtilityBindings.RegisterEngineExtensions(registrar);
         ScrollListBindings.Register(registrar);
 

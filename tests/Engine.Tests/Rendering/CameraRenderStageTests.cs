@@ -81,6 +81,20 @@ public class CameraRenderStageTests : EngineTest
     }
 
     [Fact]
+    public void Within_a_queue_the_sorting_order_goes_before_creation_order()
+    {
+        var camera = Spawn<Camera>("camera");
+        Cube("raised").GetComponent<MeshRenderer>()!.sortingOrder = 5;
+        Cube("plain");
+        Cube("lowered").GetComponent<MeshRenderer>()!.sortingOrder = -5;
+        Cube("transparent", queue: 3000).GetComponent<MeshRenderer>()!.sortingOrder = -100;
+
+        host.Step();
+
+        Assert.Equal(["lowered", "plain", "raised", "transparent"], DrawnBy(camera));
+    }
+
+    [Fact]
     public void Disabled_inactive_and_incomplete_renderers_are_skipped()
     {
         var camera = Spawn<Camera>("camera");
