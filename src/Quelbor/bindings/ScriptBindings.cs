@@ -49,6 +49,7 @@ public static class ScriptBindings
         AnimatorBindings.Register(registrar);
         RenderBindings.RegisterEngineTypes(registrar);
         WidgetBindings.Register(registrar);
+        SceneryBindings.RegisterClasses(registrar);
         UtilityBindings.RegisterEngineExtensions(registrar);
         ScrollListBindings.Register(registrar);
 
@@ -58,6 +59,7 @@ public static class ScriptBindings
         SingletonFontTextureReBuildLua.Register(registrar);
         UtilityBindings.RegisterSingletonBases(registrar);
         AudioBindings.RegisterSingletonBase(registrar);
+        SceneryBindings.RegisterSingletonBase(registrar);
         SignalDelegateLua.Register(registrar);
         AssetBindings.RegisterDelegates(registrar);
         NetClientBindings.RegisterDelegates(registrar);
