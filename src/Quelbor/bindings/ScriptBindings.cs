@@ -45,6 +45,7 @@ public static class ScriptBindings
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);
         ActorBindings.Register(registrar);
+        LayoutBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
         RenderBindings.RegisterEngineTypes(registrar);
         WidgetBindings.Register(registrar);
