@@ -35,33 +35,13 @@ public sealed partial class ActorFadeout : Behaviour
 
     /// <summary>Fades the actor out over <paramref name="time"/> seconds; <paramref name="callback"/> runs once at the
     /// end (at once for a time of 0 or less).</summary>
-    public void Fadeout(float time, Action? callback)
-    {
-        fadeoutCallback = callback;
-        fadeout = fadeoutTotal = time;
-        if (fadein > 0f)
-        {
-            Restore();
-            fadein = fadeinTotal = -1f;
-            Call(ref fadeinCallback);
-        }
-        Begin(effect, time, ref fadeout, ref fadeoutTotal, ref fadeoutCallback);
-    }
+    public void Fadeout(float time, Action? callback) =>
+        StartFade(time, callback, effect, ref fadeout, ref fadeoutTotal, ref fadeoutCallback, ref fadein, ref fadeinTotal, ref fadeinCallback);
 
     /// <summary>Fades the actor in over <paramref name="time"/> seconds; <paramref name="callback"/> runs once at the
     /// end (at once for a time of 0 or less).</summary>
-    public void Fadein(float time, Action? callback)
-    {
-        fadeinCallback = callback;
-        fadein = fadeinTotal = time;
-        if (fadeout > 0f)
-        {
-            Restore();
-            fadeout = fadeoutTotal = -1f;
-            Call(ref fadeoutCallback);
-        }
-        Begin(fadeinEffect, time, ref fadein, ref fadeinTotal, ref fadeinCallback);
-    }
+    public void Fadein(float time, Action? callback) =>
+        StartFade(time, callback, fadeinEffect, ref fadein, ref fadeinTotal, ref fadeinCallback, ref fadeout, ref fadeoutTotal, ref fadeoutCallback);
 
     /// <inheritdoc />
     protected override void Awake()
@@ -77,6 +57,21 @@ public sealed partial class ActorFadeout : Behaviour
             Step(fadeout / fadeoutTotal, ref fadeout, ref fadeoutTotal, ref fadeoutCallback);
         else if (fadein > 0f)
             Step(1f - fadein / fadeinTotal, ref fadein, ref fadeinTotal, ref fadeinCallback);
+    }
+
+    // One direction's start: the other direction, when running, is restored and called back at once.
+    private void StartFade(float time, Action? callback, GameObject? emitted, ref float left, ref float total, ref Action? own,
+        ref float otherLeft, ref float otherTotal, ref Action? otherCallback)
+    {
+        own = callback;
+        left = total = time;
+        if (otherLeft > 0f)
+        {
+            Restore();
+            otherLeft = otherTotal = -1f;
+            Call(ref otherCallback);
+        }
+        Begin(emitted, time, ref left, ref total, ref own);
     }
 
     private void Begin(GameObject? emitted, float time, ref float left, ref float total, ref Action? callback)
