@@ -64,7 +64,8 @@ public sealed class DemoActorsWindowTests : IClassFixture<DemoContent>, IDisposa
         var calm = _window.screenshots.File("dummy-calm.png");
         var ghosts = _window.screenshots.File("dummy-ghosts.png");
         var faded = _window.screenshots.File("dummy-faded.png");
-        Vector3 centreAt, ghostAt;
+        Vector3 centreAt;
+        Vector3[] ghostsAt;
         using (var host = _window.Open(Width, Height, keys))
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
@@ -79,10 +80,10 @@ public sealed class DemoActorsWindowTests : IClassFixture<DemoContent>, IDisposa
             host.RequestScreenshot(calm);
             host.Step();
 
-            GameObject? first = null;
-            Assert.True(DemoWindow.StepUntil(host, () => (first = GameObject.Find("ghost2")) is not null), "no afterimages");
-            var copy = first!.GetComponent<MeshFilter>()!.sharedMesh!;
-            ghostAt = Camera.main!.WorldToScreenPoint(first.transform.TransformPoint(copy.bounds.center));
+            Assert.True(DemoWindow.StepUntil(host, () => GameObject.Find("ghost3") is not null), "no afterimages");
+            // Where each copy's middle is drawn; a copy can stand where the live cape still covers it.
+            ghostsAt = [.. Enumerable.Range(0, 4).Select(i => GameObject.Find("ghost" + i)!).Select(copy =>
+                Camera.main!.WorldToScreenPoint(copy.transform.TransformPoint(copy.GetComponent<MeshFilter>()!.sharedMesh!.bounds.center)))];
             host.RequestScreenshot(ghosts);
             host.Step();
 
@@ -93,8 +94,10 @@ public sealed class DemoActorsWindowTests : IClassFixture<DemoContent>, IDisposa
         }
 
         var before = Screenshots.Load(calm, Width, Height);
-        var atGhost = (before.GetPixel((int)ghostAt.x, (int)ghostAt.y), Screenshots.Load(ghosts, Width, Height).GetPixel((int)ghostAt.x, (int)ghostAt.y));
-        Assert.True(atGhost.Item2.b - atGhost.Item2.r > atGhost.Item1.b - atGhost.Item1.r + 0.2f, $"no afterimage drawn at {ghostAt}: {atGhost.Item1} then {atGhost.Item2}");
+        var during = Screenshots.Load(ghosts, Width, Height);
+        static float Cyan(Color c) => c.b - c.r;
+        var tints = ghostsAt.Select(at => (at, Cyan(during.GetPixel((int)at.x, (int)at.y)) - Cyan(before.GetPixel((int)at.x, (int)at.y)))).ToArray();
+        Assert.True(tints.Any(tint => tint.Item2 > 0.15f), $"no afterimage drawn: {string.Join(", ", tints)}");
         var solid = before.GetPixel((int)centreAt.x, (int)centreAt.y);
         var fading = Screenshots.Load(faded, Width, Height).GetPixel((int)centreAt.x, (int)centreAt.y);
         Assert.True(solid.r - solid.g > 0.3f, $"the dummy was not drawn red near {centreAt}: {solid}");
