@@ -33,6 +33,7 @@ internal sealed unsafe class GpuShader : NativeResource
     private int _globalsPass = -1;
     private readonly EffectUniform[] _effectUniforms;
     private readonly int _timeLocation;
+    private readonly int _levelTimeLocation;
     private Raylib_cs.Material _material;
     private GpuShader? _instanced;
     private int _lightingPass = -1;
@@ -91,7 +92,12 @@ internal sealed unsafe class GpuShader : NativeResource
             _effectUniforms[i] = new EffectUniform(property, Engine.Shader.PropertyToID(property), kind, fallback, location, map);
         }
         _timeLocation = Raylib.GetShaderLocation(shader, BuiltinShaderSource.TimeUniform);
+        _levelTimeLocation = Raylib.GetShaderLocation(shader, LevelTimeUniform);
     }
+
+    /// <summary>The uniform a content shader declares to read the game seconds since the level loaded (for effects
+    /// that carry their own end times, such as fading footprints).</summary>
+    internal const string LevelTimeUniform = "levelTime";
 
     /// <summary>Whether the shader is lit (reads the light uniforms).</summary>
     internal bool isLit => _lightCountLocation >= 0;
@@ -277,6 +283,8 @@ internal sealed unsafe class GpuShader : NativeResource
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        if (_levelTimeLocation >= 0)
+            Raylib.SetShaderValue(_material.Shader, _levelTimeLocation, Time.timeSinceLevelLoad, ShaderUniformDataType.Float);
         return _material;
     }
 

@@ -6,7 +6,9 @@ namespace Engine;
 /// light, Lambert only), "UI/Default" (texture times vertex colour times colour, alpha blended, clipped to a
 /// canvas rectangle, no depth write) and "Skybox/Gradient" (the gradient sky drawn behind a camera's scene, docs/environment.md), "UI/Effect" (the UI shader with the keywords "UIEFFECT_BLUR",
 /// "UIEFFECT_GRAYSCALE", "UIEFFECT_GRAYSCALE_LERP", "UIEFFECT_OVERLAY", "UIEFFECT_OVERLAY_ANIMATION" and
-/// "UIEFFECT_INNER_BEVEL" and their properties, docs/ui-effects.md). Each name has one shared instance; a destroyed one is made again by
+/// "UIEFFECT_INNER_BEVEL" and their properties, docs/ui-effects.md), and the editing grid's "Quelbor/Editor/GridCell"
+/// and "Quelbor/Editor/GridOutline" (vertex colour times colour, unlit; a mesh of lines draws its segments in those
+/// colours). Each name has one shared instance; a destroyed one is made again by
 /// <see cref="Find"/>. Shaders loaded from bundles carry their GLSL <see cref="sources"/>; <see cref="Find"/> knows
 /// only the built-ins.</remarks>
 public sealed class Shader : Object
@@ -80,6 +82,7 @@ public sealed class Shader : Object
             "Unlit/Texture" => new Shader(name, GeometryQueue, Material.ColorProperty, Material.MainTextureProperty),
             "Simple/Diffuse" => new Shader(name, GeometryQueue, [Material.ColorProperty, Material.MainTextureProperty], [VerticalFogKeyword]),
             "Skybox/Gradient" => new Shader(name, BackgroundQueue, [Material.ColorProperty, Material.MainTextureProperty, .. SkyProperties]),
+            "Quelbor/Editor/GridCell" or "Quelbor/Editor/GridOutline" => new Shader(name, GeometryQueue, Material.ColorProperty),
             "UI/Default" => new Shader(name, TransparentQueue, Material.ColorProperty, Material.MainTextureProperty, ClipRectProperty),
             "UI/Effect" => new Shader(name, TransparentQueue, [Material.ColorProperty, Material.MainTextureProperty, ClipRectProperty, .. UIEffectProperties]),
             _ => null,
