@@ -1,6 +1,7 @@
 namespace Engine.Desktop.Tests;
 
-/// <summary>The sky pass and the lit shader's fogs in a window: a gradient sky behind the scene, read by height;
+/// <summary>The sky pass and the lit shader's fogs in a window: a gradient sky behind the scene, read by height, with
+/// its star field;
 /// linear distance fog; and the height fog drawn under its global keyword over it.</summary>
 public sealed class WindowEnvironmentTests : IDisposable
 {
@@ -32,6 +33,17 @@ public sealed class WindowEnvironmentTests : IDisposable
             var sky = new Material(Shader.Find("Skybox/Gradient")!) { mainTexture = gradient };
             sky.SetFloat("_Stretch", 4f);
             sky.SetFloat("_Exposure", 1f);
+            // A star field of one colour all round, added at half strength.
+            var stars = new Cubemap(2);
+            for (var face = CubemapFace.PositiveX; face <= CubemapFace.NegativeZ; face++)
+            {
+                for (var i = 0; i < 4; i++)
+                    stars.SetPixel(face, i % 2, i / 2, Color.green);
+            }
+            sky.EnableKeyword("SPACE_ON");
+            sky.SetTexture("_SpaceTex", stars);
+            sky.SetMatrix("_SpaceTrans", Matrix4x4.Rotate(Quaternion.Euler(0f, 90f, 0f)));
+            sky.SetFloat("_SpaceAlpha", 0.5f);
             RenderSettings.skybox = sky;
 
             RenderSettings.fog = true;
@@ -47,10 +59,11 @@ public sealed class WindowEnvironmentTests : IDisposable
         }
 
         var image = Screenshots.Load(screenshot, Width, Height);
-        // The horizon runs through the middle: the gradient's bottom there and below, half-way at the top (30° up).
-        Screenshots.AssertPixel(image, 160, 125, Color.red, 8);
-        Screenshots.AssertPixel(image, 160, 30, Color.red, 8);
-        Screenshots.AssertPixel(image, 160, 239, new Color(0.5f, 0f, 0.5f, 1f), 10);
+        // The horizon runs through the middle: the gradient's bottom there and below, half-way at the top (30° up);
+        // the star field adds half its green everywhere.
+        Screenshots.AssertPixel(image, 160, 125, new Color(1f, 0.5f, 0f, 1f), 8);
+        Screenshots.AssertPixel(image, 160, 30, new Color(1f, 0.5f, 0f, 1f), 8);
+        Screenshots.AssertPixel(image, 160, 239, new Color(0.5f, 0.5f, 0.5f, 1f), 10);
         // The high quad is past the linear fog's end; the low one lies under the height fog's band.
         var (x, y) = OnScreen(new Vector3(-1.5f, 0.5f, 5f));
         Screenshots.AssertPixel(image, x, y, Color.green, 4);

@@ -149,7 +149,8 @@ internal static class BuiltinShaderSource
 
     // The gradient sky: the gradient texture (bottom at the horizon and below, top at the zenith) read at
     // 1 - (1 - height)^(_Stretch / 4), so 4 spreads it evenly over the height and more crowds it towards the horizon;
-    // a second gradient mixed in by _BlendFactor; a sun glow towards the sun (lifted by _SunOffset); a moon picture
+    // a second gradient mixed in by _BlendFactor; the star field (a cube map read along the direction turned by
+    // _SpaceTrans) added by _SpaceAlpha; a sun glow towards the sun (lifted by _SunOffset); a moon picture
     // around _MoonDirSize.xyz (its half-width 0.025 × _MoonDirSize.w in the tangent of the angle); all × _Exposure.
     private const string SkyGradient = """
         #version 330
@@ -168,6 +169,11 @@ internal static class BuiltinShaderSource
         uniform vec4 _MoonDirSize;
         uniform float _MoonAlpha;
         #endif
+        #ifdef SPACE_ON
+        uniform samplerCube _SpaceTex;
+        uniform mat4 _SpaceTrans;
+        uniform float _SpaceAlpha;
+        #endif
         #ifdef BLEND_ON
         uniform sampler2D _BlendTex;
         uniform float _BlendFactor;
@@ -181,6 +187,9 @@ internal static class BuiltinShaderSource
             vec3 color = texture(texture0, at).rgb;
         #ifdef BLEND_ON
             color = mix(color, texture(_BlendTex, at).rgb, clamp(_BlendFactor, 0.0, 1.0));
+        #endif
+        #ifdef SPACE_ON
+            color += texture(_SpaceTex, (_SpaceTrans * vec4(direction, 0.0)).xyz).rgb * _SpaceAlpha;
         #endif
         #ifdef SUN_ON
             float facing = max(dot(direction, normalize(sunDirection + vec3(0.0, _SunOffset, 0.0))), 0.0);
@@ -382,6 +391,9 @@ internal static class BuiltinShaderSource
         ("_MoonTex", UniformKind.Texture, System.Numerics.Vector4.Zero),
         ("_MoonDirSize", UniformKind.Vector, System.Numerics.Vector4.Zero),
         ("_MoonAlpha", UniformKind.Float, System.Numerics.Vector4.Zero),
+        ("_SpaceTex", UniformKind.Cubemap, System.Numerics.Vector4.Zero),
+        ("_SpaceTrans", UniformKind.Matrix, System.Numerics.Vector4.Zero),
+        ("_SpaceAlpha", UniformKind.Float, System.Numerics.Vector4.Zero),
         ("_BlendTex", UniformKind.Texture, System.Numerics.Vector4.Zero),
         ("_BlendFactor", UniformKind.Float, System.Numerics.Vector4.Zero),
     ];

@@ -81,7 +81,12 @@ internal sealed unsafe class GpuShader : NativeResource
         {
             var ((property, kind, fallback), location) = uniforms[i];
             var map = -1;
-            if (kind == UniformKind.Texture && textures < MaxExtraTextures)
+            if (kind == UniformKind.Cubemap)
+            {
+                map = (int)MaterialMapIndex.Cubemap;
+                _material.Shader.Locs[(int)ShaderLocationIndex.MapCubemap] = location;
+            }
+            else if (kind == UniformKind.Texture && textures < MaxExtraTextures)
             {
                 // raylib binds each material map's texture to a unit of its own and tells the sampler at the map's
                 // location: the extra textures take the maps after the main one, in order.
@@ -146,6 +151,12 @@ internal sealed unsafe class GpuShader : NativeResource
                     if (properties is not null && properties.TryGetColor(uniform.id, out var color) || material.TryGetColor(uniform.name, out color))
                         value = new System.Numerics.Vector4(color.r, color.g, color.b, color.a);
                     Raylib.SetShaderValue(shader, uniform.location, value, ShaderUniformDataType.Vec4);
+                    break;
+                case UniformKind.Cubemap:
+                    _material.Maps[uniform.map].Texture = device.CubemapFor(material.GetTexture(uniform.name) as Engine.Cubemap);
+                    break;
+                case UniformKind.Matrix:
+                    Raylib.SetShaderValueMatrix(shader, uniform.location, RaylibGraphicsDevice.ToRaylib(material.GetMatrix(uniform.name)));
                     break;
                 case UniformKind.Vector:
                     var vector = material.GetVector(uniform.name);
@@ -297,6 +308,8 @@ internal sealed unsafe class GpuShader : NativeResource
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
         for (var map = 0; map < MaxExtraTextures; map++)
             _material.Maps[(int)MaterialMapIndex.Metalness + map].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        // raylib's material unload would free a cube map still bound; the device owns those.
+        _material.Maps[(int)MaterialMapIndex.Cubemap].Texture = default;
         // Unloading the material unloads its shader too.
         Raylib.UnloadMaterial(_material);
     }

@@ -30,6 +30,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     private readonly Dictionary<Engine.Mesh, int> _refusedVersions = [];
     private readonly Dictionary<Engine.Texture2D, GpuTexture> _textures = [];
     private readonly Dictionary<Engine.RenderTexture, GpuRenderTarget> _targets = [];
+    private readonly Dictionary<Engine.Cubemap, GpuCubemap> _cubemaps = [];
+    private Engine.Cubemap? _blackCubemap;
     private readonly Dictionary<(Engine.Shader shader, string key), GpuShader> _variants = [];
     private readonly Dictionary<(Engine.Material material, int globalKeywords), MaterialVariant> _materialVariants = new(MaterialStateComparer.instance);
     private readonly Dictionary<UIDrawBatch, GpuUIMesh> _uiMeshes = new(ReferenceEqualityComparer.Instance);
@@ -295,6 +297,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
             texture.Dispose();
         foreach (var target in _targets.Values)
             target.Dispose();
+        foreach (var cubemap in _cubemaps.Values)
+            cubemap.Dispose();
+        _cubemaps.Clear();
         foreach (var uiMesh in _uiMeshes.Values)
             uiMesh.Dispose();
         _particleMesh?.Dispose();
@@ -570,6 +575,24 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         }
     }
 
+    // The cube map uploaded again whenever it changed; none reads as black.
+    internal Raylib_cs.Texture2D CubemapFor(Engine.Cubemap? cubemap)
+    {
+        if (cubemap is null || !cubemap)
+        {
+            if (_blackCubemap is null || !_blackCubemap)
+                _blackCubemap = new Engine.Cubemap(1) { name = "black", hideFlags = HideFlags.HideAndDontSave };
+            cubemap = _blackCubemap;
+        }
+        if (!_cubemaps.TryGetValue(cubemap, out var uploaded) || uploaded.version != cubemap.version)
+        {
+            uploaded?.Dispose();
+            uploaded = new GpuCubemap(cubemap);
+            _cubemaps[cubemap] = uploaded;
+        }
+        return uploaded.texture;
+    }
+
     private GpuRenderTarget Target(Engine.RenderTexture texture)
     {
         if (_targets.TryGetValue(texture, out var target))
@@ -612,6 +635,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
                 break;
             case Engine.Texture2D texture when _textures.Remove(texture, out var uploaded):
                 uploaded.Dispose();
+                break;
+            case Engine.Cubemap cubemap when _cubemaps.Remove(cubemap, out var uploadedCubemap):
+                uploadedCubemap.Dispose();
+                if (ReferenceEquals(cubemap, _blackCubemap))
+                    _blackCubemap = null;
                 break;
             case Engine.RenderTexture texture when _targets.Remove(texture, out var target):
                 target.Dispose();

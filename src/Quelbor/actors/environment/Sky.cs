@@ -198,27 +198,13 @@ public sealed class Sky : Behaviour
         material.SetTexture("_MainTex", Bake(ref _tex0, ref _tex0Dirty, SkyGradient));
         material.SetFloat("_Stretch", Stretch);
         material.SetFloat("_Exposure", Exposure);
-        if (SunColor.grayscale < float.Epsilon)
+        if (SwitchLayer(material, SunColor.grayscale >= float.Epsilon, "SUN_ON", "SUN_OFF"))
         {
-            material.DisableKeyword("SUN_ON");
-            material.EnableKeyword("SUN_OFF");
-        }
-        else
-        {
-            material.DisableKeyword("SUN_OFF");
-            material.EnableKeyword("SUN_ON");
             material.SetColor("_SunColor", SunColor);
             material.SetFloat("_SunOffset", SunOffset);
         }
-        if (MoonAlpha < float.Epsilon)
+        if (SwitchLayer(material, MoonAlpha >= float.Epsilon, "MOON_ON", "MOON_OFF"))
         {
-            material.DisableKeyword("MOON_ON");
-            material.EnableKeyword("MOON_OFF");
-        }
-        else
-        {
-            material.DisableKeyword("MOON_OFF");
-            material.EnableKeyword("MOON_ON");
             var direction = Quaternion.Euler(MoonRotX, MoonRotY, 0f) * Vector3.forward;
             var size = 8f + (0.5f - 8f) * Math.Clamp(MoonSize, 0f, 1f);
             material.SetTexture("_MoonTex", MoonTex);
@@ -248,6 +234,14 @@ public sealed class Sky : Behaviour
         {
             material.DisableKeyword("BLEND_ON");
         }
+    }
+
+    // Enables the layer's on keyword and disables its off keyword, or the other way round; true when it is on.
+    private static bool SwitchLayer(Material material, bool on, string onKeyword, string offKeyword)
+    {
+        material.DisableKeyword(on ? offKeyword : onKeyword);
+        material.EnableKeyword(on ? onKeyword : offKeyword);
+        return on;
     }
 
     // A texture of the current height, baked again when dirty or new: texel i from the bottom is the gradient at
