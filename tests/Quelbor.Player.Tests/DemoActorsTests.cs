@@ -26,13 +26,16 @@ public sealed class DemoActorsTests : IClassFixture<DemoContent>, IDisposable
         _world.Press(KeyCode.Alpha0);
         Assert.True(_world.RunUntil(() => Missile() is not null), "no missile flew");
         var missile = Missile()!;
-        var dummy = GameObject.Find("Dummy(Clone)")!;
         var start = missile.transform.position;
+        var dummy = GameObject.Find("Dummy(Clone)")!;
         var caster = GameObject.Find("Caster(Clone)")!;
         // The cast's event made the caster's triggers play sparks over it, shake the camera and stop the game a moment.
         Assert.True(_world.RunUntil(() => Engine.Object.FindObjectsOfType<EffectControl>().Any(effect => effect.name.StartsWith("Spark", StringComparison.Ordinal)
             && Vector3.Distance(effect.transform.position, caster.transform.position + new Vector3(0, 1.2f, 0)) < 0.01f)), "no sparks over the caster");
         Assert.NotNull(Camera.main!.GetComponent<CameraShake>());
+        // ... and tint both actors' scene renderers a while.
+        Assert.True(dummy.GetComponent<QuelborRenderer>()!.Keywords.HasKeyword(ShaderKeywordExtensions.TintColorSlot) || ActorTriggerSceneFade.IsFading,
+            "the cast did not fade the scene");
         Assert.True(_world.RunUntil(() => !missile.gameObject.activeInHierarchy), "the missile never landed");
         Assert.True(Vector3.Distance(start, dummy.transform.position) > 6f, $"the missile started at {start}");
 

@@ -39,14 +39,17 @@ public sealed class DemoActorsWindowTests : IClassFixture<DemoContent>, IDisposa
             missileAt = Camera.main!.WorldToScreenPoint(missile!.transform.position);
 
             var dummy = GameObject.Find("Dummy(Clone)")!;
+            var rim = dummy.GetComponent<QuelborRenderer>()!;
+            // The calm frame comes once the cast's tint is over and before the first hit blinks the dummy.
+            Assert.True(DemoWindow.StepUntil(host, () => !ActorTriggerSceneFade.IsFading), "the cast's tint never ended");
+            Assert.False(rim.Keywords.HasKeyword(ShaderKeywordExtensions.RimSlot), "the dummy was hit before its calm frame");
             // A point just inside the dummy's left edge, where a rim light is strongest.
             edgeAt = Camera.main!.WorldToScreenPoint(dummy.transform.position + new Vector3(-0.5f, 0f, 0f));
             host.RequestScreenshot(calm);
             host.Step();
-            var rim = dummy.GetComponent<QuelborRenderer>()!;
-            Assert.True(DemoWindow.StepUntil(host, () => rim.Keywords.HasKeyword(ShaderKeywordExtensions.RimSlot)), "the dummy never blinked");
-            for (var i = 0; i < 3; i++)
-                host.Step();
+            // A slow frame can end the blink's short fade-in before any rim is written, so the test waits for the rim.
+            Assert.True(DemoWindow.StepUntil(host, () => rim.Keywords.HasKeyword(ShaderKeywordExtensions.RimSlot)
+                && rim.PropertyBlock.GetFloat(ShaderProperty.RimIntensity) > 0.5f), "the dummy never blinked");
             host.RequestScreenshot(blink);
             host.Step();
         }

@@ -113,6 +113,7 @@ internal static class BuiltinShaderSource
         "Simple/Diffuse" => SimpleDiffuse,
         "UI/Default" => UIDefault,
         "UI/Effect" => UIEffect,
+        "Skybox/Gradient" => SkyGradient,
         "Quelbor/Editor/GridCell" or "Quelbor/Editor/GridOutline" => ColorFragment,
         _ => null,
     };
@@ -121,7 +122,93 @@ internal static class BuiltinShaderSource
     internal static string VertexFor(string shaderName) =>
         shaderName.StartsWith("UI/", StringComparison.Ordinal) ? UIVertex
         : shaderName.StartsWith("Quelbor/Editor/", StringComparison.Ordinal) ? ColorVertex
+        : shaderName.StartsWith("Skybox/", StringComparison.Ordinal) ? SkyVertex
         : Vertex;
+
+    /// <summary>The uniform of the sky's vertex stage: clip space back to world space for the camera drawn.</summary>
+    internal const string SkyInverseViewProjectionUniform = "skyInverseViewProjection";
+
+    /// <summary>The uniform of the sky's fragment stage: the direction towards the sun, in world space.</summary>
+    internal const string SunDirectionUniform = "sunDirection";
+
+    // The sky is a quad over the whole viewport; each corner carries the world direction through it, from the near
+    // to the far plane, so the fragment sees the direction of its own pixel whatever the projection.
+    private const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 skyInverseViewProjection;
+        out vec3 skyDirection;
+        void main()
+        {
+            vec4 near = skyInverseViewProjection * vec4(vertexPosition.xz, -1.0, 1.0);
+            vec4 far = skyInverseViewProjection * vec4(vertexPosition.xz, 1.0, 1.0);
+            skyDirection = far.xyz / far.w - near.xyz / near.w;
+            gl_Position = vec4(vertexPosition.xz, 0.0, 1.0);
+        }
+        """;
+
+    // The gradient sky: the gradient texture (bottom at the horizon and below, top at the zenith) read at
+    // 1 - (1 - height)^(_Stretch / 4), so 4 spreads it evenly over the height and more crowds it towards the horizon;
+    // a second gradient mixed in by _BlendFactor; the star field (a cube map read along the direction turned by
+    // _SpaceTrans) added by _SpaceAlpha; a sun glow towards the sun (lifted by _SunOffset); a moon picture
+    // around _MoonDirSize.xyz (its half-width 0.025 × _MoonDirSize.w in the tangent of the angle); all × _Exposure.
+    private const string SkyGradient = """
+        #version 330
+        in vec3 skyDirection;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float _Stretch;
+        uniform float _Exposure;
+        uniform vec3 sunDirection;
+        #ifdef SUN_ON
+        uniform vec4 _SunColor;
+        uniform float _SunOffset;
+        #endif
+        #ifdef MOON_ON
+        uniform sampler2D _MoonTex;
+        uniform vec4 _MoonDirSize;
+        uniform float _MoonAlpha;
+        #endif
+        #ifdef SPACE_ON
+        uniform samplerCube _SpaceTex;
+        uniform mat4 _SpaceTrans;
+        uniform float _SpaceAlpha;
+        #endif
+        #ifdef BLEND_ON
+        uniform sampler2D _BlendTex;
+        uniform float _BlendFactor;
+        #endif
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 direction = normalize(skyDirection);
+            float height = clamp(direction.y, 0.0, 1.0);
+            vec2 at = vec2(0.5, 1.0 - pow(1.0 - height, max(_Stretch, 0.01) * 0.25));
+            vec3 color = texture(texture0, at).rgb;
+        #ifdef BLEND_ON
+            color = mix(color, texture(_BlendTex, at).rgb, clamp(_BlendFactor, 0.0, 1.0));
+        #endif
+        #ifdef SPACE_ON
+            color += texture(_SpaceTex, (_SpaceTrans * vec4(direction, 0.0)).xyz).rgb * _SpaceAlpha;
+        #endif
+        #ifdef SUN_ON
+            float facing = max(dot(direction, normalize(sunDirection + vec3(0.0, _SunOffset, 0.0))), 0.0);
+            color += _SunColor.rgb * (4.0 * pow(facing, 512.0) + 0.5 * pow(facing, 16.0));
+        #endif
+        #ifdef MOON_ON
+            vec3 moon = normalize(_MoonDirSize.xyz);
+            float toward = dot(direction, moon);
+            vec3 side = abs(moon.y) > 0.99 ? vec3(1.0, 0.0, 0.0) : normalize(cross(vec3(0.0, 1.0, 0.0), moon));
+            vec2 moonAt = 0.5 + vec2(dot(direction, side), dot(direction, cross(moon, side))) / (toward * max(_MoonDirSize.w, 0.01) * 0.05);
+            if (toward > 0.0 && all(greaterThanEqual(moonAt, vec2(0.0))) && all(lessThanEqual(moonAt, vec2(1.0))))
+            {
+                vec4 picture = texture(_MoonTex, moonAt);
+                color = mix(color, picture.rgb, clamp(picture.a * _MoonAlpha, 0.0, 1.0));
+            }
+        #endif
+            finalColor = vec4(color * colDiffuse.rgb * _Exposure, 1.0);
+        }
+        """;
 
     // Texture times vertex colour times tint, cut to the clip rectangle (canvas space) while clipping is on.
     private const string UIDefault = """
@@ -277,8 +364,10 @@ internal static class BuiltinShaderSource
     /// neither the renderer's property block nor the material sets it. The lit shader's: "ENABLE_MAIN_COLOR"
     /// multiplies the surface by "_MainColor", "ENABLE_TINT_COLOR" blends the lit colour towards "_TintColor" by its
     /// alpha, "ENABLE_RIM" adds "_RimColor" × "_RimIntensity" at grazing angles, sharpened by "_RimFresnel". The UI
-    /// effect shader's (docs/ui-effects.md): blur, overlay, inner bevel and grayscale values; "_OverlayTex" is bound
-    /// as the second texture. "_Alpha" (1) is there for content shaders that fade a whole surface, as afterimages do.</summary>
+    /// effect shader's (docs/ui-effects.md): blur, overlay, inner bevel and grayscale values. The sky's
+    /// (docs/environment.md): stretch, exposure, sun, moon and blend values. "_Alpha" (1) is there for content
+    /// shaders that fade a whole surface, as afterimages do. Textures are bound to the units after the main
+    /// texture's, in this order.</summary>
     internal static readonly (string name, UniformKind kind, System.Numerics.Vector4 fallback)[] EffectProperties =
     [
         ("_MainColor", UniformKind.Color, System.Numerics.Vector4.One),
@@ -296,11 +385,24 @@ internal static class BuiltinShaderSource
         ("_ShadowColorMode", UniformKind.Int, System.Numerics.Vector4.Zero),
         ("_HighlightOffset", UniformKind.Vector, System.Numerics.Vector4.Zero),
         ("_GrayLerp", UniformKind.Float, System.Numerics.Vector4.Zero),
+        ("_Stretch", UniformKind.Float, new System.Numerics.Vector4(16f)),
+        ("_Exposure", UniformKind.Float, System.Numerics.Vector4.One),
+        ("_SunColor", UniformKind.Color, System.Numerics.Vector4.Zero),
+        ("_SunOffset", UniformKind.Float, System.Numerics.Vector4.Zero),
+        ("_MoonTex", UniformKind.Texture, System.Numerics.Vector4.Zero),
+        ("_MoonDirSize", UniformKind.Vector, System.Numerics.Vector4.Zero),
+        ("_MoonAlpha", UniformKind.Float, System.Numerics.Vector4.Zero),
+        ("_SpaceTex", UniformKind.Cubemap, System.Numerics.Vector4.Zero),
+        ("_SpaceTrans", UniformKind.Matrix, System.Numerics.Vector4.Zero),
+        ("_SpaceAlpha", UniformKind.Float, System.Numerics.Vector4.Zero),
+        ("_BlendTex", UniformKind.Texture, System.Numerics.Vector4.Zero),
+        ("_BlendFactor", UniformKind.Float, System.Numerics.Vector4.Zero),
         ("_Alpha", UniformKind.Float, System.Numerics.Vector4.One),
     ];
 
     // Lambert: each light adds its colour scaled by how squarely it meets the surface, over the ambient term (one
-    // colour, or sky, equator and ground by where the surface faces); then the keyword effects, then the fog.
+    // colour, or sky, equator and ground by where the surface faces); then the keyword effects, then the fog by its
+    // mode, then, under the global keyword, the height fog.
     private const string SimpleDiffuse = """
         #version 330
         in vec2 fragTexCoord;
@@ -319,6 +421,13 @@ internal static class BuiltinShaderSource
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform int fogMode;
+        uniform float fogStart;
+        uniform float fogEnd;
+        #ifdef ENABLE_VERTICAL_FOG
+        uniform vec4 _VerticalFogColor;
+        uniform vec4 _VerticalFogParam;
+        #endif
         #ifdef ENABLE_MAIN_COLOR
         uniform vec4 _MainColor;
         #endif
@@ -353,9 +462,18 @@ internal static class BuiltinShaderSource
         #endif
             if (fogOn != 0)
             {
-                float thickness = length(viewPosition - fragPosition) * fogDensity;
-                color = mix(fogColor, color, exp(-thickness * thickness));
+                float distance = length(viewPosition - fragPosition);
+                float thickness = distance * fogDensity;
+                float left = fogMode == 1 ? clamp((fogEnd - distance) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0)
+                    : fogMode == 2 ? exp(-thickness) : exp(-thickness * thickness);
+                color = mix(fogColor, color, left);
             }
+        #ifdef ENABLE_VERTICAL_FOG
+            // Height fog: none at the start height (_VerticalFogParam.y), full × density (x) at the end height (z).
+            float band = _VerticalFogParam.y - _VerticalFogParam.z;
+            float depth = abs(band) > 0.0001 ? clamp((_VerticalFogParam.y - fragPosition.y) / band, 0.0, 1.0) : step(fragPosition.y, _VerticalFogParam.y);
+            color = mix(color, _VerticalFogColor.rgb, depth * clamp(_VerticalFogParam.x, 0.0, 1.0));
+        #endif
             finalColor = vec4(color, albedo.a);
         }
         """;

@@ -24,12 +24,22 @@ internal sealed unsafe class GpuShader : NativeResource
     private readonly int _fogOnLocation;
     private readonly int _fogColorLocation;
     private readonly int _fogDensityLocation;
+    private readonly int _fogModeLocation;
+    private readonly int _fogStartLocation;
+    private readonly int _fogEndLocation;
+    private readonly int _skyInverseViewProjectionLocation;
+    private readonly int _sunDirectionLocation;
+    private readonly Dictionary<int, int> _globalLocations = [];
+    private int _globalsPass = -1;
     private readonly EffectUniform[] _effectUniforms;
     private readonly int _timeLocation;
     private readonly int _levelTimeLocation;
     private Raylib_cs.Material _material;
     private GpuShader? _instanced;
     private int _lightingPass = -1;
+
+    // The maps from metalness to height: plain 2D textures raylib binds for every draw.
+    private const int MaxExtraTextures = 6;
 
     /// <summary>Compiles the shader; throws when it does not compile or link.</summary>
     internal GpuShader(string name, string vertexSource, string fragmentSource)
@@ -55,16 +65,36 @@ internal sealed unsafe class GpuShader : NativeResource
         _fogOnLocation = Raylib.GetShaderLocation(shader, "fogOn");
         _fogColorLocation = Raylib.GetShaderLocation(shader, "fogColor");
         _fogDensityLocation = Raylib.GetShaderLocation(shader, "fogDensity");
+        _fogModeLocation = Raylib.GetShaderLocation(shader, "fogMode");
+        _fogStartLocation = Raylib.GetShaderLocation(shader, "fogStart");
+        _fogEndLocation = Raylib.GetShaderLocation(shader, "fogEnd");
+        _skyInverseViewProjectionLocation = Raylib.GetShaderLocation(shader, BuiltinShaderSource.SkyInverseViewProjectionUniform);
+        _sunDirectionLocation = Raylib.GetShaderLocation(shader, BuiltinShaderSource.SunDirectionUniform);
         // Only the variants whose keywords read a value keep its uniform; the others find none and skip it.
-        _effectUniforms = [.. BuiltinShaderSource.EffectProperties
-            .Select(property => new EffectUniform(property.name, Engine.Shader.PropertyToID(property.name), property.kind,
-                property.fallback, Raylib.GetShaderLocation(shader, property.name)))
-            .Where(uniform => uniform.location >= 0)];
-        foreach (var uniform in _effectUniforms)
+        var uniforms = BuiltinShaderSource.EffectProperties
+            .Select(property => (property, location: Raylib.GetShaderLocation(shader, property.name)))
+            .Where(found => found.location >= 0)
+            .ToArray();
+        _effectUniforms = new EffectUniform[uniforms.Length];
+        var textures = 0;
+        for (var i = 0; i < uniforms.Length; i++)
         {
-            // raylib binds each material map's texture to a unit of its own and tells the sampler at the map's location.
-            if (uniform.kind == UniformKind.Texture)
-                _material.Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = uniform.location;
+            var ((property, kind, fallback), location) = uniforms[i];
+            var map = -1;
+            if (kind == UniformKind.Cubemap)
+            {
+                map = (int)MaterialMapIndex.Cubemap;
+                _material.Shader.Locs[(int)ShaderLocationIndex.MapCubemap] = location;
+            }
+            else if (kind == UniformKind.Texture && textures < MaxExtraTextures)
+            {
+                // raylib binds each material map's texture to a unit of its own and tells the sampler at the map's
+                // location: the extra textures take the maps after the main one, in order.
+                map = (int)MaterialMapIndex.Metalness + textures;
+                _material.Shader.Locs[(int)ShaderLocationIndex.MapMetalness + textures] = location;
+                textures++;
+            }
+            _effectUniforms[i] = new EffectUniform(property, Engine.Shader.PropertyToID(property), kind, fallback, location, map);
         }
         _timeLocation = Raylib.GetShaderLocation(shader, BuiltinShaderSource.TimeUniform);
         _levelTimeLocation = Raylib.GetShaderLocation(shader, LevelTimeUniform);
@@ -122,14 +152,22 @@ internal sealed unsafe class GpuShader : NativeResource
                         value = new System.Numerics.Vector4(color.r, color.g, color.b, color.a);
                     Raylib.SetShaderValue(shader, uniform.location, value, ShaderUniformDataType.Vec4);
                     break;
+                case UniformKind.Cubemap:
+                    _material.Maps[uniform.map].Texture = device.CubemapFor(material.GetTexture(uniform.name) as Engine.Cubemap);
+                    break;
+                case UniformKind.Matrix:
+                    Raylib.SetShaderValueMatrix(shader, uniform.location, RaylibGraphicsDevice.ToRaylib(material.GetMatrix(uniform.name)));
+                    break;
                 case UniformKind.Vector:
                     var vector = material.GetVector(uniform.name);
                     Raylib.SetShaderValue(shader, uniform.location, new System.Numerics.Vector4(vector.x, vector.y, vector.z, vector.w), ShaderUniformDataType.Vec4);
                     break;
                 case UniformKind.Texture:
+                    if (uniform.map < 0)
+                        break;
                     if (properties is null || !properties.TryGetTexture(uniform.id, out var texture))
                         texture = material.GetTexture(uniform.name);
-                    _material.Maps[(int)MaterialMapIndex.Metalness].Texture = device.TextureFor(texture);
+                    _material.Maps[uniform.map].Texture = device.TextureFor(texture);
                     break;
                 default:
                     var number = uniform.fallback.X;
@@ -165,6 +203,43 @@ internal sealed unsafe class GpuShader : NativeResource
         SetIfPresent(_fogColorLocation, Rgb(RenderSettings.fogColor));
         if (_fogDensityLocation >= 0)
             Raylib.SetShaderValue(shader, _fogDensityLocation, RenderSettings.fogDensity, ShaderUniformDataType.Float);
+        SetIfPresent(_fogModeLocation, (int)RenderSettings.fogMode);
+        if (_fogStartLocation >= 0)
+            Raylib.SetShaderValue(shader, _fogStartLocation, RenderSettings.fogStartDistance, ShaderUniformDataType.Float);
+        if (_fogEndLocation >= 0)
+            Raylib.SetShaderValue(shader, _fogEndLocation, RenderSettings.fogEndDistance, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Uploads once for camera pass <paramref name="pass"/> every global shader value whose uniform this
+    /// program has; each name's location is asked of the driver once.</summary>
+    internal void UseGlobals(int pass)
+    {
+        if (_globalsPass == pass)
+            return;
+        _globalsPass = pass;
+        var shader = _material.Shader;
+        var values = ShaderGlobals.values;
+        for (var i = 0; i < values.Count; i++)
+        {
+            var global = values[i];
+            if (!_globalLocations.TryGetValue(global.id, out var location))
+            {
+                location = Raylib.GetShaderLocation(shader, global.name);
+                _globalLocations.Add(global.id, location);
+            }
+            if (location >= 0)
+                Raylib.SetShaderValue(shader, location, new System.Numerics.Vector4(global.value.x, global.value.y, global.value.z, global.value.w), ShaderUniformDataType.Vec4);
+        }
+    }
+
+    /// <summary>Sets what the sky's stages read of the camera and the sun: clip space back to world space, and the
+    /// direction towards the sun.</summary>
+    internal void SetSky(in Matrix4x4 inverseViewProjection, Engine.Vector3 towardsSun)
+    {
+        var shader = _material.Shader;
+        if (_skyInverseViewProjectionLocation >= 0)
+            Raylib.SetShaderValueMatrix(shader, _skyInverseViewProjectionLocation, RaylibGraphicsDevice.ToRaylib(inverseViewProjection));
+        SetIfPresent(_sunDirectionLocation, new System.Numerics.Vector3(towardsSun.x, towardsSun.y, towardsSun.z));
     }
 
     private void SetIfPresent(int location, int value)
@@ -224,14 +299,17 @@ internal sealed unsafe class GpuShader : NativeResource
         return _material;
     }
 
-    private readonly record struct EffectUniform(string name, int id, UniformKind kind, System.Numerics.Vector4 fallback, int location);
+    private readonly record struct EffectUniform(string name, int id, UniformKind kind, System.Numerics.Vector4 fallback, int location, int map);
 
     /// <inheritdoc />
     protected override void Release()
     {
         _instanced?.Dispose();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        for (var map = 0; map < MaxExtraTextures; map++)
+            _material.Maps[(int)MaterialMapIndex.Metalness + map].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        // raylib's material unload would free a cube map still bound; the device owns those.
+        _material.Maps[(int)MaterialMapIndex.Cubemap].Texture = default;
         // Unloading the material unloads its shader too.
         Raylib.UnloadMaterial(_material);
     }

@@ -30,8 +30,10 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     private readonly Dictionary<Engine.Mesh, int> _refusedVersions = [];
     private readonly Dictionary<Engine.Texture2D, GpuTexture> _textures = [];
     private readonly Dictionary<Engine.RenderTexture, GpuRenderTarget> _targets = [];
+    private readonly Dictionary<Engine.Cubemap, GpuCubemap> _cubemaps = [];
+    private Engine.Cubemap? _blackCubemap;
     private readonly Dictionary<(Engine.Shader shader, string key), GpuShader> _variants = [];
-    private readonly Dictionary<Engine.Material, MaterialVariant> _materialVariants = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(Engine.Material material, int globalKeywords), MaterialVariant> _materialVariants = new(MaterialStateComparer.instance);
     private readonly Dictionary<UIDrawBatch, GpuUIMesh> _uiMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<UIDrawBatch> _unusedBatches = [];
     private int _lastBatchSweep;
@@ -54,6 +56,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     private IReadOnlyList<Light>? _rowLights;
     private MaterialPropertyBlock? _rowProperties;
     private Engine.Vector3 _eye;
+    private Matrix4x4 _viewProjection;
+    private Raylib_cs.Mesh? _skyQuad;
     private static readonly int s_colorId = Engine.Shader.PropertyToID(Engine.Material.ColorProperty);
     private static readonly int s_mainTextureId = Engine.Shader.PropertyToID(Engine.Material.MainTextureProperty);
     private int _pass;
@@ -94,10 +98,35 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     {
         _pass++;
         _eye = pass.camera.transform.position;
+        _viewProjection = pass.projection * pass.view;
         var (x, y, width, height) = BeginView(pass.target, pass.viewport, pass.projection, pass.view);
         Clear(pass, x, y, width, height);
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
+    }
+
+    /// <inheritdoc />
+    /// <remarks>A quad over the viewport, drawn without depth test or depth writes, so everything after it covers it.</remarks>
+    public void DrawSkybox(Engine.Material skybox, IReadOnlyList<Light> lights)
+    {
+        DrawRow();
+        Rlgl.DrawRenderBatchActive();
+        // raylib's plane lies in x and z from -1 to 1; the sky's vertex stage reads those as clip-space x and y.
+        _skyQuad ??= Raylib.GenMeshPlane(2f, 2f, 1, 1);
+        var shader = ShaderFor(skybox);
+        shader.UseGlobals(_pass);
+        shader.SetEffectValues(skybox, null, this);
+        shader.SetSky(_viewProjection.inverse, lights.Count > 0 ? -lights[0].transform.forward : Engine.Vector3.up);
+        var color = (Color32)skybox.color;
+        var prepared = shader.Prepare(new Raylib_cs.Color(color.r, color.g, color.b, color.a), TextureFor(skybox.mainTexture));
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(_skyQuad.Value, prepared, System.Numerics.Matrix4x4.Identity);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
     }
 
     /// <inheritdoc />
@@ -268,9 +297,14 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
             texture.Dispose();
         foreach (var target in _targets.Values)
             target.Dispose();
+        foreach (var cubemap in _cubemaps.Values)
+            cubemap.Dispose();
+        _cubemaps.Clear();
         foreach (var uiMesh in _uiMeshes.Values)
             uiMesh.Dispose();
         _particleMesh?.Dispose();
+        if (_skyQuad is { } skyQuad)
+            Raylib.UnloadMesh(skyQuad);
         _particleShader.Dispose();
         foreach (var shader in _variants.Values.Distinct())
         {
@@ -298,6 +332,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         if (count > 1)
             shader = shader.instanced;
         shader.UseLighting(_pass, _eye, _rowLights!);
+        shader.UseGlobals(_pass);
         var properties = _rowProperties;
         shader.SetEffectValues(material, properties, this);
         var baseColor = material.color;
@@ -395,14 +430,16 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         }
     }
 
-    // The variant for the material's keywords, chosen again only when its shader or keywords changed.
+    // The variant for the material's keywords and the global keywords on now, chosen again only when its shader or
+    // keywords changed; each set of global keywords keeps its own choice, so switching one per camera chooses nothing.
     private GpuShader ShaderFor(Engine.Material material)
     {
         var shader = material.shader;
-        if (_materialVariants.TryGetValue(material, out var known) && ReferenceEquals(known.shader, shader) &&
+        var state = (material, ShaderGlobals.keywordState);
+        if (_materialVariants.TryGetValue(state, out var known) && ReferenceEquals(known.shader, shader) &&
             known.keywordVersion == material.keywordVersion)
             return known.compiled;
-        var keywords = ShaderVariants.Select(shader, material.enabledKeywords);
+        var keywords = ShaderVariants.Select(shader, material.enabledKeywords, ShaderGlobals.keywords);
         var key = (shader, ShaderVariants.Key(shader, keywords));
         if (!_variants.TryGetValue(key, out var compiled))
         {
@@ -411,7 +448,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         }
         if (_materialVariants.Count >= MaxRememberedMaterials)
             _materialVariants.Clear();
-        _materialVariants[material] = new MaterialVariant(shader, material.keywordVersion, compiled);
+        _materialVariants[state] = new MaterialVariant(shader, material.keywordVersion, compiled);
         return compiled;
     }
 
@@ -538,6 +575,24 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         }
     }
 
+    // The cube map uploaded again whenever it changed; none reads as black.
+    internal Raylib_cs.Texture2D CubemapFor(Engine.Cubemap? cubemap)
+    {
+        if (cubemap is null || !cubemap)
+        {
+            if (_blackCubemap is null || !_blackCubemap)
+                _blackCubemap = new Engine.Cubemap(1) { name = "black", hideFlags = HideFlags.HideAndDontSave };
+            cubemap = _blackCubemap;
+        }
+        if (!_cubemaps.TryGetValue(cubemap, out var uploaded) || uploaded.version != cubemap.version)
+        {
+            uploaded?.Dispose();
+            uploaded = new GpuCubemap(cubemap);
+            _cubemaps[cubemap] = uploaded;
+        }
+        return uploaded.texture;
+    }
+
     private GpuRenderTarget Target(Engine.RenderTexture texture)
     {
         if (_targets.TryGetValue(texture, out var target))
@@ -551,6 +606,18 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     }
 
     private readonly record struct MaterialVariant(Engine.Shader shader, int keywordVersion, GpuShader compiled);
+
+    // Materials by reference with the global keyword state.
+    private sealed class MaterialStateComparer : IEqualityComparer<(Engine.Material material, int globalKeywords)>
+    {
+        internal static readonly MaterialStateComparer instance = new();
+
+        public bool Equals((Engine.Material material, int globalKeywords) a, (Engine.Material material, int globalKeywords) b) =>
+            ReferenceEquals(a.material, b.material) && a.globalKeywords == b.globalKeywords;
+
+        public int GetHashCode((Engine.Material material, int globalKeywords) key) =>
+            HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.material), key.globalKeywords);
+    }
 
     private void Forget(Object resource)
     {
@@ -568,6 +635,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
                 break;
             case Engine.Texture2D texture when _textures.Remove(texture, out var uploaded):
                 uploaded.Dispose();
+                break;
+            case Engine.Cubemap cubemap when _cubemaps.Remove(cubemap, out var uploadedCubemap):
+                uploadedCubemap.Dispose();
+                if (ReferenceEquals(cubemap, _blackCubemap))
+                    _blackCubemap = null;
                 break;
             case Engine.RenderTexture texture when _targets.Remove(texture, out var target):
                 target.Dispose();

@@ -15,6 +15,12 @@ internal enum UniformKind
     /// <summary>A vector, as a vec4.</summary>
     Vector,
 
-    /// <summary>A texture, bound to the second texture unit.</summary>
+    /// <summary>A texture, bound to a texture unit after the main texture's.</summary>
     Texture,
+
+    /// <summary>A cube map, bound to the cube-map unit.</summary>
+    Cubemap,
+
+    /// <summary>A matrix, as a mat4.</summary>
+    Matrix,
 }

@@ -88,7 +88,7 @@ internal static partial class TextureLua;
 [LuaBind(typeof(Texture2D), "New", "SetPixel", "GetPixel", "Apply", "whiteTexture", "blackTexture")]
 internal static partial class Texture2DLua;
 
-[LuaBind(typeof(RenderSettings), "ambientLight")]
+[LuaBind(typeof(RenderSettings), "ambientLight", "fog")]
 internal static partial class RenderSettingsLua;
 
 [LuaBind(typeof(Time), "time", "deltaTime", "unscaledTime", "unscaledDeltaTime", "realtimeSinceStartup", "timeScale",

@@ -5,7 +5,8 @@ namespace Engine;
 /// (ties in creation order); for each, the enabled renderers on active objects whose layer is in the culling mask,
 /// one draw per material, in render-queue order (ties by the renderer's sorting order, then in creation order, then
 /// material order), lit by the
-/// enabled directional lights, with each renderer's property-block values; the camera's object gets OnPreCull
+/// enabled directional lights, with each renderer's property-block values, behind them the scene's sky material when
+/// the camera clears to the sky; the camera's object gets OnPreCull
 /// before the renderers are picked and OnPreRender before the draws, OnPostRender after them, and each picked
 /// renderer's object gets OnWillRenderObject before its materials are read; then the live particle systems with particles in the culling mask, farthest first,
 /// each as one batch of camera-facing quads. The working lists are kept between frames, so the steady state
@@ -78,6 +79,8 @@ public sealed class CameraRenderStage : IRenderStage
         device.BeginCamera(pass);
         try
         {
+            if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } skybox && skybox)
+                device.DrawSkybox(skybox, _lights);
             foreach (var draw in _draws)
             {
                 draw.renderer.lastDrawnFrame = frame;

@@ -27,6 +27,9 @@ public sealed class Cubemap : Texture
     /// <summary>One texel of a face.</summary>
     public Color GetPixel(CubemapFace face, int x, int y) => _texels[Index(face, x, y)];
 
+    /// <summary>The texels of one face, rows from the bottom, without a copy.</summary>
+    internal ReadOnlySpan<Color> Face(CubemapFace face) => _texels.AsSpan(Index(face, 0, 0), width * width);
+
     private int Index(CubemapFace face, int x, int y)
     {
         if ((uint)face > (uint)CubemapFace.NegativeZ)

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>What the camera stage asks of the GPU: begin a frame, draw cameras mesh by mesh, capture the result.</summary>
 /// <remarks>Called on the main thread. In a frame the stage calls <see cref="BeginFrame"/> once, then for each
-/// camera <see cref="BeginCamera"/>, any number of <see cref="DrawMesh"/>, then any number of
+/// camera <see cref="BeginCamera"/>, at most one <see cref="DrawSkybox"/>, any number of <see cref="DrawMesh"/>, then any number of
 /// <see cref="DrawParticles"/>, and <see cref="EndCamera"/>. The lists
 /// and objects handed over belong to the stage and are only valid during the call.</remarks>
 public interface IGraphicsDevice
@@ -12,6 +12,10 @@ public interface IGraphicsDevice
 
     /// <summary>Binds the camera's target, viewport and matrices and clears what it asks.</summary>
     void BeginCamera(in CameraPass pass);
+
+    /// <summary>Draws the sky material over the whole viewport of the open camera, behind everything drawn after it,
+    /// before the camera's meshes; the first directional light, when there is one, is the sun.</summary>
+    void DrawSkybox(Material skybox, IReadOnlyList<Light> lights);
 
     /// <summary>Draws a mesh with a material at a place in the world, lit by the given directional lights; the
     /// renderer's property-block values, when it has some, win over the material's.</summary>

@@ -20,6 +20,7 @@ public sealed class Material : Object
     private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Matrix4x4> _matrices = new(StringComparer.Ordinal);
     private readonly List<string> _keywords = [];
     private Shader _shader;
     private int _renderQueue = QueueFromShader;
@@ -45,6 +46,7 @@ public sealed class Material : Object
         _textures = new(source._textures, StringComparer.Ordinal);
         _floats = new(source._floats, StringComparer.Ordinal);
         _vectors = new(source._vectors, StringComparer.Ordinal);
+        _matrices = new(source._matrices, StringComparer.Ordinal);
         _keywords = [.. source._keywords];
         _renderQueue = source._renderQueue;
     }
@@ -127,6 +129,12 @@ public sealed class Material : Object
     /// <summary>A vector property; zero when never set.</summary>
     public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
 
+    /// <summary>Sets a matrix property.</summary>
+    public void SetMatrix(string name, Matrix4x4 value) => _matrices[name] = value;
+
+    /// <summary>A matrix property; the identity when never set.</summary>
+    public Matrix4x4 GetMatrix(string name) => _matrices.TryGetValue(name, out var value) ? value : Matrix4x4.identity;
+
     /// <summary>Whether a colour property was set, with its value.</summary>
     internal bool TryGetColor(string name, out Color value) => _colors.TryGetValue(name, out value);
 
@@ -136,7 +144,7 @@ public sealed class Material : Object
     /// <summary>Whether the shader reads the property or the material holds a value under that name.</summary>
     public bool HasProperty(string name) =>
         _shader.Declares(name) || _colors.ContainsKey(name) || _textures.ContainsKey(name) || _floats.ContainsKey(name) ||
-        _vectors.ContainsKey(name);
+        _vectors.ContainsKey(name) || _matrices.ContainsKey(name);
 
     /// <summary>Turns a keyword on; turning on one already on does nothing.</summary>
     public void EnableKeyword(string keyword)

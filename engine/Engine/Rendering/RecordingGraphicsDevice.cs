@@ -12,6 +12,7 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
     private bool _uiOpen;
     private readonly List<CameraPass> _cameras = [];
     private readonly List<RecordedDraw> _draws = [];
+    private readonly List<(Camera camera, Material skybox)> _skyboxes = [];
     private readonly List<RecordedParticleDraw> _particleDraws = [];
     private ParticleVertex[] _particleVertices = new ParticleVertex[64];
     private int _particleVertexCount;
@@ -24,6 +25,9 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
 
     /// <summary>The cameras begun in the last frame, in draw order.</summary>
     public IReadOnlyList<CameraPass> cameras => _cameras;
+
+    /// <summary>The skies drawn in the last frame, with the camera that drew each.</summary>
+    public IReadOnlyList<(Camera camera, Material skybox)> skyboxes => _skyboxes;
 
     /// <summary>The draw calls of the last frame, in draw order.</summary>
     public IReadOnlyList<RecordedDraw> draws => _draws;
@@ -53,6 +57,7 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
         frameCount++;
         _cameras.Clear();
         _draws.Clear();
+        _skyboxes.Clear();
         _particleDraws.Clear();
         _particleVertexCount = 0;
         _lines.Clear();
@@ -65,6 +70,13 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
             throw new InvalidOperationException($"camera '{pass.camera.name}' begun while '{_open.name}' is still open");
         _open = pass.camera;
         _cameras.Add(pass);
+    }
+
+    /// <inheritdoc />
+    public void DrawSkybox(Material skybox, IReadOnlyList<Light> lights)
+    {
+        var camera = _open ?? throw new InvalidOperationException("a sky was drawn outside a camera");
+        _skyboxes.Add((camera, skybox));
     }
 
     /// <inheritdoc />

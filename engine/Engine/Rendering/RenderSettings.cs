@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>Lighting settings of the scene that every camera shares: ambient light, reflection and fog.</summary>
 /// <remarks>Main thread only. Reset to the defaults when a world starts. The lit shader reads the ambient term by
 /// <see cref="ambientMode"/> and, while <see cref="fog"/> is on, blends towards <see cref="fogColor"/> by distance
-/// (exponential squared in <see cref="fogDensity"/>). The reflection settings are kept for the content's shaders;
+/// (by <see cref="fogMode"/>: linear between the start and end distances, or exponential in <see cref="fogDensity"/>).
+/// Cameras that clear to the sky draw <see cref="skybox"/> behind the scene. The reflection settings are kept for the content's shaders;
 /// no built-in shader reflects.</remarks>
 public static class RenderSettings
 {
@@ -51,6 +52,18 @@ public static class RenderSettings
     /// <summary>How thick the fog is: the part of a surface's colour left at distance d is exp(-(density × d)²).</summary>
     public static float fogDensity { get; set; } = 0.01f;
 
+    /// <summary>How the fog thickens with distance; exponential squared by default.</summary>
+    public static FogMode fogMode { get; set; } = FogMode.ExponentialSquared;
+
+    /// <summary>Where <see cref="FogMode.Linear"/> fog begins, in world units from the eye.</summary>
+    public static float fogStartDistance { get; set; }
+
+    /// <summary>Where <see cref="FogMode.Linear"/> fog is full, in world units from the eye.</summary>
+    public static float fogEndDistance { get; set; } = 300f;
+
+    /// <summary>The material drawn behind the scene by cameras that clear to the sky, or null for the plain sky colour.</summary>
+    public static Material? skybox { get; set; }
+
     private static void Reset()
     {
         ambientMode = AmbientMode.Flat;
@@ -65,5 +78,9 @@ public static class RenderSettings
         fog = false;
         fogColor = s_defaultFog;
         fogDensity = 0.01f;
+        fogMode = FogMode.ExponentialSquared;
+        fogStartDistance = 0f;
+        fogEndDistance = 300f;
+        skybox = null;
     }
 }

@@ -8,21 +8,26 @@ namespace Engine;
 public static class ShaderVariants
 {
     /// <summary>The keyword set of the variant <paramref name="material"/> draws <paramref name="shader"/> with.</summary>
-    public static IReadOnlyList<string> Select(Shader shader, IReadOnlyList<string> enabledKeywords)
+    public static IReadOnlyList<string> Select(Shader shader, IReadOnlyList<string> enabledKeywords) => Select(shader, enabledKeywords, []);
+
+    /// <summary>The keyword set of the variant drawn with the material's keywords and the global keywords on now:
+    /// a shader without a variant list takes the global keywords it reads, a listed set may hold any of them.</summary>
+    public static IReadOnlyList<string> Select(Shader shader, IReadOnlyList<string> enabledKeywords, IReadOnlyList<string> globalKeywords)
     {
         ArgumentNullException.ThrowIfNull(shader);
         ArgumentNullException.ThrowIfNull(enabledKeywords);
+        ArgumentNullException.ThrowIfNull(globalKeywords);
         var listed = shader.sources?.keywordVariants;
         if (listed is null || listed.Count == 0)
         {
-            var all = enabledKeywords.Distinct(StringComparer.Ordinal).ToArray();
+            var all = enabledKeywords.Concat(globalKeywords.Where(shader.ReadsGlobalKeyword)).Distinct(StringComparer.Ordinal).ToArray();
             Array.Sort(all, StringComparer.Ordinal);
             return all;
         }
         IReadOnlyList<string> best = [];
         foreach (var variant in listed)
         {
-            if (variant.Count > best.Count && variant.All(keyword => Contains(enabledKeywords, keyword)))
+            if (variant.Count > best.Count && variant.All(keyword => Contains(enabledKeywords, keyword) || Contains(globalKeywords, keyword)))
                 best = variant;
         }
         return best;

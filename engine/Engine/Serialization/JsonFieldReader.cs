@@ -14,7 +14,7 @@ namespace Engine;
 /// <c>{"keys": [[time, value, inTangent, outTangent], ...], "preWrapMode", "postWrapMode"}</c>; engine object
 /// references as null, <c>{"$ref": id}</c> (an object of the same file), <c>{"$asset": {"bundle": b, "path": p,
 /// "name": sub-asset}}</c>, or, for a data-asset typed field (a state behaviour), the data asset itself inline as
-/// <c>{"type": full type name, "fields": {...}}</c>. Unknown fields and values that do not fit are reported and
+/// <c>{"type": full type name, "fields": {...}}</c>, and a shader field by a built-in shader's name. Unknown fields and values that do not fit are reported and
 /// skipped, never fatal.</remarks>
 internal static class JsonFieldReader
 {
@@ -114,6 +114,14 @@ internal static class JsonFieldReader
         if (AssetPointer.TryRead(json, out var address))
         {
             value = resolver.Asset(address, type, where);
+            return true;
+        }
+        // A shader may be named as materials name it: one of the engine's built-ins.
+        if (json.ValueKind == JsonValueKind.String && type == typeof(Shader))
+        {
+            value = Shader.Find(json.GetString()!);
+            if (value is null)
+                resolver.Report($"{where}: no built-in shader is named '{json.GetString()}'");
             return true;
         }
         if (json.ValueKind == JsonValueKind.Object && json.TryGetProperty("type", out _) && typeof(ScriptableObject).IsAssignableFrom(type))

@@ -39,6 +39,7 @@ public static class ScriptBindings
         AudioBindings.RegisterClasses(registrar);
         EffectControlLua.Register(registrar);
         RenderBindings.RegisterClasses(registrar);
+        EnvironmentBindings.Register(registrar);
         UIEffectBindings.Register(registrar);
         UIBindingBindings.Register(registrar);
 

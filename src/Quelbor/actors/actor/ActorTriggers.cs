@@ -147,6 +147,11 @@ public sealed class ActorTriggers : Behaviour, IActorTarget
         {
             halt.Reset();
         }
+
+        foreach (ActorTriggerSceneFade fade in sceneFades)
+        {
+            fade.EndFade();
+        }
     }
 
     private static void UpdateAll(ActorTriggerBase[] triggers)
