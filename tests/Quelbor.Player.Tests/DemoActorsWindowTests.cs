@@ -60,6 +60,7 @@ public sealed class DemoActorsWindowTests : IClassFixture<DemoContent>, IDisposa
         var during = Screenshots.Load(blink, Width, Height).GetPixel((int)edgeAt.x, (int)edgeAt.y);
         Assert.True(during.g + during.b > before.g + before.b + 0.1f, $"the edge at {edgeAt} did not brighten: {before} then {during}");
     }
+
     [Fact]
     public void Afterimages_tint_the_screen_cyan_and_the_fading_dummy_lets_the_background_through()
     {
@@ -77,6 +78,9 @@ public sealed class DemoActorsWindowTests : IClassFixture<DemoContent>, IDisposa
             Assert.True(DemoWindow.StepUntil(host, () => GameObject.Find("Dummy(Clone)") is not null), "no dummy came");
             var dummy = GameObject.Find("Dummy(Clone)")!;
             var home = dummy.transform.position;
+            // The calm frame comes once the cast's tint of both actors is over, while the missile flies.
+            Assert.True(DemoWindow.StepUntil(host, () => Engine.Object.FindObjectsOfType<ProjectileSingle>().Length > 0 && !ActorTriggerSceneFade.IsFading),
+                "the cast's tint never ended");
             // The ball's upper right: a crystal of the scene stands right behind its centre.
             centreAt = Camera.main!.WorldToScreenPoint(home + new Vector3(0.35f, 0.3f, 0f));
             host.Step();
