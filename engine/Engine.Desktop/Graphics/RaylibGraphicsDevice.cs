@@ -11,7 +11,7 @@ namespace Engine.Desktop;
 /// are gathered and drawn together with instancing when the row ends (at the next other draw or the camera's end),
 /// so the order of what is drawn stays the stage's; lighting is uploaded once per shader and camera. Particle
 /// batches share one set of dynamic buffers, rewritten for each batch.</remarks>
-public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IUIDevice, IDisposable
+public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IUIDevice, IBlitDevice, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -271,6 +271,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
                 shader.Dispose();
         }
         _fallbackShader.Dispose();
+        DisposePostShaders();
         _meshes.Clear();
         _textures.Clear();
         _targets.Clear();

@@ -3,12 +3,19 @@ namespace Engine;
 /// <summary>A texture the GPU draws into: a camera's target that materials can then sample.</summary>
 /// <remarks>Main thread only. The graphics device creates the GPU surface on first use and frees it when the
 /// texture is destroyed; its content lives on the GPU only.</remarks>
-public sealed class RenderTexture : Texture
+public sealed partial class RenderTexture : Texture
 {
     /// <summary>A render texture of the given size with a depth buffer of <paramref name="depth"/> bits (0 for none).</summary>
     /// <exception cref="ArgumentOutOfRangeException">A side is under 1 or over <see cref="SystemInfo.maxTextureSize"/>,
     /// or the depth is not 0, 16, 24 or 32.</exception>
-    public RenderTexture(int width, int height, int depth)
+    public RenderTexture(int width, int height, int depth) : this(width, height, depth, RenderTextureFormat.Default)
+    {
+    }
+
+    /// <summary>A render texture of the given size, depth buffer bits and colour format.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is under 1 or over <see cref="SystemInfo.maxTextureSize"/>,
+    /// or the depth is not 0, 16, 24 or 32.</exception>
+    public RenderTexture(int width, int height, int depth, RenderTextureFormat format)
     {
         MainThread.Check();
         TextureSize.Require(width, height);
@@ -17,7 +24,11 @@ public sealed class RenderTexture : Texture
         this.width = width;
         this.height = height;
         this.depth = depth;
+        this.format = format;
     }
+
+    /// <summary>The colour format of the texels.</summary>
+    public RenderTextureFormat format { get; }
 
     /// <summary>The depth buffer's bits; 0 when the texture has none.</summary>
     public int depth { get; }

@@ -13,7 +13,7 @@ namespace Engine;
 /// <c>[Serializable]</c> classes and structs as objects; arrays and lists as arrays; curves as
 /// <c>{"keys": [[time, value, inTangent, outTangent], ...], "preWrapMode", "postWrapMode"}</c>; engine object
 /// references as null, <c>{"$ref": id}</c> (an object of the same file), <c>{"$asset": {"bundle": b, "path": p,
-/// "name": sub-asset}}</c>, or, for a data-asset typed field (a state behaviour), the data asset itself inline as
+/// "name": sub-asset}}</c>, a built-in shader by its name as a string, or, for a data-asset typed field (a state behaviour), the data asset itself inline as
 /// <c>{"type": full type name, "fields": {...}}</c>. Unknown fields and values that do not fit are reported and
 /// skipped, never fatal.</remarks>
 internal static class JsonFieldReader
@@ -114,6 +114,14 @@ internal static class JsonFieldReader
         if (AssetPointer.TryRead(json, out var address))
         {
             value = resolver.Asset(address, type, where);
+            return true;
+        }
+        if (json.ValueKind == JsonValueKind.String && type == typeof(Shader))
+        {
+            var name = json.GetString()!;
+            value = Shader.Find(name);
+            if (value is null)
+                resolver.Report($"{where}: there is no built-in shader \"{name}\"");
             return true;
         }
         if (json.ValueKind == JsonValueKind.Object && json.TryGetProperty("type", out _) && typeof(ScriptableObject).IsAssignableFrom(type))
