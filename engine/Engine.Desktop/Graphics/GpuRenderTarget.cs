@@ -52,7 +52,11 @@ internal sealed unsafe class GpuRenderTarget : NativeResource
         {
             Id = Rlgl.LoadTexture(null, width, height, format, 1), Width = width, Height = height, Mipmaps = 1, Format = format,
         };
-        target.Depth = new Raylib_cs.Texture2D { Id = Rlgl.LoadTextureDepth(width, height, true), Width = width, Height = height, Mipmaps = 1 };
+        // raylib marks a render buffer depth with format 19, as its own render textures do, so it counts as valid.
+        target.Depth = new Raylib_cs.Texture2D
+        {
+            Id = Rlgl.LoadTextureDepth(width, height, true), Width = width, Height = height, Mipmaps = 1, Format = (PixelFormat)19,
+        };
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
         if (!Rlgl.FramebufferComplete(target.Id))

@@ -2,11 +2,11 @@ using Engine.Lua;
 
 namespace Quelbor;
 
-// The pass programs are bound beside the Part's switches and tweens so a script that builds its camera in code can
-// hand them over, as a scene would.
+// Beside the switches and tweens, the pass programs and the saturation and vignette strengths are bound, so a script
+// that builds its camera in code can set up what a scene would.
 [LuaBind(typeof(PostEffects), "EnableBloom", "EnableColorCurve", "EnableSaturation", "EnableVignette", "EnableBlur", "BlurSpread",
     "WaveStrength", "DoBlurSpread", "DoWave", "downSampleShader", "brightPassShader", "blurPassShader", "combinePassShader",
-    "wavePassShader", "__eq", "__tostring")]
+    "wavePassShader", "saturation", "vignetteIntensity", "__eq", "__tostring")]
 internal static partial class PostEffectsLua;
 
 /// <summary>Registers the camera post-effect component for the scripts.</summary>
