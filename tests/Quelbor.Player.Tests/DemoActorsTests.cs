@@ -2,7 +2,7 @@ using Engine;
 
 namespace Quelbor.Player.Tests;
 
-/// <summary>The demo's skill on the key 0: the caster's missile flies to the dummy and goes back to the pool, the
+/// <summary>The demo's skill on the key 0: the caster's cast raises its triggers' sparks and camera shake, its missile flies to the dummy and goes back to the pool, the
 /// dummy then takes three hits, each with its be-hurt sparks and a rim-light blink.</summary>
 public sealed class DemoActorsTests : IClassFixture<DemoContent>, IDisposable
 {
@@ -28,6 +28,11 @@ public sealed class DemoActorsTests : IClassFixture<DemoContent>, IDisposable
         var missile = Missile()!;
         var dummy = GameObject.Find("Dummy(Clone)")!;
         var start = missile.transform.position;
+        var caster = GameObject.Find("Caster(Clone)")!;
+        // The cast's event made the caster's triggers play sparks over it, shake the camera and stop the game a moment.
+        Assert.True(_world.RunUntil(() => Engine.Object.FindObjectsOfType<EffectControl>().Any(effect => effect.name.StartsWith("Spark", StringComparison.Ordinal)
+            && Vector3.Distance(effect.transform.position, caster.transform.position + new Vector3(0, 1.2f, 0)) < 0.01f)), "no sparks over the caster");
+        Assert.NotNull(Camera.main!.GetComponent<CameraShake>());
         Assert.True(_world.RunUntil(() => !missile.gameObject.activeInHierarchy), "the missile never landed");
         Assert.True(Vector3.Distance(start, dummy.transform.position) > 6f, $"the missile started at {start}");
 

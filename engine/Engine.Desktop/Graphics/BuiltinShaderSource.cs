@@ -77,8 +77,9 @@ internal static class BuiltinShaderSource
         }
         """;
 
-    /// <summary>The vertex stage of the particle quads: world-space corners with their particle's colour.</summary>
-    internal const string ParticleVertex = """
+    /// <summary>The vertex stage of the particle quads (world-space corners with their particle's colour) and of the
+    /// editing grid's vertex-colour shaders: positions with their colours (white without) through.</summary>
+    internal const string ColorVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
@@ -91,8 +92,9 @@ internal static class BuiltinShaderSource
         }
         """;
 
-    /// <summary>The fragment stage of the particle quads: the particle's colour, alpha blended by the device.</summary>
-    internal const string ParticleFragment = """
+    /// <summary>The fragment stage of the particle quads (the particle's colour, alpha blended by the device) and of
+    /// the editing grid's cells and outlines: vertex colour times tint, unlit.</summary>
+    internal const string ColorFragment = """
         #version 330
         in vec4 fragColor;
         uniform vec4 colDiffuse;
@@ -111,11 +113,15 @@ internal static class BuiltinShaderSource
         "Simple/Diffuse" => SimpleDiffuse,
         "UI/Default" => UIDefault,
         "UI/Effect" => UIEffect,
+        "Quelbor/Editor/GridCell" or "Quelbor/Editor/GridOutline" => ColorFragment,
         _ => null,
     };
 
     /// <summary>The vertex stage of a built-in shader, by its engine name.</summary>
-    internal static string VertexFor(string shaderName) => shaderName.StartsWith("UI/", StringComparison.Ordinal) ? UIVertex : Vertex;
+    internal static string VertexFor(string shaderName) =>
+        shaderName.StartsWith("UI/", StringComparison.Ordinal) ? UIVertex
+        : shaderName.StartsWith("Quelbor/Editor/", StringComparison.Ordinal) ? ColorVertex
+        : Vertex;
 
     // Texture times vertex colour times tint, cut to the clip rectangle (canvas space) while clipping is on.
     private const string UIDefault = """

@@ -26,6 +26,7 @@ internal sealed unsafe class GpuShader : NativeResource
     private readonly int _fogDensityLocation;
     private readonly EffectUniform[] _effectUniforms;
     private readonly int _timeLocation;
+    private readonly int _levelTimeLocation;
     private Raylib_cs.Material _material;
     private GpuShader? _instanced;
     private int _lightingPass = -1;
@@ -66,7 +67,12 @@ internal sealed unsafe class GpuShader : NativeResource
                 _material.Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = uniform.location;
         }
         _timeLocation = Raylib.GetShaderLocation(shader, BuiltinShaderSource.TimeUniform);
+        _levelTimeLocation = Raylib.GetShaderLocation(shader, LevelTimeUniform);
     }
+
+    /// <summary>The uniform a content shader declares to read the game seconds since the level loaded (for effects
+    /// that carry their own end times, such as fading footprints).</summary>
+    internal const string LevelTimeUniform = "levelTime";
 
     /// <summary>Whether the shader is lit (reads the light uniforms).</summary>
     internal bool isLit => _lightCountLocation >= 0;
@@ -213,6 +219,8 @@ internal sealed unsafe class GpuShader : NativeResource
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        if (_levelTimeLocation >= 0)
+            Raylib.SetShaderValue(_material.Shader, _levelTimeLocation, Time.timeSinceLevelLoad, ShaderUniformDataType.Float);
         return _material;
     }
 

@@ -91,6 +91,9 @@ internal sealed unsafe class GpuUIMesh : NativeResource
             colors[i] = vertex.color;
             tangents[i] = new System.Numerics.Vector4(vertex.tangent.x, vertex.tangent.y, vertex.tangent.z, vertex.tangent.w);
         }
+        // The index view spans the triangle count, which the last fill may have cut: open it to the capacity first,
+        // so a batch that grows back within its buffers is written whole.
+        _mesh.TriangleCount = indexCapacity / 3;
         var indices = _mesh.IndicesAs<ushort>();
         var sourceIndices = batch.indices;
         for (var i = 0; i < sourceIndices.Length; i++)

@@ -67,7 +67,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("open the window before creating the graphics device");
         _fallbackShader = Compile(FallbackShaderName);
-        _particleShader = new GpuShader("particles", BuiltinShaderSource.ParticleVertex, BuiltinShaderSource.ParticleFragment);
+        _particleShader = new GpuShader("particles", BuiltinShaderSource.ColorVertex, BuiltinShaderSource.ColorFragment);
         _maxAnisotropy = GpuFacts.MaxAnisotropy();
         _appliedAnisotropicFiltering = QualitySettings.anisotropicFiltering;
         _appliedTextureLimit = QualitySettings.masterTextureLimit;
@@ -105,6 +105,13 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
     public void DrawMesh(Engine.Mesh mesh, Engine.Material material, in Matrix4x4 localToWorld, IReadOnlyList<Light> lights,
         MaterialPropertyBlock? properties)
     {
+        if (mesh.topology == MeshTopology.Lines)
+        {
+            // Lines are not gathered into rows: the row before goes out first, so the stage's order holds.
+            DrawRow();
+            RaylibLineMesh.Draw(mesh, material, localToWorld);
+            return;
+        }
         var gpuMesh = Upload(mesh);
         if (gpuMesh is null)
             return;
@@ -486,6 +493,11 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
                 return uploaded;
             if (uploaded == _rowMesh)
                 DrawRow();
+            if (uploaded.Fits(mesh))
+            {
+                uploaded.Rewrite(mesh);
+                return uploaded;
+            }
             _meshes.Remove(mesh);
             uploaded.Dispose();
         }

@@ -43,9 +43,9 @@ internal static class Sampling
         var anisotropy = Anisotropy(source.filterMode, maxAnisotropy);
         if (maxAnisotropy >= 2f && !(fresh && anisotropy == 1))
             Rlgl.TextureParameters(texture.Id, AnisotropyParameter, anisotropy);
-        var bias = MipmapBias();
-        if (texture.Mipmaps > 1 && !(fresh && bias == 0))
-            Rlgl.TextureParameters(texture.Id, MipmapBiasParameter, bias * 100);
+        var bias = MipmapBias(source);
+        if (texture.Mipmaps > 1 && !(fresh && bias == 0f))
+            Rlgl.TextureParameters(texture.Id, MipmapBiasParameter, (int)MathF.Round(bias * 100f));
     }
 
     /// <summary>The anisotropy level of a texture filtered this way: the largest the device has, up to
@@ -56,7 +56,7 @@ internal static class Sampling
             ? Math.Min(ForcedAnisotropy, (int)maxAnisotropy)
             : 1;
 
-    /// <summary>How many mipmap levels coarser textures with a chain are sampled: the quality settings' texture
-    /// limit, which leaves that many of the finest levels out of what is drawn.</summary>
-    internal static int MipmapBias() => Math.Max(0, QualitySettings.masterTextureLimit);
+    /// <summary>How many mipmap levels coarser a texture with a chain is sampled: the quality settings' texture
+    /// limit, which leaves that many of the finest levels out of what is drawn, plus the texture's own bias.</summary>
+    internal static float MipmapBias(Engine.Texture source) => Math.Max(0, QualitySettings.masterTextureLimit) + source.mipMapBias;
 }

@@ -36,6 +36,7 @@ public static class EngineBindings
         ScreenTextLua.Register(registrar);
         RendererLua.Register(registrar);
         MeshRendererLua.Register(registrar);
+        SkinnedMeshRendererLua.Register(registrar);
         ColliderLua.Register(registrar);
         RaycastHitLua.Register(registrar);
         MeshFilterLua.Register(registrar);

@@ -66,6 +66,9 @@ internal static partial class RaycastHitLua;
 [LuaBind(typeof(MeshRenderer))]
 internal static partial class MeshRendererLua;
 
+[LuaBind(typeof(SkinnedMeshRenderer), "sharedMesh", "rootBone")]
+internal static partial class SkinnedMeshRendererLua;
+
 [LuaBind(typeof(MeshFilter), "sharedMesh", "mesh")]
 internal static partial class MeshFilterLua;
 

@@ -188,16 +188,20 @@ internal static class AssetDecoders
     {
         var references = new FileReferences(where, Resolver(bundle, where));
         var mesh = new Mesh { name = name };
-        if (root.TryGetProperty("vertices", out var vertices) && Many<Vector3>(vertices, references, "vertices") is { } points)
-            mesh.vertices = points;
-        if (root.TryGetProperty("normals", out var normals) && Many<Vector3>(normals, references, "normals") is { } directions)
-            mesh.normals = directions;
-        if (root.TryGetProperty("uv", out var uv) && Many<Vector2>(uv, references, "uv") is { } coordinates)
-            mesh.uv = coordinates;
-        if (root.TryGetProperty("colors", out var colors) && Many<Color>(colors, references, "colors") is { } tints)
-            mesh.colors = tints;
-        if (root.TryGetProperty("triangles", out var triangles) && Many<int>(triangles, references, "triangles") is { } indices)
-            mesh.triangles = indices;
+        // Vertices first: every other per-vertex array is checked against their count.
+        void Read<T>(string field, Action<T[]> set)
+        {
+            if (root.TryGetProperty(field, out var json) && Many<T>(json, references, field) is { } values)
+                set(values);
+        }
+        Read<Vector3>("vertices", values => mesh.vertices = values);
+        Read<Vector3>("normals", values => mesh.normals = values);
+        Read<Vector2>("uv", values => mesh.uv = values);
+        Read<Color>("colors", values => mesh.colors = values);
+        Read<Vector2>("uv2", values => mesh.uv2 = values);
+        Read<BoneWeight>("boneWeights", values => mesh.boneWeights = values);
+        Read<Matrix4x4>("bindposes", values => mesh.bindposes = values);
+        Read<int>("triangles", values => mesh.triangles = values);
         return mesh;
     }
 

@@ -122,6 +122,17 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called in a fixed step when this object's 2D collider and another begin to overlap, one being a trigger.</summary>
+    protected virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    /// <summary>Called in a fixed step when such a 2D pair stops overlapping, or one of its colliders was disabled,
+    /// deactivated or destroyed.</summary>
+    protected virtual void OnTriggerExit2D(Collider2D other)
+    {
+    }
+
     /// <summary>Called every frame while enabled, after every Update and the coroutines.</summary>
     protected virtual void LateUpdate()
     {
@@ -214,8 +225,7 @@ public abstract class Behaviour : Component
     /// exception instead of letting it escape.</summary>
     internal void CallTrigger(bool enter, Collider other)
     {
-        var flag = enter ? BehaviourCallbacks.OnTriggerEnter : BehaviourCallbacks.OnTriggerExit;
-        if ((callbacks & flag) == 0 || (enter ? !_live : !_enabled || _tornDown || !_awoken))
+        if (!TakesTrigger(enter ? BehaviourCallbacks.OnTriggerEnter : BehaviourCallbacks.OnTriggerExit, enter))
             return;
         try
         {
@@ -229,6 +239,28 @@ public abstract class Behaviour : Component
             Debug.LogException(ex, this);
         }
     }
+
+    /// <summary>As <see cref="CallTrigger"/>, for a pair of 2D colliders.</summary>
+    internal void CallTrigger2D(bool enter, Collider2D other)
+    {
+        if (!TakesTrigger(enter ? BehaviourCallbacks.OnTriggerEnter2D : BehaviourCallbacks.OnTriggerExit2D, enter))
+            return;
+        try
+        {
+            if (enter)
+                OnTriggerEnter2D(other);
+            else
+                OnTriggerExit2D(other);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex, this);
+        }
+    }
+
+    // Enters reach live behaviours; leaves every enabled one not yet destroyed, so listeners' counts stay balanced.
+    private bool TakesTrigger(BehaviourCallbacks flag, bool enter) =>
+        (callbacks & flag) != 0 && (enter ? _live : _enabled && !_tornDown && _awoken);
 
     internal void RunStart()
     {

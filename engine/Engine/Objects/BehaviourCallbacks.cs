@@ -23,4 +23,6 @@ internal enum BehaviourCallbacks
     OnPreRender = 1 << 15,
     OnPostRender = 1 << 16,
     OnWillRenderObject = 1 << 17,
+    OnTriggerEnter2D = 1 << 18,
+    OnTriggerExit2D = 1 << 19,
 }

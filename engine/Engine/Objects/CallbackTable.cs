@@ -30,6 +30,8 @@ internal static class CallbackTable
         (BehaviourCallbacks.OnPreRender, "OnPreRender", Type.EmptyTypes),
         (BehaviourCallbacks.OnPostRender, "OnPostRender", Type.EmptyTypes),
         (BehaviourCallbacks.OnWillRenderObject, "OnWillRenderObject", Type.EmptyTypes),
+        (BehaviourCallbacks.OnTriggerEnter2D, "OnTriggerEnter2D", [typeof(Collider2D)]),
+        (BehaviourCallbacks.OnTriggerExit2D, "OnTriggerExit2D", [typeof(Collider2D)]),
     ];
 
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> s_byType = new();

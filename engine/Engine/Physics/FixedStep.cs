@@ -25,6 +25,7 @@ internal static class FixedStep
             {
                 BehaviourLists.fixedUpdate.Walk(BehaviourCallbacks.FixedUpdate, startedOnly: true);
                 TriggerTracker.RunStep();
+                Physics2DWorld.RunStep();
             }
             finally
             {

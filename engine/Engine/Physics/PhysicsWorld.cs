@@ -85,6 +85,7 @@ internal static class PhysicsWorld
         s_tree.Build([]);
         s_rebuild = false;
         TriggerTracker.Reset();
+        Physics2DWorld.Reset();
         Physics.ResetLayerCollisions();
     }
 

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>The frame loop's camera slot: renders every enabled camera through a graphics device.</summary>
 /// <remarks>Main thread only. Each frame: enabled cameras on active objects in <see cref="Camera.depth"/> order
 /// (ties in creation order); for each, the enabled renderers on active objects whose layer is in the culling mask,
-/// one draw per material, in render-queue order (ties in creation order, then material order), lit by the
+/// one draw per material, in render-queue order (ties by the renderer's sorting order, then in creation order, then
+/// material order), lit by the
 /// enabled directional lights, with each renderer's property-block values; the camera's object gets OnPreCull
 /// before the renderers are picked and OnPreRender before the draws, OnPostRender after them, and each picked
 /// renderer's object gets OnWillRenderObject before its materials are read; then the live particle systems with particles in the culling mask, farthest first,
@@ -126,7 +127,7 @@ public sealed class CameraRenderStage : IRenderStage
             {
                 var material = renderer.MaterialAt(i);
                 if (material)
-                    _draws.Add(new DrawItem(renderer, mesh, material!, material!.renderQueue, _draws.Count));
+                    _draws.Add(new DrawItem(renderer, mesh, material!, material!.renderQueue, renderer.sortingOrder, _draws.Count));
             }
         }
         _draws.Sort(s_drawOrder);
@@ -160,10 +161,13 @@ public sealed class CameraRenderStage : IRenderStage
     // Farthest first; equal depths in the order collected.
     private static int CompareParticles(ParticleItem a, ParticleItem b) => a.depth != b.depth ? b.depth.CompareTo(a.depth) : a.order.CompareTo(b.order);
 
-    // Queue first, then the order collected: a stable sort built on the unstable one.
-    private static int CompareDraws(DrawItem a, DrawItem b) => a.queue != b.queue ? a.queue.CompareTo(b.queue) : a.order.CompareTo(b.order);
+    // Queue first, then the sorting order, then the order collected: a stable sort built on the unstable one.
+    private static int CompareDraws(DrawItem a, DrawItem b) =>
+        a.queue != b.queue ? a.queue.CompareTo(b.queue)
+        : a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder)
+        : a.order.CompareTo(b.order);
 
     private readonly record struct ParticleItem(ParticleSystem system, float depth, int order);
 
-    private readonly record struct DrawItem(Renderer renderer, Mesh mesh, Material material, int queue, int order);
+    private readonly record struct DrawItem(Renderer renderer, Mesh mesh, Material material, int queue, int sortingOrder, int order);
 }

@@ -14,6 +14,10 @@ public sealed class Mesh : Object
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
     private Vector2[] _uv = [];
+    private Vector2[] _uv2 = [];
+    private BoneWeight[] _boneWeights = [];
+    private Matrix4x4[] _bindposes = [];
+    private MeshTopology _topology = MeshTopology.Triangles;
     private Color[] _colors = [];
     private int[] _triangles = [];
 
@@ -51,6 +55,35 @@ public sealed class Mesh : Object
         set => SetAttribute(ref _uv, value, nameof(uv));
     }
 
+    /// <summary>A second texture coordinate per vertex, or none.</summary>
+    public Vector2[] uv2
+    {
+        get => (Vector2[])_uv2.Clone();
+        set => SetAttribute(ref _uv2, value, nameof(uv2));
+    }
+
+    /// <summary>The bones that move each vertex when a skinned renderer draws the mesh, one entry per vertex, or none.</summary>
+    public BoneWeight[] boneWeights
+    {
+        get => (BoneWeight[])_boneWeights.Clone();
+        set => SetAttribute(ref _boneWeights, value, nameof(boneWeights));
+    }
+
+    /// <summary>For each bone of a skinned renderer, the matrix from the mesh's space into that bone's space in the
+    /// pose the mesh was made in.</summary>
+    public Matrix4x4[] bindposes
+    {
+        get => (Matrix4x4[])_bindposes.Clone();
+        set
+        {
+            _bindposes = Copy(value);
+            MarkChanged();
+        }
+    }
+
+    /// <summary>How many index lists the mesh has: one.</summary>
+    public int subMeshCount => 1;
+
     /// <summary>One colour per vertex, or none.</summary>
     public Color[] colors
     {
@@ -60,29 +93,52 @@ public sealed class Mesh : Object
 
     /// <summary>Vertex indices, three per triangle, clockwise seen from the front; setting them
     /// recalculates <see cref="bounds"/>.</summary>
+    /// <remarks>A mesh of lines has no triangles.</remarks>
     public int[] triangles
     {
-        get => (int[])_triangles.Clone();
-        set
+        get => _topology == MeshTopology.Triangles ? (int[])_triangles.Clone() : [];
+        set => SetIndices(value, MeshTopology.Triangles, 0);
+    }
+
+    /// <summary>Replaces the index list: three indices a triangle or two a line; sub-mesh 0 is the only one.</summary>
+    public void SetIndices(int[] indices, MeshTopology topology, int submesh)
+    {
+        if (submesh != 0)
         {
-            var indices = Copy(value);
-            if (indices.Length % 3 != 0)
+            Debug.LogError($"mesh '{name}': sub-mesh {submesh} is refused; a mesh holds one index list", this);
+            return;
+        }
+        var copy = Copy(indices);
+        var perPrimitive = topology == MeshTopology.Lines ? 2 : 3;
+        if (copy.Length % perPrimitive != 0)
+        {
+            var rule = topology == MeshTopology.Lines ? "a line list needs two indices per line" : "a triangle list needs three indices per triangle";
+            Debug.LogError($"mesh '{name}': {rule}, not {copy.Length}", this);
+            return;
+        }
+        foreach (var index in copy)
+        {
+            if ((uint)index >= (uint)_vertices.Length)
             {
-                Debug.LogError($"mesh '{name}': a triangle list needs three indices per triangle, not {indices.Length}", this);
+                Debug.LogError($"mesh '{name}': index {index} is outside its {_vertices.Length} vertices", this);
                 return;
             }
-            foreach (var index in indices)
-            {
-                if ((uint)index >= (uint)_vertices.Length)
-                {
-                    Debug.LogError($"mesh '{name}': triangle index {index} is outside its {_vertices.Length} vertices", this);
-                    return;
-                }
-            }
-            _triangles = indices;
-            RecalculateBounds();
-            MarkChanged();
         }
+        _triangles = copy;
+        _topology = topology;
+        RecalculateBounds();
+        MarkChanged();
+    }
+
+    /// <summary>How the index list of a sub-mesh joins the vertices.</summary>
+    public MeshTopology GetTopology(int submesh) => _topology;
+
+    /// <summary>Replaces the mesh with the given meshes merged into one index list, each instance's vertices placed
+    /// by its matrix (normals turned by it). Vertex attributes some meshes lack are filled with zeros (colours with white).</summary>
+    public void CombineMeshes(CombineInstance[] combine)
+    {
+        ArgumentNullException.ThrowIfNull(combine);
+        MeshCombiner.Combine(this, combine);
     }
 
     /// <summary>How many vertices the mesh has.</summary>
@@ -99,7 +155,17 @@ public sealed class Mesh : Object
 
     internal ReadOnlySpan<Color> colorData => _colors;
 
-    internal ReadOnlySpan<int> triangleData => _triangles;
+    internal ReadOnlySpan<int> triangleData => _topology == MeshTopology.Triangles ? _triangles : [];
+
+    internal ReadOnlySpan<int> lineData => _topology == MeshTopology.Lines ? _triangles : [];
+
+    internal ReadOnlySpan<Vector2> uv2Data => _uv2;
+
+    internal ReadOnlySpan<BoneWeight> boneWeightData => _boneWeights;
+
+    internal ReadOnlySpan<Matrix4x4> bindposeData => _bindposes;
+
+    internal MeshTopology topology => _topology;
 
     /// <summary>The triangle tree ray casts against mesh colliders use; rebuilt when <see cref="version"/> moves.</summary>
     internal MeshTriangleTree? triangleTree { get; set; }
@@ -151,8 +217,12 @@ public sealed class Mesh : Object
         _vertices = [];
         _normals = [];
         _uv = [];
+        _uv2 = [];
         _colors = [];
+        _boneWeights = [];
+        _bindposes = [];
         _triangles = [];
+        _topology = MeshTopology.Triangles;
         bounds = default;
         MarkChanged();
     }
@@ -165,10 +235,24 @@ public sealed class Mesh : Object
         _vertices = _vertices,
         _normals = _normals,
         _uv = _uv,
+        _uv2 = _uv2,
         _colors = _colors,
+        _boneWeights = _boneWeights,
+        _bindposes = _bindposes,
         _triangles = _triangles,
+        _topology = _topology,
         bounds = bounds,
     };
+
+    /// <summary>Takes positions and normals the caller keeps writing in place (a skinned renderer's drawn copy, never
+    /// duplicated), so each new pose costs no copy; the version moves as for any change.</summary>
+    internal void AdoptVertices(Vector3[] positions, Vector3[] normalsInPlace)
+    {
+        _vertices = positions;
+        _normals = normalsInPlace;
+        RecalculateBounds();
+        MarkChanged();
+    }
 
     internal override void DestroyNow()
     {

@@ -32,4 +32,11 @@ public sealed partial class RenderTexture : Texture
 
     /// <summary>The depth buffer's bits; 0 when the texture has none.</summary>
     public int depth { get; }
+
+    /// <summary>A pooled render texture of the given size and depth: one given back earlier when there is one, else
+    /// a new one; give it back with <see cref="ReleaseTemporary"/>.</summary>
+    public static RenderTexture GetTemporary(int width, int height, int depth) => TemporaryRenderTextures.Get(width, height, depth);
+
+    /// <summary>Gives a texture of <see cref="GetTemporary"/> back to the pool; null or a destroyed texture is ignored.</summary>
+    public static void ReleaseTemporary(RenderTexture? texture) => TemporaryRenderTextures.Release(texture);
 }

@@ -9,6 +9,9 @@ public abstract class Renderer : Component
 {
     [SerializeField] private bool _enabled = true;
     [SerializeField] private Material?[] _materials = [];
+    [SerializeField] private int _sortingOrder;
+    [SerializeField] private ShadowCastingMode _shadowCastingMode = ShadowCastingMode.On;
+    [SerializeField] private bool _receiveShadows = true;
     private bool _ownsFirstMaterial;
     private bool _adoptedMaterials;
     private MaterialPropertyBlock? _properties;
@@ -22,6 +25,29 @@ public abstract class Renderer : Component
     {
         get => _enabled;
         set => _enabled = value;
+    }
+
+    /// <summary>Whether the renderer casts real-time shadows; the desktop renderer draws none, but components that
+    /// stand in for them read it.</summary>
+    public ShadowCastingMode shadowCastingMode
+    {
+        get => _shadowCastingMode;
+        set => _shadowCastingMode = value;
+    }
+
+    /// <summary>Whether the renderer takes real-time shadows cast on it.</summary>
+    public bool receiveShadows
+    {
+        get => _receiveShadows;
+        set => _receiveShadows = value;
+    }
+
+    /// <summary>The renderer's place among the draws of the same render queue: lower orders draw first, so a higher
+    /// order draws over them.</summary>
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set => _sortingOrder = value;
     }
 
     /// <summary>The first material, possibly shared with other renderers.</summary>

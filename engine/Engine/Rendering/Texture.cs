@@ -7,6 +7,7 @@ public abstract class Texture : Object
 {
     private FilterMode _filterMode = FilterMode.Bilinear;
     private TextureWrapMode _wrapMode = TextureWrapMode.Repeat;
+    private float _mipMapBias;
 
     /// <summary>The width in texels.</summary>
     public int width { get; private protected set; }
@@ -32,6 +33,20 @@ public abstract class Texture : Object
         set
         {
             _wrapMode = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Mipmap levels added to the level a texture with a chain is sampled at: below 0 sharper, above 0
+    /// blurrier.</summary>
+    public float mipMapBias
+    {
+        get => _mipMapBias;
+        set
+        {
+            if (_mipMapBias == value)
+                return;
+            _mipMapBias = value;
             MarkChanged();
         }
     }

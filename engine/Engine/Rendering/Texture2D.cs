@@ -45,6 +45,10 @@ public sealed class Texture2D : Texture
 
     internal bool hasMipChain { get; }
 
+    /// <summary>Whether the texels can still be read and written from code; <see cref="PackTextures"/> can end it,
+    /// after which only the GPU copy is of use and pixel calls throw.</summary>
+    public bool isReadable { get; private set; } = true;
+
     /// <summary>The texels in rows from the bottom up; the graphics device uploads them.</summary>
     internal ReadOnlySpan<Color32> texels => _pixels;
 
@@ -62,19 +66,48 @@ public sealed class Texture2D : Texture
         MarkChanged();
     }
 
+    /// <summary>Replaces this texture with an atlas of <paramref name="textures"/>, each at its own place, at most
+    /// <paramref name="maximumAtlasSize"/> texels a side (every texture halved until they fit) with
+    /// <paramref name="padding"/> texels between them; returns each texture's place in uv units, in input order.</summary>
+    /// <exception cref="ArgumentException">There is no texture, one is missing or not readable.</exception>
+    public Rect[] PackTextures(Texture2D[] textures, int padding, int maximumAtlasSize, bool makeNoLongerReadable)
+    {
+        MainThread.Check();
+        ArgumentNullException.ThrowIfNull(textures);
+        if (textures.Length == 0)
+            throw new ArgumentException("an atlas needs at least one texture", nameof(textures));
+        foreach (var texture in textures)
+        {
+            if (!texture)
+                throw new ArgumentException("an atlas cannot pack a missing texture", nameof(textures));
+            texture.RequireReadable();
+        }
+        RequireReadable();
+        var rects = TexturePacker.Pack(this, textures, Math.Max(0, padding), maximumAtlasSize);
+        if (makeNoLongerReadable)
+            isReadable = false;
+        return rects;
+    }
+
     /// <summary>Sets one texel; coordinates outside the texture are ignored.</summary>
     public void SetPixel(int x, int y, Color color)
     {
+        RequireReadable();
         if ((uint)x < (uint)width && (uint)y < (uint)height)
             _pixels[y * width + x] = color;
     }
 
     /// <summary>The texel at (x, y); coordinates outside the texture follow the wrap mode.</summary>
-    public Color GetPixel(int x, int y) => Texel(x, y);
+    public Color GetPixel(int x, int y)
+    {
+        RequireReadable();
+        return Texel(x, y);
+    }
 
     /// <summary>The texture sampled at (u, v) in 0..1 texture coordinates, blending the four nearest texels.</summary>
     public Color GetPixelBilinear(float u, float v)
     {
+        RequireReadable();
         var x = u * width - 0.5f;
         var y = v * height - 0.5f;
         var x0 = (int)MathF.Floor(x);
@@ -89,6 +122,7 @@ public sealed class Texture2D : Texture
     /// <summary>Every texel, row by row from the bottom up.</summary>
     public Color[] GetPixels()
     {
+        RequireReadable();
         var colors = new Color[_pixels.Length];
         for (var i = 0; i < colors.Length; i++)
             colors[i] = _pixels[i];
@@ -99,18 +133,24 @@ public sealed class Texture2D : Texture
     public void SetPixels(Color[] colors)
     {
         ArgumentNullException.ThrowIfNull(colors);
+        RequireReadable();
         RequireFullImage(colors.Length);
         for (var i = 0; i < colors.Length; i++)
             _pixels[i] = colors[i];
     }
 
     /// <summary>Every texel as 8-bit colours, row by row from the bottom up.</summary>
-    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
+    public Color32[] GetPixels32()
+    {
+        RequireReadable();
+        return (Color32[])_pixels.Clone();
+    }
 
     /// <summary>Sets every texel from 8-bit colours laid out as <see cref="GetPixels32"/> returns them.</summary>
     public void SetPixels32(Color32[] colors)
     {
         ArgumentNullException.ThrowIfNull(colors);
+        RequireReadable();
         RequireFullImage(colors.Length);
         colors.CopyTo(_pixels, 0);
     }
@@ -175,6 +215,12 @@ public sealed class Texture2D : Texture
             default:
                 return Math.Clamp(coordinate, 0, size - 1);
         }
+    }
+
+    private void RequireReadable()
+    {
+        if (!isReadable)
+            throw new InvalidOperationException($"texture '{name}' is not readable: its texels were given to the GPU only");
     }
 
     private void RequireFullImage(int length)

@@ -307,7 +307,10 @@ public static class SceneManager
     private static void Load(PendingLoad load)
     {
         if (load.mode == LoadSceneMode.Single)
+        {
             CloseOpenScenes();
+            Time.MarkLevelLoaded();
+        }
         var definition = load.definition!;
         var scene = new SceneData(definition.name, definition.path, load.buildIndex, ++s_lastHandle);
         s_loaded.Add(scene);

@@ -13,6 +13,7 @@ public static class Time
     private static double s_realStart;
     private static double s_time;
     private static double s_unscaledTime;
+    private static double s_levelLoadTime;
     private static float s_deltaTime;
     private static float s_unscaledDeltaTime;
     private static float s_timeScale = 1f;
@@ -21,6 +22,9 @@ public static class Time
 
     /// <summary>Game time in seconds since the world started, scaled by <see cref="timeScale"/>.</summary>
     public static float time => (float)s_time;
+
+    /// <summary>Game time in seconds since the last single scene load began (since the world started before any).</summary>
+    public static float timeSinceLevelLoad => (float)(s_time - s_levelLoadTime);
 
     /// <summary>Game seconds the current frame covers (scaled); inside a fixed step, the step length.</summary>
     public static float deltaTime => inFixedTimeStep ? s_fixedDeltaTime : s_deltaTime;
@@ -98,6 +102,7 @@ public static class Time
         s_clock = clock;
         s_realStart = clock.seconds;
         s_time = 0;
+        s_levelLoadTime = 0;
         s_unscaledTime = 0;
         s_deltaTime = 0f;
         s_unscaledDeltaTime = 0f;
@@ -107,6 +112,9 @@ public static class Time
         inFixedTimeStep = false;
         frameCount = 0;
     }
+
+    /// <summary>Starts <see cref="timeSinceLevelLoad"/> again from the current game time.</summary>
+    internal static void MarkLevelLoaded() => s_levelLoadTime = s_time;
 
     internal static void BeginFrame(float deltaSeconds)
     {

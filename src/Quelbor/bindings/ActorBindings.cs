@@ -27,6 +27,12 @@ internal static partial class HurtPositionEnumLua;
 [LuaBind(typeof(ActorController.HurtRotationEnum))]
 internal static partial class HurtRotationEnumLua;
 
+[LuaBind(typeof(MaterialSwitcher), "Switch")]
+internal static partial class MaterialSwitcherLua;
+
+[LuaBind(typeof(MaterialSwitcher.MaterialRecord), "Name", "Active")]
+internal static partial class MaterialRecordLua;
+
 /// <summary>Registers the actor classes the scripts drive.</summary>
 internal static class ActorBindings
 {
@@ -40,5 +46,7 @@ internal static class ActorBindings
         HurtDataLua.Register(registrar);
         HurtPositionEnumLua.Register(registrar);
         HurtRotationEnumLua.Register(registrar);
+        MaterialSwitcherLua.Register(registrar);
+        MaterialRecordLua.Register(registrar);
     }
 }

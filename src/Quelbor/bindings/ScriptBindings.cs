@@ -45,8 +45,11 @@ public static class ScriptBindings
         EngineBindings.Register(registrar);
         PlayBindings.Register(registrar);
         ActorBindings.Register(registrar);
+        LayoutBindings.Register(registrar);
         AnimatorBindings.Register(registrar);
         RenderBindings.RegisterEngineTypes(registrar);
+        WidgetBindings.Register(registrar);
+        SceneryBindings.RegisterClasses(registrar);
         UtilityBindings.RegisterEngineExtensions(registrar);
         ScrollListBindings.Register(registrar);
 
@@ -56,6 +59,7 @@ public static class ScriptBindings
         SingletonFontTextureReBuildLua.Register(registrar);
         UtilityBindings.RegisterSingletonBases(registrar);
         AudioBindings.RegisterSingletonBase(registrar);
+        SceneryBindings.RegisterSingletonBase(registrar);
         SignalDelegateLua.Register(registrar);
         AssetBindings.RegisterDelegates(registrar);
         NetClientBindings.RegisterDelegates(registrar);

@@ -37,6 +37,34 @@ public class CameraRenderStageTests : EngineTest
     }
 
     [Fact]
+    public void A_cameras_own_behaviours_change_what_it_draws_just_before_it_culls()
+    {
+        var near = Spawn<Camera>("near");
+        near.cullingMask = 1 << 5;
+        near.gameObject.AddComponent<LayerMover>().moved = Cube("moved", layer: 0);
+        var plain = Spawn<Camera>("plain");
+        plain.depth = -1f;
+        plain.cullingMask = 1 << 5;
+
+        host.Step();
+
+        // The plain camera culled before the mover ran; the mover's own camera saw the cube on its layer.
+        Assert.Empty(DrawnBy(plain));
+        Assert.Equal(["moved"], DrawnBy(near));
+    }
+
+    [Fact]
+    public void Temporary_render_textures_are_reused_by_size_and_depth()
+    {
+        var first = RenderTexture.GetTemporary(64, 32, 16);
+        RenderTexture.ReleaseTemporary(first);
+
+        Assert.NotSame(first, RenderTexture.GetTemporary(64, 32, 24));
+        Assert.Same(first, RenderTexture.GetTemporary(64, 32, 16));
+        Assert.NotSame(first, RenderTexture.GetTemporary(64, 32, 16));
+    }
+
+    [Fact]
     public void Draws_follow_the_render_queue_keeping_creation_order_within_a_queue()
     {
         var camera = Spawn<Camera>("camera");
@@ -50,6 +78,20 @@ public class CameraRenderStageTests : EngineTest
         host.Step();
 
         Assert.Equal(["background", "opaque 1", "opaque 2", "opaque 3", "transparent", "overlay"], DrawnBy(camera));
+    }
+
+    [Fact]
+    public void Within_a_queue_the_sorting_order_goes_before_creation_order()
+    {
+        var camera = Spawn<Camera>("camera");
+        Cube("raised").GetComponent<MeshRenderer>()!.sortingOrder = 5;
+        Cube("plain");
+        Cube("lowered").GetComponent<MeshRenderer>()!.sortingOrder = -5;
+        Cube("transparent", queue: 3000).GetComponent<MeshRenderer>()!.sortingOrder = -100;
+
+        host.Step();
+
+        Assert.Equal(["lowered", "plain", "raised", "transparent"], DrawnBy(camera));
     }
 
     [Fact]
@@ -311,4 +353,11 @@ public class CameraRenderStageTests : EngineTest
 
     private List<string> DrawnBy(Camera camera) =>
         [.. graphics.draws.Where(draw => draw.camera == camera).Select(draw => draw.material.name)];
+
+    private sealed class LayerMover : Behaviour
+    {
+        public GameObject? moved;
+
+        protected override void OnPreCull() => moved!.layer = 5;
+    }
 }

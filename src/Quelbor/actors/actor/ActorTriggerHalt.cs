@@ -2,11 +2,19 @@ using Engine;
 
 namespace Quelbor;
 
-/// <summary>An actor's hit-stop trigger: wired to its event by <see cref="ActorTriggers"/>, with the remaining
-/// real-time span <see cref="leftTime"/> (−1 when idle); its reaction is not built yet.</summary>
+/// <summary>An actor's hit-stop trigger: lowers the engine's global time scale to <see cref="slowDown"/> for
+/// <see cref="haltTime"/> seconds of real time.</summary>
+/// <remarks>Main thread only. A new firing during a running hit-stop restarts it; disabling the actor's triggers ends
+/// it (<see cref="Reset"/>).</remarks>
 [Serializable]
 public class ActorTriggerHalt : ActorTriggerBase
 {
+    /// <summary>Length of the hit-stop, in seconds of real time.</summary>
+    public float haltTime;
+
+    /// <summary>Time scale during the hit-stop.</summary>
+    public float slowDown;
+
     /// <summary>Real seconds of hit-stop left; −1 when none runs.</summary>
     [NonSerialized]
     public float leftTime = -1f;
@@ -21,5 +29,19 @@ public class ActorTriggerHalt : ActorTriggerBase
     /// <inheritdoc />
     protected override void OnEventTriggered(Transform source, Transform? targetNode, AnimatorStateInfo stateInfo)
     {
+        if (haltTime <= 0f)
+            return;
+        leftTime = haltTime;
+        Time.timeScale = slowDown;
+    }
+
+    /// <inheritdoc />
+    protected override void UpdateTrigger()
+    {
+        if (leftTime <= 0f)
+            return;
+        leftTime -= Time.unscaledDeltaTime;
+        if (leftTime <= 0f)
+            Reset();
     }
 }

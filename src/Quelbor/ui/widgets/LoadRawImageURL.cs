@@ -87,7 +87,7 @@ public sealed class LoadRawImageURL : Behaviour
         }
 
         var bytes = File.ReadAllBytes(location);
-        var picture = Decode(bytes, IsPng(bytes) ? TextureFormat.RGBA32 : TextureFormat.RGB24);
+        var picture = PictureDecoder.Decode(bytes, IsPng(bytes) ? TextureFormat.RGBA32 : TextureFormat.RGB24);
         if (picture is not null)
             picture.wrapMode = TextureWrapMode.Clamp;
         Show(picture);
@@ -104,17 +104,7 @@ public sealed class LoadRawImageURL : Behaviour
         }
         if (this == null || rawImage == null || !string.Equals(url, address, StringComparison.Ordinal))
             yield break;
-        Show(Decode(request.data, TextureFormat.RGBA32));
-    }
-
-    // A new texture holding the image, or null (the texture destroyed) when the bytes are not one.
-    private static Texture2D? Decode(byte[] bytes, TextureFormat format)
-    {
-        var texture = new Texture2D(2, 2, format, mipChain: false);
-        if (texture.LoadImage(bytes))
-            return texture;
-        Destroy(texture);
-        return null;
+        Show(PictureDecoder.Decode(request.data));
     }
 
     private static bool IsPng(byte[] bytes) => bytes.Length > 3 && bytes[1] == 'P' && bytes[2] == 'N' && bytes[3] == 'G';
