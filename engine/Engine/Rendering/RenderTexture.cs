@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>A texture the GPU draws into: a camera's target that materials can then sample.</summary>
 /// <remarks>Main thread only. The graphics device creates the GPU surface on first use and frees it when the
 /// texture is destroyed; its content lives on the GPU only.</remarks>
-public sealed partial class RenderTexture : Texture
+public sealed class RenderTexture : Texture
 {
     /// <summary>A render texture of the given size with a depth buffer of <paramref name="depth"/> bits (0 for none).</summary>
     /// <exception cref="ArgumentOutOfRangeException">A side is under 1 or over <see cref="SystemInfo.maxTextureSize"/>,
@@ -33,9 +33,11 @@ public sealed partial class RenderTexture : Texture
     /// <summary>The depth buffer's bits; 0 when the texture has none.</summary>
     public int depth { get; }
 
-    /// <summary>A pooled render texture of the given size and depth: one given back earlier when there is one, else
-    /// a new one; give it back with <see cref="ReleaseTemporary"/>.</summary>
-    public static RenderTexture GetTemporary(int width, int height, int depth) => TemporaryRenderTextures.Get(width, height, depth);
+    /// <summary>A pooled render texture of the given size, depth and format: one given back earlier when there is one,
+    /// else a new one (clamped at its edges); a format the device lacks is given as <see cref="RenderTextureFormat.Default"/>.
+    /// Give it back with <see cref="ReleaseTemporary"/>.</summary>
+    public static RenderTexture GetTemporary(int width, int height, int depth = 0, RenderTextureFormat format = RenderTextureFormat.Default) =>
+        TemporaryRenderTextures.Get(width, height, depth, format);
 
     /// <summary>Gives a texture of <see cref="GetTemporary"/> back to the pool; null or a destroyed texture is ignored.</summary>
     public static void ReleaseTemporary(RenderTexture? texture) => TemporaryRenderTextures.Release(texture);

@@ -68,12 +68,12 @@ public sealed class ImageEffectTests : EngineTest
     }
 
     [Fact]
-    public void Temporary_images_are_reused_by_size_and_format_and_destroyed_when_long_unused()
+    public void Temporary_images_are_reused_by_format_too_clamp_and_fall_back_to_the_default_format()
     {
         var first = RenderTexture.GetTemporary(16, 8);
         RenderTexture.ReleaseTemporary(first);
         RenderTexture.ReleaseTemporary(first);
-        Assert.Equal(1, RenderTexture.freeTemporaryCount);
+        Assert.Equal(1, TemporaryRenderTextures.freeCount);
 
         Assert.Same(first, RenderTexture.GetTemporary(16, 8));
         var other = RenderTexture.GetTemporary(16, 8);
@@ -85,11 +85,12 @@ public sealed class ImageEffectTests : EngineTest
         Assert.Equal(RenderTextureFormat.Default, RenderTexture.GetTemporary(4, 4, 0, RenderTextureFormat.ARGBHalf).format);
 
         RenderTexture.ReleaseTemporary(first);
-        for (var i = 0; i < 62; i++)
+        for (var i = 0; i < 302; i++)
             host.Step();
         RenderTexture.GetTemporary(2, 2);
+        host.Step();
         Assert.True(first.IsDestroyed);
-        Assert.Equal(0, RenderTexture.freeTemporaryCount);
+        Assert.Equal(0, TemporaryRenderTextures.freeCount);
     }
 
     [Fact]
