@@ -5,8 +5,7 @@ namespace Engine.Desktop;
 /// <summary>The desktop device's blits: a texture drawn over a whole target through an image-effect pass.</summary>
 public sealed partial class RaylibGraphicsDevice
 {
-    private readonly Dictionary<(Engine.Shader shader, string key), GpuPostShader?> _postVariants = [];
-    private readonly Dictionary<Engine.Material, PostVariant> _postMaterials = new(ReferenceEqualityComparer.Instance);
+    private readonly MaterialVariantCache<GpuPostShader?> _postVariants;
 
     /// <inheritdoc />
     public bool supportsImageEffects => true;
@@ -27,7 +26,7 @@ public sealed partial class RaylibGraphicsDevice
         int windowWidth = Rlgl.GetFramebufferWidth(), windowHeight = Rlgl.GetFramebufferHeight();
         if (destination is not null)
             Raylib.BeginTextureMode(Target(destination).target);
-        var program = material is null ? null : PostShaderFor(material);
+        var program = material is null ? null : _postVariants.For(material);
         Rlgl.DisableColorBlend();
         Rlgl.DisableDepthTest();
         if (program is not null)
@@ -50,26 +49,6 @@ public sealed partial class RaylibGraphicsDevice
             RlglFramebuffer.SetWidth(windowWidth);
             RlglFramebuffer.SetHeight(windowHeight);
         }
-    }
-
-    // The pass program of the material's keywords, chosen again only when its shader or keywords changed.
-    private GpuPostShader? PostShaderFor(Engine.Material material)
-    {
-        var shader = material.shader;
-        if (_postMaterials.TryGetValue(material, out var known) && ReferenceEquals(known.shader, shader) &&
-            known.keywordVersion == material.keywordVersion)
-            return known.compiled;
-        var keywords = ShaderVariants.Select(shader, material.enabledKeywords);
-        var key = (shader, ShaderVariants.Key(shader, keywords));
-        if (!_postVariants.TryGetValue(key, out var compiled))
-        {
-            compiled = CompilePost(shader, keywords);
-            _postVariants[key] = compiled;
-        }
-        if (_postMaterials.Count >= MaxRememberedMaterials)
-            _postMaterials.Clear();
-        _postMaterials[material] = new PostVariant(shader, material.keywordVersion, compiled);
-        return compiled;
     }
 
     private static GpuPostShader? CompilePost(Engine.Shader shader, IReadOnlyList<string> keywords)
@@ -95,11 +74,8 @@ public sealed partial class RaylibGraphicsDevice
 
     private void DisposePostShaders()
     {
-        foreach (var compiled in _postVariants.Values)
+        foreach (var compiled in _postVariants.compiled)
             compiled?.Dispose();
         _postVariants.Clear();
-        _postMaterials.Clear();
     }
-
-    private readonly record struct PostVariant(Engine.Shader shader, int keywordVersion, GpuPostShader? compiled);
 }

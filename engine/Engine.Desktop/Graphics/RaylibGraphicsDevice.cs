@@ -20,9 +20,6 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
     // Enough for a screen's worth of distinct texts; beyond it the cache starts again rather than grow without end.
     private const int MaxCachedTexts = 64;
 
-    // Materials seen at once before the variant choices are forgotten and made again on next use.
-    private const int MaxRememberedMaterials = 1024;
-
     // UI batches not drawn for this many frames lose their GPU copy.
     private const int UnusedBatchFrames = 300;
 
@@ -30,8 +27,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
     private readonly Dictionary<Engine.Mesh, int> _refusedVersions = [];
     private readonly Dictionary<Engine.Texture2D, GpuTexture> _textures = [];
     private readonly Dictionary<Engine.RenderTexture, GpuRenderTarget> _targets = [];
-    private readonly Dictionary<(Engine.Shader shader, string key), GpuShader> _variants = [];
-    private readonly Dictionary<Engine.Material, MaterialVariant> _materialVariants = new(ReferenceEqualityComparer.Instance);
+    private readonly MaterialVariantCache<GpuShader> _variants;
     private readonly Dictionary<UIDrawBatch, GpuUIMesh> _uiMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<UIDrawBatch> _unusedBatches = [];
     private int _lastBatchSweep;
@@ -67,6 +63,8 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("open the window before creating the graphics device");
         _fallbackShader = Compile(FallbackShaderName);
+        _variants = new MaterialVariantCache<GpuShader>(CompileVariant);
+        _postVariants = new MaterialVariantCache<GpuPostShader?>(CompilePost);
         _particleShader = new GpuShader("particles", BuiltinShaderSource.ColorVertex, BuiltinShaderSource.ColorFragment);
         _maxAnisotropy = GpuFacts.MaxAnisotropy();
         _appliedAnisotropicFiltering = QualitySettings.anisotropicFiltering;
@@ -272,7 +270,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
             uiMesh.Dispose();
         _particleMesh?.Dispose();
         _particleShader.Dispose();
-        foreach (var shader in _variants.Values.Distinct())
+        foreach (var shader in _variants.compiled.Distinct())
         {
             if (!ReferenceEquals(shader, _fallbackShader))
                 shader.Dispose();
@@ -284,7 +282,6 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
         _targets.Clear();
         _uiMeshes.Clear();
         _variants.Clear();
-        _materialVariants.Clear();
     }
 
     // One draw draws alone; more share one instanced draw, the material's colour and texture set once.
@@ -397,24 +394,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
     }
 
     // The variant for the material's keywords, chosen again only when its shader or keywords changed.
-    private GpuShader ShaderFor(Engine.Material material)
-    {
-        var shader = material.shader;
-        if (_materialVariants.TryGetValue(material, out var known) && ReferenceEquals(known.shader, shader) &&
-            known.keywordVersion == material.keywordVersion)
-            return known.compiled;
-        var keywords = ShaderVariants.Select(shader, material.enabledKeywords);
-        var key = (shader, ShaderVariants.Key(shader, keywords));
-        if (!_variants.TryGetValue(key, out var compiled))
-        {
-            compiled = CompileVariant(shader, keywords);
-            _variants[key] = compiled;
-        }
-        if (_materialVariants.Count >= MaxRememberedMaterials)
-            _materialVariants.Clear();
-        _materialVariants[material] = new MaterialVariant(shader, material.keywordVersion, compiled);
-        return compiled;
-    }
+    private GpuShader ShaderFor(Engine.Material material) => _variants.For(material);
 
     private GpuShader CompileVariant(Engine.Shader shader, IReadOnlyList<string> keywords)
     {
@@ -550,8 +530,6 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
         _targets[texture] = target;
         return target;
     }
-
-    private readonly record struct MaterialVariant(Engine.Shader shader, int keywordVersion, GpuShader compiled);
 
     private void Forget(Object resource)
     {

@@ -11,8 +11,8 @@ public sealed class ImageEffectTests : EngineTest
     {
         Screen.SetResolution(320, 200, false);
         var camera = Spawn<Camera>("camera");
-        var first = camera.gameObject.AddComponent<CopyEffect>();
-        var second = camera.gameObject.AddComponent<CopyEffect>();
+        var first = camera.gameObject.AddComponent<CopyImageEffect>();
+        var second = camera.gameObject.AddComponent<CopyImageEffect>();
 
         host.Step();
 
@@ -35,7 +35,7 @@ public sealed class ImageEffectTests : EngineTest
         var target = new RenderTexture(64, 32, 16);
         var camera = Spawn<Camera>("camera");
         camera.targetTexture = target;
-        var effect = camera.gameObject.AddComponent<CopyEffect>();
+        var effect = camera.gameObject.AddComponent<CopyImageEffect>();
         effect.enabled = false;
 
         host.Step();
@@ -57,7 +57,7 @@ public sealed class ImageEffectTests : EngineTest
         var camera = Spawn<Camera>("camera");
         camera.targetTexture = target;
         camera.rect = new Rect(0.5f, 0f, 0.5f, 1f);
-        camera.gameObject.AddComponent<CopyEffect>();
+        camera.gameObject.AddComponent<CopyImageEffect>();
 
         host.Step();
 
@@ -112,22 +112,6 @@ public sealed class ImageEffectTests : EngineTest
         Assert.Equal(0, graphics.blits[1].pass);
     }
 
-    [Fact]
-    public void Rendering_a_camera_with_a_steady_effect_allocates_nothing()
-    {
-        Spawn<Camera>("camera").gameObject.AddComponent<CopyEffect>();
-        var stage = new CameraRenderStage(new RecordingGraphicsDevice());
-        host.Step();
-        stage.Render();
-        stage.Render();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
-            stage.Render();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     [Theory]
     [InlineData("Hidden/Post/DownSample", "_MainTex")]
     [InlineData("Hidden/Post/BrightPass", "_Threshhold")]
@@ -155,19 +139,6 @@ public sealed class ImageEffectTests : EngineTest
         Assert.Contains(problems, problem => problem.Contains("missing: there is no built-in shader \"No/Such\"", StringComparison.Ordinal));
     }
 
-    private sealed class CopyEffect : Behaviour, IImageEffect
-    {
-        public RenderTexture? source;
-        public RenderTexture? destination;
-
-        public void OnRenderImage(RenderTexture source, RenderTexture? destination)
-        {
-            this.source = source;
-            this.destination = destination;
-            Graphics.Blit(source, destination);
-        }
-    }
-
     public sealed class ShaderHolder
     {
         public Shader? pass;
@@ -183,5 +154,19 @@ public sealed class ImageEffectTests : EngineTest
         public void Report(string problem) => problems.Add(problem);
 
         public void ReportUnknown(string problem) => problems.Add(problem);
+    }
+}
+
+/// <summary>Copies the camera's image on and keeps what it was given.</summary>
+internal sealed class CopyImageEffect : Behaviour, IImageEffect
+{
+    public RenderTexture? source;
+    public RenderTexture? destination;
+
+    public void OnRenderImage(RenderTexture source, RenderTexture? destination)
+    {
+        this.source = source;
+        this.destination = destination;
+        Graphics.Blit(source, destination);
     }
 }
