@@ -22,8 +22,6 @@ public sealed partial class RaylibGraphicsDevice
         ObjectDisposedException.ThrowIf(_disposed, this);
         Rlgl.DrawRenderBatchActive();
         var image = TextureFor(source);
-        // raylib's texture mode leaves rlgl's frame buffer size at the target's; the window's is put back after.
-        int windowWidth = Rlgl.GetFramebufferWidth(), windowHeight = Rlgl.GetFramebufferHeight();
         if (destination is not null)
             Raylib.BeginTextureMode(Target(destination).target);
         var program = material is null ? null : _postVariants.For(material);
@@ -36,7 +34,7 @@ public sealed partial class RaylibGraphicsDevice
         }
         // Render targets hold their rows bottom-up, so the source is read flipped to come out upright; the screen
         // is drawn from its top-left corner.
-        var top = destination is null ? windowHeight - viewport.y - viewport.height : viewport.y;
+        var top = destination is null ? Rlgl.GetFramebufferHeight() - viewport.y - viewport.height : viewport.y;
         Raylib.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height),
             new Rectangle(viewport.x, top, viewport.width, viewport.height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
@@ -44,11 +42,7 @@ public sealed partial class RaylibGraphicsDevice
             Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
         if (destination is not null)
-        {
-            Raylib.EndTextureMode();
-            RlglFramebuffer.SetWidth(windowWidth);
-            RlglFramebuffer.SetHeight(windowHeight);
-        }
+            RlglFramebuffer.EndTextureMode();
     }
 
     private static GpuPostShader? CompilePost(Engine.Shader shader, IReadOnlyList<string> keywords)

@@ -384,7 +384,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
         Rlgl.LoadIdentity();
         if (_inTarget)
         {
-            Raylib.EndTextureMode();
+            RlglFramebuffer.EndTextureMode();
             _inTarget = false;
         }
         else

@@ -267,7 +267,7 @@ public sealed class PostEffects : Behaviour, IImageEffect
     private RenderTexture Bloom(RenderTexture source, int width, int height, float aspect)
     {
         var format = camera && camera!.allowHDR ? RenderTextureFormat.ARGBHalf : RenderTextureFormat.Default;
-        var half = RenderTexture.GetTemporary(width / 2, height / 2, 0, format);
+        var half = RenderTexture.GetTemporary(Math.Max(width / 2, 1), Math.Max(height / 2, 1), 0, format);
         Graphics.Blit(source, half);
         var quarter = Pass(half, downSampleMaterial!, width / 4, height / 4, format);
         var threshold = bloomThresholdColor * bloomThreshold;
