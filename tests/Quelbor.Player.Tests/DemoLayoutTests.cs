@@ -41,6 +41,7 @@ public sealed class DemoLayoutTests : IClassFixture<DemoContent>, IDisposable
         var cube = GameObject.Find("Display cube")!;
         Assert.Same(Panel("Model"), cube.transform.parent);
         Assert.Equal(29, cube.layer);
+        Assert.True(cube.transform.Find("Halo holder(Clone)/Halo")!.gameObject.activeSelf, "the halo did not show in the display");
         Assert.IsType<RenderTexture>(Panel("Model").GetComponent<RawImage>()!.texture);
         Assert.Contains(_world.host.graphics.draws, draw => draw.camera.name == "DisplayCamera");
 

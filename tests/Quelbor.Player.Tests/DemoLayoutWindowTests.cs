@@ -50,9 +50,26 @@ public sealed class DemoLayoutWindowTests : IClassFixture<DemoContent>, IDisposa
         Screenshots.AssertPixel(image, 826, Row(186), new Color(0.1f, 0.3f, 0.35f, 1f), 16);
         Color32 cube = image.GetPixel(910, Row(255));
         Assert.True(cube.r > cube.g + 40 && cube.b > cube.g + 40, $"the middle of the display is {cube}, not the magenta cube");
+        // Above the cube, its yellow halo, shown because the cube is in the display.
+        Assert.True(HaloIn(image), "no yellow halo above the cube in the display");
         // The bar's toggle at the panel's bottom right (964..1004 across, 528..564 down), beside its glyph.
         Screenshots.AssertPixel(image, 969, Row(533), new Color(0.8f, 0.8f, 0.85f, 1f), 16);
         // The name field above it, its light ground left of the trimmed name.
         Screenshots.AssertPixel(image, 786, Row(488), new Color(0.9f, 0.9f, 0.95f, 1f), 16);
+    }
+
+    // A few yellow pixels in the display's upper half, where the halo hangs over the turning cube.
+    private static bool HaloIn(Texture2D image)
+    {
+        for (var x = 830; x < 1000; x += 2)
+        {
+            for (var fromTop = 185; fromTop < 255; fromTop += 2)
+            {
+                Color32 pixel = image.GetPixel(x, image.height - 1 - fromTop);
+                if (pixel.r > 180 && pixel.g > 150 && pixel.b < 90)
+                    return true;
+            }
+        }
+        return false;
     }
 }

@@ -134,21 +134,20 @@ public class ActorTriggerEffect : ActorTriggerBase
             s_logger.LogWarning("The prefab {0} get instance from pool failed.", effectAsset.ToString());
             yield break;
         }
-        if (source != null)
-            instance.SetLayerRecursively(source.gameObject.layer);
+        // A node lost while the effect loaded leaves nowhere to put it.
+        if (source == null || reference == null || deliverer == null)
+        {
+            GameObjectPool.Instance.Free(instance, false);
+            yield break;
+        }
+        instance.SetLayerRecursively(source.gameObject.layer);
         if (instance.GetComponent<EffectControl>() is not { } effect)
         {
             s_logger.LogWarning("The prefab {0} does not has EffectControl.", effectAsset.ToString());
             GameObjectPool.Instance.Free(instance, false);
             yield break;
         }
-        // A node lost while the effect loaded leaves nowhere to put it.
-        if (reference == null || deliverer == null)
-        {
-            GameObjectPool.Instance.Free(instance, false);
-            yield break;
-        }
-        Place(instance.transform, reference, deliverer);
+        Place(instance.transform, source, reference, deliverer);
         var node = (effects ??= new LinkedList<EffectControl>()).AddLast(effect);
         effect.FinishEvent += () =>
         {
@@ -161,10 +160,23 @@ public class ActorTriggerEffect : ActorTriggerBase
         effect.Play();
     }
 
-    private void Place(Transform effect, Transform reference, Transform deliverer)
+    private static Transform? DirectChild(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            if (parent.GetChild(i).name == name)
+                return parent.GetChild(i);
+        }
+        return null;
+    }
+
+    private void Place(Transform effect, Transform source, Transform reference, Transform deliverer)
     {
         if (!isAttach)
         {
+            // An actor shown in a UI 3D view keeps its free effects inside the view.
+            if (source.GetComponentInParent<UI3DDisplay>(includeInactive: true) is { FitScaleRoot: { } root } && DirectChild(root, "New Game Object") is { } holder)
+                effect.SetParent(holder, worldPositionStays: true);
             effect.position = reference.position + reference.rotation * positionValue;
             effect.rotation = reference.rotation;
             return;

@@ -12,7 +12,7 @@ public sealed class UI3DDisplayRecord : Behaviour
     // Sharpens the shown model's texture for every user while it is displayed.
     private const float DisplayMipMapBias = -5f;
 
-    private readonly List<Transform> _ancestors = [];
+    private readonly AncestorWatch _ancestors = new();
     private int savedLayer;
     private bool savedEnabled;
     private Renderer? renderer;
@@ -33,7 +33,7 @@ public sealed class UI3DDisplayRecord : Behaviour
             savedMipMapBias = texture.mipMapBias;
             texture.mipMapBias = DisplayMipMapBias;
         }
-        RememberAncestors();
+        _ancestors.Remember(transform);
     }
 
     /// <summary>Puts the renderer's state back and forgets it; nothing when the renderer is gone.</summary>
@@ -52,9 +52,8 @@ public sealed class UI3DDisplayRecord : Behaviour
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        if (!AncestorsChanged())
+        if (!_ancestors.Changed(transform))
             return;
-        RememberAncestors();
         if (owner == null || !IsUnder(owner.transform))
             Destroy(this);
     }
@@ -70,24 +69,5 @@ public sealed class UI3DDisplayRecord : Behaviour
                 return true;
         }
         return false;
-    }
-
-    private void RememberAncestors()
-    {
-        _ancestors.Clear();
-        for (var node = transform.parent; node != null; node = node.parent)
-            _ancestors.Add(node);
-    }
-
-    // The engine tells only UI components of parent changes, so the chain is compared once a frame.
-    private bool AncestorsChanged()
-    {
-        var index = 0;
-        for (var node = transform.parent; node != null; node = node.parent, index++)
-        {
-            if (index >= _ancestors.Count || _ancestors[index] != node)
-                return true;
-        }
-        return index != _ancestors.Count;
     }
 }

@@ -37,6 +37,24 @@ public sealed class TriggerReactionTests : PoolTest
         Assert.Null(spark.transform.parent);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_free_effect_of_an_actor_shown_in_a_ui_view_goes_under_the_views_holder_when_it_has_one(bool holder)
+    {
+        var display = new GameObject("display").AddComponent<UI3DDisplay>();
+        var fit = new GameObject("fit").transform;
+        fit.SetParent(display.transform, false);
+        display.fitScaleRoot = fit;
+        if (holder)
+            new GameObject("New Game Object").transform.SetParent(fit, false);
+        var (triggers, dispatcher) = Actor(new ActorTriggerEffect { eventName = "cast", effectAsset = s_spark });
+        triggers.transform.SetParent(fit, false);
+        Raise(dispatcher, "cast");
+        StepUntil(() => Sparks().Length == 1, "the spark played");
+        Assert.Equal(holder ? "New Game Object" : null, Sparks()[0].transform.parent?.name);
+    }
+
     [Fact]
     public void An_attached_deliverer_faces_from_the_deliverer_across_the_ground_and_takes_the_scale()
     {
