@@ -29,7 +29,7 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
         var run = RunPlayer(gameServer: null, "C.UTF-8", "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);
 
         Assert.True(run.exitCode == 0, $"the player failed: {run.errors}{run.output}");
-        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:23", run.output);
+        Assert.Contains("[Log] SetupLoadTableByLookupFile lookup count:24", run.output);
         // A device language the demo does not have starts it in English, whose hint takes the CJK font.
         Assert.Contains("[Log] demo: font    wqy-zenhei    Press L to change the language, Q to change the quality", run.output);
         Assert.Contains("[Log] demo: started    {", run.output);

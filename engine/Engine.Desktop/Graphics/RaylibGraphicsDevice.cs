@@ -11,7 +11,7 @@ namespace Engine.Desktop;
 /// are gathered and drawn together with instancing when the row ends (at the next other draw or the camera's end),
 /// so the order of what is drawn stays the stage's; lighting is uploaded once per shader and camera. Particle
 /// batches share one set of dynamic buffers, rewritten for each batch.</remarks>
-public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IUIDevice, IDisposable
+public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IUIDevice, IBlitDevice, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -19,9 +19,6 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
 
     // Enough for a screen's worth of distinct texts; beyond it the cache starts again rather than grow without end.
     private const int MaxCachedTexts = 64;
-
-    // Materials seen at once before the variant choices are forgotten and made again on next use.
-    private const int MaxRememberedMaterials = 1024;
 
     // UI batches not drawn for this many frames lose their GPU copy.
     private const int UnusedBatchFrames = 300;
@@ -32,8 +29,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
     private readonly Dictionary<Engine.RenderTexture, GpuRenderTarget> _targets = [];
     private readonly Dictionary<Engine.Cubemap, GpuCubemap> _cubemaps = [];
     private Engine.Cubemap? _blackCubemap;
-    private readonly Dictionary<(Engine.Shader shader, string key), GpuShader> _variants = [];
-    private readonly Dictionary<(Engine.Material material, int globalKeywords), MaterialVariant> _materialVariants = new(MaterialStateComparer.instance);
+    private readonly MaterialVariantCache<GpuShader> _variants;
     private readonly Dictionary<UIDrawBatch, GpuUIMesh> _uiMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<UIDrawBatch> _unusedBatches = [];
     private int _lastBatchSweep;
@@ -71,6 +67,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("open the window before creating the graphics device");
         _fallbackShader = Compile(FallbackShaderName);
+        _variants = new MaterialVariantCache<GpuShader>(CompileVariant);
+        _postVariants = new MaterialVariantCache<GpuPostShader?>(CompilePost);
         _particleShader = new GpuShader("particles", BuiltinShaderSource.ColorVertex, BuiltinShaderSource.ColorFragment);
         _maxAnisotropy = GpuFacts.MaxAnisotropy();
         _appliedAnisotropicFiltering = QualitySettings.anisotropicFiltering;
@@ -306,18 +304,18 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         if (_skyQuad is { } skyQuad)
             Raylib.UnloadMesh(skyQuad);
         _particleShader.Dispose();
-        foreach (var shader in _variants.Values.Distinct())
+        foreach (var shader in _variants.compiled.Distinct())
         {
             if (!ReferenceEquals(shader, _fallbackShader))
                 shader.Dispose();
         }
         _fallbackShader.Dispose();
+        DisposePostShaders();
         _meshes.Clear();
         _textures.Clear();
         _targets.Clear();
         _uiMeshes.Clear();
         _variants.Clear();
-        _materialVariants.Clear();
     }
 
     // One draw draws alone; more share one instanced draw, the material's colour and texture set once.
@@ -421,7 +419,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         Rlgl.LoadIdentity();
         if (_inTarget)
         {
-            Raylib.EndTextureMode();
+            RlglFramebuffer.EndTextureMode();
             _inTarget = false;
         }
         else
@@ -430,27 +428,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         }
     }
 
-    // The variant for the material's keywords and the global keywords on now, chosen again only when its shader or
-    // keywords changed; each set of global keywords keeps its own choice, so switching one per camera chooses nothing.
-    private GpuShader ShaderFor(Engine.Material material)
-    {
-        var shader = material.shader;
-        var state = (material, ShaderGlobals.keywordState);
-        if (_materialVariants.TryGetValue(state, out var known) && ReferenceEquals(known.shader, shader) &&
-            known.keywordVersion == material.keywordVersion)
-            return known.compiled;
-        var keywords = ShaderVariants.Select(shader, material.enabledKeywords, ShaderGlobals.keywords);
-        var key = (shader, ShaderVariants.Key(shader, keywords));
-        if (!_variants.TryGetValue(key, out var compiled))
-        {
-            compiled = CompileVariant(shader, keywords);
-            _variants[key] = compiled;
-        }
-        if (_materialVariants.Count >= MaxRememberedMaterials)
-            _materialVariants.Clear();
-        _materialVariants[state] = new MaterialVariant(shader, material.keywordVersion, compiled);
-        return compiled;
-    }
+    // The variant for the material's keywords and the global keywords on now (see MaterialVariantCache).
+    private GpuShader ShaderFor(Engine.Material material) => _variants.For(material);
 
     private GpuShader CompileVariant(Engine.Shader shader, IReadOnlyList<string> keywords)
     {
@@ -603,20 +582,6 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IScreenTextDe
         target = new GpuRenderTarget(texture);
         _targets[texture] = target;
         return target;
-    }
-
-    private readonly record struct MaterialVariant(Engine.Shader shader, int keywordVersion, GpuShader compiled);
-
-    // Materials by reference with the global keyword state.
-    private sealed class MaterialStateComparer : IEqualityComparer<(Engine.Material material, int globalKeywords)>
-    {
-        internal static readonly MaterialStateComparer instance = new();
-
-        public bool Equals((Engine.Material material, int globalKeywords) a, (Engine.Material material, int globalKeywords) b) =>
-            ReferenceEquals(a.material, b.material) && a.globalKeywords == b.globalKeywords;
-
-        public int GetHashCode((Engine.Material material, int globalKeywords) key) =>
-            HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.material), key.globalKeywords);
     }
 
     private void Forget(Object resource)

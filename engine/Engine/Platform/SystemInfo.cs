@@ -6,7 +6,7 @@ namespace Engine;
 /// graphics facts are whatever the graphics backend last reported through <see cref="SetGraphicsDevice"/>
 /// (<see cref="GraphicsDeviceFacts.nullDevice"/> until then, and again after a world reset, since backends report
 /// after starting their world).</remarks>
-public static class SystemInfo
+public static partial class SystemInfo
 {
     private static readonly Lazy<MachineFacts> s_machine = new(MachineFacts.Read);
     private static readonly Lazy<BatteryGauge> s_battery = new(() => BatteryGauge.Find("/sys/class/power_supply"));

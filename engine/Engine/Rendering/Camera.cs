@@ -24,6 +24,7 @@ public sealed class Camera : Behaviour
     [SerializeField] private float _depth;
     [SerializeField] private RenderTexture? _targetTexture;
     [SerializeField] private Rect _rect = new(0f, 0f, 1f, 1f);
+    [SerializeField] private bool _allowHDR = true;
     private float? _aspect;
 
     private Camera() => RenderRegistry.cameras.Add(this);
@@ -139,6 +140,13 @@ public sealed class Camera : Behaviour
     {
         get => _targetTexture;
         set => _targetTexture = value;
+    }
+
+    /// <summary>Whether image effects may work in a high-dynamic-range (half-float) format for this camera.</summary>
+    public bool allowHDR
+    {
+        get => _allowHDR;
+        set => _allowHDR = value;
     }
 
     /// <summary>The part of the target drawn into, from (0, 0) bottom-left to (1, 1) top-right; held to that square.</summary>

@@ -9,7 +9,7 @@ namespace Engine;
 /// the camera clears to the sky; the camera's object gets OnPreCull
 /// before the renderers are picked and OnPreRender before the draws, OnPostRender after them, and each picked
 /// renderer's object gets OnWillRenderObject before its materials are read; then the live particle systems with particles in the culling mask, farthest first,
-/// each as one batch of camera-facing quads. The working lists are kept between frames, so the steady state
+/// each as one batch of camera-facing quads; then the image effects of the camera's object (<see cref="IImageEffect"/>). The working lists are kept between frames, so the steady state
 /// allocates nothing.</remarks>
 public sealed class CameraRenderStage : IRenderStage
 {
@@ -23,9 +23,14 @@ public sealed class CameraRenderStage : IRenderStage
     private readonly List<DrawItem> _draws = [];
     private readonly List<ParticleItem> _particleSystems = [];
     private readonly ParticleDrawBatch _particleBatch = new();
+    private readonly ImageEffectChain _imageEffects = new();
 
     /// <summary>A stage drawing through <paramref name="device"/>.</summary>
-    public CameraRenderStage(IGraphicsDevice device) => this.device = device ?? throw new ArgumentNullException(nameof(device));
+    public CameraRenderStage(IGraphicsDevice device)
+    {
+        this.device = device ?? throw new ArgumentNullException(nameof(device));
+        Graphics.device = device as IBlitDevice;
+    }
 
     /// <summary>The device the stage draws through.</summary>
     public IGraphicsDevice device { get; }
@@ -74,8 +79,12 @@ public sealed class CameraRenderStage : IRenderStage
         RenderCallbacks.Send(owner, BehaviourCallbacks.OnPreRender);
         var clearColor = camera.clearFlags == CameraClearFlags.Skybox ? Camera.skyColor : camera.backgroundColor;
         var target = camera.targetTexture;
-        var pass = new CameraPass(camera, camera.worldToCameraMatrix, camera.projectionMatrix, camera.pixelRect,
-            camera.clearFlags, clearColor, target ? target : null);
+        // With image effects on its object the camera draws into a texture of its own, which the effects then draw
+        // into its target.
+        var image = _imageEffects.Collect(camera) ? ImageEffectChain.TakeImage(camera) : null;
+        var viewport = image is null ? camera.pixelRect : new Rect(0f, 0f, image.width, image.height);
+        var pass = new CameraPass(camera, camera.worldToCameraMatrix, camera.projectionMatrix, viewport,
+            camera.clearFlags, clearColor, image ?? (target ? target : null));
         device.BeginCamera(pass);
         try
         {
@@ -96,6 +105,8 @@ public sealed class CameraRenderStage : IRenderStage
             // What the hooks before the draw changed for this camera is put back even when a draw failed.
             RenderCallbacks.Send(owner, BehaviourCallbacks.OnPostRender);
         }
+        if (image is not null)
+            _imageEffects.Run(image);
     }
 
     private void CollectDraws(int cullingMask)

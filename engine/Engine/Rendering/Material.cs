@@ -135,6 +135,18 @@ public sealed class Material : Object
     /// <summary>A matrix property; the identity when never set.</summary>
     public Matrix4x4 GetMatrix(string name) => _matrices.TryGetValue(name, out var value) ? value : Matrix4x4.identity;
 
+    /// <summary>Sets a vector property by its id (<see cref="Shader.PropertyToID"/>).</summary>
+    public void SetVector(int nameID, Vector4 value) => SetVector(ShaderPropertyIds.NameOf(nameID), value);
+
+    /// <summary>Sets a number property by its id (<see cref="Shader.PropertyToID"/>).</summary>
+    public void SetFloat(int nameID, float value) => SetFloat(ShaderPropertyIds.NameOf(nameID), value);
+
+    /// <summary>Sets a texture property by its id (<see cref="Shader.PropertyToID"/>).</summary>
+    public void SetTexture(int nameID, Texture? value) => SetTexture(ShaderPropertyIds.NameOf(nameID), value);
+
+    /// <summary>The vector properties set, for devices that record them.</summary>
+    internal Dictionary<string, Vector4> vectorProperties => _vectors;
+
     /// <summary>Whether a colour property was set, with its value.</summary>
     internal bool TryGetColor(string name, out Color value) => _colors.TryGetValue(name, out value);
 

@@ -4,7 +4,7 @@ namespace Engine;
 /// particle quads, UI batches and screen texts.</summary>
 /// <remarks>Main thread only. Each frame replaces the record of the one before; the lists are reused, so keep
 /// copies of what must outlive a frame. It has no pixels, so <see cref="CaptureFrame"/> writes nothing.</remarks>
-public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IUIDevice
+public sealed partial class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice, IUIDevice, IBlitDevice
 {
     private readonly List<UIPass> _uiPasses = [];
     private readonly List<RecordedUIDraw> _uiDraws = [];
@@ -61,6 +61,7 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice, IScreenTextDevice
         _particleDraws.Clear();
         _particleVertexCount = 0;
         _lines.Clear();
+        ClearBlits();
     }
 
     /// <inheritdoc />

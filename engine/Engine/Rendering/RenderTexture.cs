@@ -8,7 +8,14 @@ public sealed class RenderTexture : Texture
     /// <summary>A render texture of the given size with a depth buffer of <paramref name="depth"/> bits (0 for none).</summary>
     /// <exception cref="ArgumentOutOfRangeException">A side is under 1 or over <see cref="SystemInfo.maxTextureSize"/>,
     /// or the depth is not 0, 16, 24 or 32.</exception>
-    public RenderTexture(int width, int height, int depth)
+    public RenderTexture(int width, int height, int depth) : this(width, height, depth, RenderTextureFormat.Default)
+    {
+    }
+
+    /// <summary>A render texture of the given size, depth buffer bits and colour format.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is under 1 or over <see cref="SystemInfo.maxTextureSize"/>,
+    /// or the depth is not 0, 16, 24 or 32.</exception>
+    public RenderTexture(int width, int height, int depth, RenderTextureFormat format)
     {
         MainThread.Check();
         TextureSize.Require(width, height);
@@ -17,14 +24,20 @@ public sealed class RenderTexture : Texture
         this.width = width;
         this.height = height;
         this.depth = depth;
+        this.format = format;
     }
+
+    /// <summary>The colour format of the texels.</summary>
+    public RenderTextureFormat format { get; }
 
     /// <summary>The depth buffer's bits; 0 when the texture has none.</summary>
     public int depth { get; }
 
-    /// <summary>A pooled render texture of the given size and depth: one given back earlier when there is one, else
-    /// a new one; give it back with <see cref="ReleaseTemporary"/>.</summary>
-    public static RenderTexture GetTemporary(int width, int height, int depth) => TemporaryRenderTextures.Get(width, height, depth);
+    /// <summary>A pooled render texture of the given size, depth and format: one given back earlier when there is one,
+    /// else a new one (clamped at its edges); a format the device lacks is given as <see cref="RenderTextureFormat.Default"/>.
+    /// Give it back with <see cref="ReleaseTemporary"/>.</summary>
+    public static RenderTexture GetTemporary(int width, int height, int depth = 0, RenderTextureFormat format = RenderTextureFormat.Default) =>
+        TemporaryRenderTextures.Get(width, height, depth, format);
 
     /// <summary>Gives a texture of <see cref="GetTemporary"/> back to the pool; null or a destroyed texture is ignored.</summary>
     public static void ReleaseTemporary(RenderTexture? texture) => TemporaryRenderTextures.Release(texture);

@@ -6,9 +6,10 @@ namespace Engine;
 /// light, Lambert only), "UI/Default" (texture times vertex colour times colour, alpha blended, clipped to a
 /// canvas rectangle, no depth write) and "Skybox/Gradient" (the gradient sky drawn behind a camera's scene, docs/environment.md), "UI/Effect" (the UI shader with the keywords "UIEFFECT_BLUR",
 /// "UIEFFECT_GRAYSCALE", "UIEFFECT_GRAYSCALE_LERP", "UIEFFECT_OVERLAY", "UIEFFECT_OVERLAY_ANIMATION" and
-/// "UIEFFECT_INNER_BEVEL" and their properties, docs/ui-effects.md), and the editing grid's "Quelbor/Editor/GridCell"
+/// "UIEFFECT_INNER_BEVEL" and their properties, docs/ui-effects.md), the editing grid's "Quelbor/Editor/GridCell"
 /// and "Quelbor/Editor/GridOutline" (vertex colour times colour, unlit; a mesh of lines draws its segments in those
-/// colours). Each name has one shared instance; a destroyed one is made again by
+/// colours), and the image-effect passes "Hidden/Post/DownSample", "Hidden/Post/BrightPass", "Hidden/Post/Blur",
+/// "Hidden/Post/Wave" and "Hidden/Post/Combine" (docs/post-effects.md). Each name has one shared instance; a destroyed one is made again by
 /// <see cref="Find"/>. Shaders loaded from bundles carry their GLSL <see cref="sources"/>; <see cref="Find"/> knows
 /// only the built-ins.</remarks>
 public sealed class Shader : Object
@@ -85,7 +86,7 @@ public sealed class Shader : Object
             "Quelbor/Editor/GridCell" or "Quelbor/Editor/GridOutline" => new Shader(name, GeometryQueue, Material.ColorProperty),
             "UI/Default" => new Shader(name, TransparentQueue, Material.ColorProperty, Material.MainTextureProperty, ClipRectProperty),
             "UI/Effect" => new Shader(name, TransparentQueue, [Material.ColorProperty, Material.MainTextureProperty, ClipRectProperty, .. UIEffectProperties]),
-            _ => null,
+            _ => PostShaders.PropertiesOf(name) is { } post ? new Shader(name, GeometryQueue, [Material.MainTextureProperty, .. post]) : null,
         };
         if (made is not null)
             s_builtins[name] = made;

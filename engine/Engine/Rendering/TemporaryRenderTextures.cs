@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The pool behind <see cref="RenderTexture.GetTemporary"/>: textures given back wait for the next request
-/// of the same size and depth, so panels that open and close reuse their GPU surfaces.</summary>
+/// of the same size, depth and format, so panels and image effects that open and close reuse their GPU surfaces.</summary>
 /// <remarks>Main thread only. Textures given back and not asked for again within <see cref="IdleFrames"/> frames are
 /// destroyed; a world reset forgets the pool (the world's objects go with it).</remarks>
 internal static class TemporaryRenderTextures
@@ -17,20 +17,26 @@ internal static class TemporaryRenderTextures
         s_lent.Clear();
     };
 
-    internal static RenderTexture Get(int width, int height, int depth)
+    /// <summary>How many textures wait to be asked for again.</summary>
+    internal static int freeCount => s_free.Count;
+
+    internal static RenderTexture Get(int width, int height, int depth, RenderTextureFormat format)
     {
         MainThread.Check();
+        if (!SystemInfo.SupportsRenderTextureFormat(format))
+            format = RenderTextureFormat.Default;
         DropIdle();
         for (var i = 0; i < s_free.Count; i++)
         {
             var texture = s_free[i].texture;
-            if (texture.width != width || texture.height != height || texture.depth != depth)
+            if (texture.width != width || texture.height != height || texture.depth != depth || texture.format != format)
                 continue;
             s_free.RemoveAt(i);
             s_lent.Add(texture);
             return texture;
         }
-        var made = new RenderTexture(width, height, depth);
+        // Clamped, so a blur at an image's edge never reads the opposite edge.
+        var made = new RenderTexture(width, height, depth, format) { name = "TempBuffer", wrapMode = TextureWrapMode.Clamp, hideFlags = HideFlags.DontSave };
         s_lent.Add(made);
         return made;
     }

@@ -45,10 +45,6 @@ internal static partial class QualityConfigLua;
 [LuaBind(typeof(QualityControlActive), "SetOverrideLevel", "ResetOverrideLevel", "__eq", "__tostring")]
 internal static partial class QualityControlActiveLua;
 
-[LuaBind(typeof(PostEffects), "enableBloom", "enableColorCurve", "enableSaturation", "enableVignette", "enableBlur",
-    "rebuildResource", "CheckEnabled", "__eq", "__tostring")]
-internal static partial class PostEffectsLua;
-
 [LuaBind(typeof(UtilU3d), "CacheData", "DelCacheData", "GetCacheData", "SetFilterLogType", "PrefabLoad", "RequestGet", "Download",
     "Upload", "WatchFunRunTime", "AudioPlayerIsPlaying", "StopAudioPlayer", "Screenshot", "DeleteFile", "ForceReSetCamera",
     "SetOtherRoleSkillSoundMaxCount")]
@@ -67,7 +63,7 @@ internal static class UtilityBindings
         QualityBudgetLua.Register(registrar);
         QualityConfigLua.Register(registrar);
         QualityControlActiveLua.Register(registrar);
-        PostEffectsLua.Register(registrar);
+        PostEffectsBindings.Register(registrar);
         MD5Lua.Register(registrar);
         MD52Lua.Register(registrar);
         StringUtilLua.Register(registrar);

@@ -204,6 +204,8 @@ public class CameraRenderStageTests : EngineTest
     {
         Spawn<Camera>("camera");
         Spawn<Camera>("second").depth = 2f;
+        // A camera whose image is post-processed takes and gives back its temporary images without allocating.
+        Spawn<Camera>("post-processed").gameObject.AddComponent<CopyImageEffect>();
         for (var i = 0; i < 20; i++)
             Cube($"cube {i}", queue: 2000 + i % 3);
         new GameObject("sun").AddComponent<Light>().type = LightType.Directional;

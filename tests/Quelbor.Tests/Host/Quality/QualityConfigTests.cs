@@ -127,15 +127,21 @@ public sealed class QualityConfigTests : WorldTest
         var camera = new GameObject("camera");
         camera.SetActive(false);
         var effects = camera.AddComponent<PostEffects>();
+        effects.downSampleShader = Shader.Find("Hidden/Post/DownSample");
+        effects.brightPassShader = Shader.Find("Hidden/Post/BrightPass");
+        effects.blurPassShader = Shader.Find("Hidden/Post/Blur");
+        effects.combinePassShader = Shader.Find("Hidden/Post/Combine");
         var control = camera.AddComponent<QualityControlPostEffects>();
         control.bloomEnabledLevels = [false, false, true];
         control.vignetteEnabledLevels = [true, true];
         camera.SetActive(true);
 
+        // Switching bloom on enabled the component, which rebuilt its resources at once.
         Assert.True(effects.enableBloom);
         Assert.False(effects.enableVignette);
-        Assert.True(effects.rebuildResource);
+        Assert.False(effects.rebuildResource);
         Assert.True(effects.enabled);
+        Assert.True(effects.combinePassMaterial!.IsKeywordEnabled("_BLOOM_ADD"));
 
         effects.rebuildResource = false;
         effects.enableVignette = true;
