@@ -15,17 +15,7 @@ public sealed class ActorFadeoutTests : WorldTest
     {
         var actor = new GameObject("actor");
         actor.SetActive(false);
-        var bone = new GameObject("bone").transform;
-        bone.SetParent(actor.transform, false);
-        var body = new GameObject("body");
-        body.transform.SetParent(actor.transform, false);
-        var skin = body.AddComponent<SkinnedMeshRenderer>()!;
-        var mesh = new Mesh { vertices = [Vector3.zero, Vector3.right, Vector3.up], triangles = [0, 1, 2] };
-        mesh.boneWeights = [new BoneWeight { weight0 = 1f }, new BoneWeight { weight0 = 1f }, new BoneWeight { weight0 = 1f }];
-        mesh.bindposes = [Matrix4x4.identity];
-        skin.sharedMesh = mesh;
-        skin.bones = [bone];
-        var wrapper = body.AddComponent<QuelborRenderer>();
+        var wrapper = SkinnedBody.Add(actor, out _).gameObject.AddComponent<QuelborRenderer>();
         wrapper.Materials = [s_own];
         var fadeout = actor.AddComponent<ActorFadeout>();
         fadeout.items = [new ActorFadeout.RenderItem { Renderer = wrapper, Materials = [s_fade] }];

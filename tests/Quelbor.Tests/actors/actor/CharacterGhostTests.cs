@@ -15,16 +15,7 @@ public sealed class CharacterGhostTests : WorldTest
     public CharacterGhostTests()
     {
         _actor = new GameObject("actor");
-        _bone = new GameObject("bone").transform;
-        _bone.SetParent(_actor.transform, false);
-        var skin = new GameObject("body");
-        skin.transform.SetParent(_actor.transform, false);
-        var renderer = skin.AddComponent<SkinnedMeshRenderer>()!;
-        var mesh = new Mesh { vertices = [Vector3.zero, Vector3.right, Vector3.up], triangles = [0, 1, 2] };
-        mesh.boneWeights = [new BoneWeight { weight0 = 1f }, new BoneWeight { weight0 = 1f }, new BoneWeight { weight0 = 1f }];
-        mesh.bindposes = [Matrix4x4.identity];
-        renderer.sharedMesh = mesh;
-        renderer.bones = [_bone];
+        SkinnedBody.Add(_actor, out _bone);
         _ghost = CharacterGhost.Bind(_actor);
         _ghost.Material = new Material(Shader.Find("Unlit/Color")!) { name = "ghost", renderQueue = 3000 };
         // Real time well after start-up, as in a game, and the component started.
