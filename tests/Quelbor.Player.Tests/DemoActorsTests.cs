@@ -44,4 +44,34 @@ public sealed class DemoActorsTests : IClassFixture<DemoContent>, IDisposable
         Assert.True(_world.RunUntil(() => Sparks() >= 2), "no hit sparks");
         Assert.True(_world.RunUntil(() => !rim.Keywords.HasKeyword(ShaderKeywordExtensions.RimSlot)), "the blink never ended");
     }
+
+    private static GameObject[] Afterimages() =>
+        Engine.Object.FindObjectsOfType<MeshRenderer>(includeInactive: true).Select(r => r.gameObject).Where(o => o.name.StartsWith("ghost", StringComparison.Ordinal)).ToArray();
+
+    [Fact]
+    public void The_last_hit_leaves_afterimages_of_the_bound_cape_and_fades_the_dummy_out_and_in_again()
+    {
+        PlayerBoot.OpenBootScene(new PlayerOptions());
+        Assert.True(_world.RunUntil(() => GameObject.Find("Cube 1") is not null), "the demo never started");
+        _world.Press(KeyCode.Alpha0);
+        Assert.True(_world.RunUntil(() => GameObject.Find("Dummy(Clone)") is not null), "no dummy came");
+        var dummy = GameObject.Find("Dummy(Clone)")!;
+        var cape = dummy.transform.Find("Cape")!.GetComponent<SkinnedMeshRenderer>()!;
+        Assert.Equal(["hip", "spine", "tip"], cape.bones.Select(bone => bone!.name));
+        Assert.All(cape.bones, bone => Assert.True(bone!.IsChildOf(dummy.transform.Find("Skeleton")!), $"{bone!.name} is not the skeleton's"));
+        var home = dummy.transform.position;
+
+        var ball = dummy.GetComponent<QuelborRenderer>()!;
+        var own = ball.Materials![0];
+        Assert.True(_world.RunUntil(() => ball.Materials![0] != own), "the dummy never faded");
+        Assert.Equal(3000, ball.Materials![0]!.renderQueue);
+        Assert.True(_world.RunUntil(() => Afterimages().Length == 5), "no five afterimages");
+        Assert.True(dummy.transform.position.x < home.x - 0.5f, $"the dummy was not knocked aside: {dummy.transform.position}");
+        Assert.Contains(Engine.Object.FindObjectsOfType<ParticleSystem>(), system => system.shapeSkinnedMeshRenderer == cape && system.particleCount > 0);
+        Assert.True(_world.RunUntil(() => Afterimages().All(ghost => !ghost.activeSelf)), "the afterimages stayed");
+        // The fade-out's end brings it home and fades it straight in, still in its fade materials.
+        Assert.True(_world.RunUntil(() => dummy.transform.position == home), "the dummy never came home");
+        Assert.NotSame(own, ball.Materials![0]);
+        Assert.True(_world.RunUntil(() => ball.Materials![0] == own), "the fade-in never ended");
+    }
 }

@@ -365,8 +365,9 @@ internal static class BuiltinShaderSource
     /// multiplies the surface by "_MainColor", "ENABLE_TINT_COLOR" blends the lit colour towards "_TintColor" by its
     /// alpha, "ENABLE_RIM" adds "_RimColor" × "_RimIntensity" at grazing angles, sharpened by "_RimFresnel". The UI
     /// effect shader's (docs/ui-effects.md): blur, overlay, inner bevel and grayscale values. The sky's
-    /// (docs/environment.md): stretch, exposure, sun, moon and blend values. Textures are bound to the units after
-    /// the main texture's, in this order.</summary>
+    /// (docs/environment.md): stretch, exposure, sun, moon and blend values. "_Alpha" (1) is there for content
+    /// shaders that fade a whole surface, as afterimages do. Textures are bound to the units after the main
+    /// texture's, in this order.</summary>
     internal static readonly (string name, UniformKind kind, System.Numerics.Vector4 fallback)[] EffectProperties =
     [
         ("_MainColor", UniformKind.Color, System.Numerics.Vector4.One),
@@ -396,6 +397,7 @@ internal static class BuiltinShaderSource
         ("_SpaceAlpha", UniformKind.Float, System.Numerics.Vector4.Zero),
         ("_BlendTex", UniformKind.Texture, System.Numerics.Vector4.Zero),
         ("_BlendFactor", UniformKind.Float, System.Numerics.Vector4.Zero),
+        ("_Alpha", UniformKind.Float, System.Numerics.Vector4.One),
     ];
 
     // Lambert: each light adds its colour scaled by how squarely it meets the surface, over the ambient term (one

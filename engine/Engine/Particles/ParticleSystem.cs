@@ -62,6 +62,10 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Half-angle of the cone in degrees.</summary>
     public float shapeAngle = 25f;
 
+    /// <summary>The renderer whose posed vertices the <see cref="ParticleSystemShapeType.SkinnedMeshRenderer"/> shape
+    /// emits from; without one (or without a mesh) that shape emits from the system's origin.</summary>
+    public SkinnedMeshRenderer? shapeSkinnedMeshRenderer;
+
     /// <summary>Most particles alive at once.</summary>
     public int maxParticles = 1000;
 
@@ -212,16 +216,38 @@ public sealed class ParticleSystem : Behaviour
             return;
         if (_particles.Length <= particleCount)
             Array.Resize(ref _particles, Math.Min(maxParticles, Math.Max(16, _particles.Length * 2)));
-        var (offset, direction) = Shape();
-        var placement = transform;
+        var (position, direction) = shape == ParticleSystemShapeType.SkinnedMeshRenderer && SkinnedVertex() is { } vertex
+            ? vertex
+            : Placed(Shape());
         _particles[particleCount++] = new Particle
         {
-            position = placement.position + placement.rotation * offset,
-            velocity = placement.rotation * direction * startSpeed,
+            position = position,
+            velocity = direction * startSpeed,
             lifetime = startLifetime,
             size = startSize,
             color = colorOverLifetime is null ? startColor : startColor * colorOverLifetime.Evaluate(0f),
         };
+    }
+
+    // A local start and direction of the shape, placed in the world by the system's transform.
+    private (Vector3 position, Vector3 direction) Placed((Vector3 offset, Vector3 direction) local)
+    {
+        var placement = transform;
+        return (placement.position + placement.rotation * local.offset, placement.rotation * local.direction);
+    }
+
+    // A random vertex of the renderer's drawn (posed) mesh in world space, moving out along its normal (a random
+    // direction without normals); null without a renderer or vertices.
+    private (Vector3 position, Vector3 direction)? SkinnedVertex()
+    {
+        var renderer = shapeSkinnedMeshRenderer;
+        if (!renderer || renderer!.drawnMesh is not { } mesh || mesh.vertexCount == 0)
+            return null;
+        var index = Math.Min((int)(Next() * mesh.vertexCount), mesh.vertexCount - 1);
+        var toWorld = renderer.transform.localToWorldMatrix;
+        var normals = mesh.normalData;
+        var direction = index < normals.Length ? toWorld.MultiplyVector(normals[index]).normalized : UnitVector();
+        return (toWorld.MultiplyPoint3x4(mesh.vertexData[index]), direction);
     }
 
     private (Vector3 offset, Vector3 direction) Shape()

@@ -11,4 +11,7 @@ public enum ParticleSystemShapeType
 
     /// <summary>From a disc of the shape's radius, along forward within the shape's angle.</summary>
     Cone = 2,
+
+    /// <summary>From the vertices of a skinned mesh renderer as it is posed now, along their normals.</summary>
+    SkinnedMeshRenderer = 3,
 }

@@ -60,6 +60,32 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>Writes the mesh as drawn now, posed, into <paramref name="mesh"/> (replacing what it held): in this
+    /// renderer's space with its object's world scale applied, so that the mesh placed at the renderer's world
+    /// position and rotation, unscaled, covers what the renderer draws.</summary>
+    public void BakeMesh(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        MainThread.Check();
+        mesh.Clear();
+        if (drawnMesh is not { } drawn)
+            return;
+        var scale = transform.lossyScale;
+        var positions = drawn.vertices;
+        for (var v = 0; v < positions.Length; v++)
+            positions[v] = Vector3.Scale(positions[v], scale);
+        var normals = drawn.normals;
+        var inverse = new Vector3(1f / scale.x, 1f / scale.y, 1f / scale.z);
+        for (var n = 0; n < normals.Length; n++)
+            normals[n] = Vector3.Scale(normals[n], inverse).normalized;
+        mesh.vertices = positions;
+        mesh.normals = normals;
+        mesh.uv = drawn.uv;
+        mesh.uv2 = drawn.uv2;
+        mesh.colors = drawn.colors;
+        mesh.triangles = drawn.triangles;
+    }
+
     private protected override Bounds localBounds => drawnMesh?.bounds ?? default;
 
     internal override void TearDown()

@@ -27,6 +27,13 @@ internal static partial class HurtPositionEnumLua;
 [LuaBind(typeof(ActorController.HurtRotationEnum))]
 internal static partial class HurtRotationEnumLua;
 
+[LuaBind(typeof(ActorFadeout), "Fadeout", "Fadein")]
+internal static partial class ActorFadeoutLua;
+
+[LuaBind(typeof(CharacterGhost), "Bind", "ShowGhost", "Stop", "SetMaxGhostTypeNum", "SetSpeedFactor", "SetSkinnedMeshRenderer",
+    "Material", "Root")]
+internal static partial class CharacterGhostLua;
+
 [LuaBind(typeof(MaterialSwitcher), "Switch")]
 internal static partial class MaterialSwitcherLua;
 
@@ -46,6 +53,8 @@ internal static class ActorBindings
         HurtDataLua.Register(registrar);
         HurtPositionEnumLua.Register(registrar);
         HurtRotationEnumLua.Register(registrar);
+        ActorFadeoutLua.Register(registrar);
+        CharacterGhostLua.Register(registrar);
         MaterialSwitcherLua.Register(registrar);
         MaterialRecordLua.Register(registrar);
     }

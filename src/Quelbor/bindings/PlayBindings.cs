@@ -46,6 +46,12 @@ internal static partial class FazhenLua;
 [LuaBind(typeof(AttachObject), "SetAttached", "CleanAttached", "SetTransform")]
 internal static partial class AttachObjectLua;
 
+[LuaBind(typeof(Game.AttachSkin), "AttachMesh", "ClearMeshes", "SetRootBone", "ResetRootBone", "AttachPrefab", "AttachRootBone")]
+internal static partial class AttachSkinLua;
+
+[LuaBind(typeof(Game.AttachSkinObject), "ResetBone")]
+internal static partial class AttachSkinObjectLua;
+
 [LuaBind(typeof(CGController), "AddActor", "SetTrackMute", "SetPlayEndCallback", "Play", "Stop", "Skip")]
 internal static partial class CGControllerLua;
 
@@ -77,6 +83,8 @@ internal static class PlayBindings
         LockRotationLua.Register(registrar);
         FazhenLua.Register(registrar);
         AttachObjectLua.Register(registrar);
+        AttachSkinLua.Register(registrar);
+        AttachSkinObjectLua.Register(registrar);
         CGControllerLua.Register(registrar);
         SceneAdditiveLua.Register(registrar);
         OcclusionObjectLua.Register(registrar);

@@ -37,6 +37,43 @@ public sealed class ParticleSystemTests : EngineTest
     }
 
     [Fact]
+    public void The_skinned_mesh_shape_emits_from_the_posed_vertices_along_their_normals()
+    {
+        var bone = new GameObject("bone").transform;
+        var mesh = new Mesh { vertices = [Vector3.zero, Vector3.right], normals = [Vector3.up, Vector3.up], triangles = [] };
+        mesh.boneWeights = [new BoneWeight { weight0 = 1f }, new BoneWeight { weight0 = 1f }];
+        mesh.bindposes = [bone.worldToLocalMatrix];
+        var skinned = new GameObject("body").AddComponent<SkinnedMeshRenderer>()!;
+        skinned.transform.position = new Vector3(0f, 0f, 10f);
+        skinned.sharedMesh = mesh;
+        skinned.bones = [bone];
+        bone.position = new Vector3(0f, 3f, 0f);
+        var system = Sparks();
+        system.shape = ParticleSystemShapeType.SkinnedMeshRenderer;
+        system.shapeSkinnedMeshRenderer = skinned;
+        system.startSpeed = 1f;
+        system.Play();
+        system.Simulate(0.001f);
+
+        Assert.Equal(5, system.particleCount);
+        foreach (var particle in system.particles)
+        {
+            // Each starts on one of the two vertices where the bone holds them, wherever the renderer's object is.
+            var onVertex = Vector3.Distance(particle.position, new Vector3(0f, 3f, 0f)) < 0.001f || Vector3.Distance(particle.position, new Vector3(1f, 3f, 0f)) < 0.001f;
+            Assert.True(onVertex, $"a particle started at {particle.position}");
+            Assert.True(Vector3.Distance(Vector3.up, particle.velocity) < 0.001f, $"a particle moves along {particle.velocity}");
+        }
+
+        // Without a renderer the shape falls back to the system's origin.
+        system.Stop();
+        system.Clear();
+        system.shapeSkinnedMeshRenderer = null;
+        system.Play();
+        system.Simulate(0.001f);
+        Assert.All(system.particles.ToArray(), particle => Assert.True(Vector3.Distance(particle.position, system.transform.position) < 0.01f));
+    }
+
+    [Fact]
     public void One_seed_plays_the_same_way_and_another_differently()
     {
         float[] Run(int seed)

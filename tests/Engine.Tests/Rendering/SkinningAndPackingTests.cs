@@ -32,6 +32,33 @@ public class SkinningAndPackingTests : EngineTest
     }
 
     [Fact]
+    public void Baking_freezes_the_current_pose_with_the_objects_scale_and_a_later_pose_leaves_the_baked_mesh_alone()
+    {
+        var bone = new GameObject("bone").transform;
+        var mesh = new Mesh { vertices = [Vector3.zero, Vector3.right, Vector3.up], normals = [Vector3.back, Vector3.back, Vector3.back], triangles = [0, 1, 2] };
+        mesh.boneWeights = [new BoneWeight { weight0 = 1f }, new BoneWeight { weight0 = 1f }, new BoneWeight { weight0 = 1f }];
+        mesh.bindposes = [bone.worldToLocalMatrix];
+        var holder = new GameObject("skinned");
+        holder.transform.localScale = new Vector3(2f, 2f, 2f);
+        var skinned = holder.AddComponent<SkinnedMeshRenderer>()!;
+        skinned.sharedMesh = mesh;
+        skinned.bones = [bone];
+        var baked = new Mesh { vertices = [Vector3.one] };
+
+        bone.position = new Vector3(0f, 0f, 4f);
+        skinned.BakeMesh(baked);
+        bone.position = Vector3.zero;
+        host.Step(0.02f);
+
+        // Posed, the vertices stand 4 ahead in the world: half that in the renderer's doubled space, which the baked
+        // scale turns back into world lengths around the renderer's origin.
+        Assert.Equal([new Vector3(0f, 0f, 4f), new Vector3(1f, 0f, 4f), new Vector3(0f, 1f, 4f)], baked.vertices);
+        Assert.Equal([0, 1, 2], baked.triangles);
+        Assert.Equal(Vector3.back, baked.normals[0]);
+        Assert.Empty(baked.boneWeights);
+    }
+
+    [Fact]
     public void Combined_meshes_are_placed_by_their_matrices_with_offset_indices_and_white_for_missing_colours()
     {
         var coloured = new Mesh { vertices = [Vector3.zero, Vector3.right, Vector3.up], triangles = [0, 1, 2], colors = [Color.red, Color.red, Color.red] };

@@ -51,6 +51,9 @@ public sealed class CGController : Behaviour
                 attach.target = oldAttach.target;
                 attach.offset = oldAttach.offset;
             }
+            // The actor's attached meshes take the root bone the figure's were given for this scene.
+            if (old.GetComponent<Game.AttachSkin>() is { AttachRootBone: { } sceneRoot } && newActor.GetComponent<Game.AttachSkin>() is { } skin)
+                skin.SetRootBone(sceneRoot);
             old.SetActive(false);
             newActor.SetActive(true);
         }
@@ -141,6 +144,7 @@ public sealed class CGController : Behaviour
             actor.SetActive(true);
             if (actor.GetComponent<AttachTransform>() is { } attach)
                 Destroy(attach);
+            actor.GetComponent<Game.AttachSkin>()?.ResetRootBone();
         }
         newActorList.Clear();
     }

@@ -46,4 +46,41 @@ public sealed class ActorScriptTests : ScriptHostTest
         Assert.False(actor.GetComponent<ActorTriggers>()!.EnableEffect);
         Assert.False(controller.IsMainRole);
     }
+    [Fact]
+    public void A_script_fades_an_actor_shows_its_afterimages_and_binds_a_skinned_part_to_its_skeleton()
+    {
+        var actor = new GameObject("ghostly");
+        actor.SetActive(false);
+        new GameObject("hip").transform.SetParent(actor.transform, false);
+        var body = new GameObject("body");
+        body.transform.SetParent(actor.transform, false);
+        var skinned = body.AddComponent<SkinnedMeshRenderer>()!;
+        skinned.sharedMesh = new Mesh { vertices = [Vector3.zero, Vector3.right, Vector3.up], triangles = [0, 1, 2] };
+        var wrapper = body.AddComponent<QuelborRenderer>();
+        actor.AddComponent<ActorFadeout>().items = [new ActorFadeout.RenderItem { Renderer = wrapper, Materials = [] }];
+        actor.AddComponent<Game.AttachSkin>();
+        actor.SetActive(true);
+        var part = new GameObject("part");
+        part.AddComponent<SkinnedMeshRenderer>();
+
+        Boot("""
+            local actor = Engine.GameObject.Find('ghostly')
+            faded = 0
+            actor:GetComponent(typeof(ActorFadeout)):Fadeout(0.2, function() faded = faded + 1 end)
+            local ghost = CharacterGhost.Bind(actor)
+            ghost.Material = Engine.Material.New(Engine.Shader.Find('Unlit/Color'))
+            ghost:SetSpeedFactor(1)
+            ghost:ShowGhost(0, 2, 2, 0.1)
+            local skin = actor:GetComponent(typeof(AttachSkin))
+            skin:AttachMesh(Engine.GameObject.Find('part'))
+            skin:SetRootBone(actor.transform:Find('hip'))
+            """);
+        Assert.Empty(Errors);
+        host.RunFrames(20, 0.05f);
+
+        Assert.Empty(Errors);
+        Assert.Equal(1, Eval<int>("faded"));
+        Assert.Equal(2, Engine.Object.FindObjectsOfType<MeshRenderer>(includeInactive: true).Count(r => r.name.StartsWith("ghost", StringComparison.Ordinal)));
+        Assert.Same(actor.transform.Find("hip"), GameObject.Find("part")!.GetComponent<SkinnedMeshRenderer>()!.rootBone);
+    }
 }

@@ -97,6 +97,31 @@ public sealed class CutSceneTests : WorldTest
         Assert.Equal(1, scene.ends);
     }
 
+    [Fact]
+    public void An_actors_attached_meshes_take_the_figures_scene_root_bone_until_the_scene_ends()
+    {
+        var scene = new Scene();
+        var sceneRoot = new GameObject("scene root").transform;
+        scene.figure.SetActive(false);
+        var figureSkin = scene.figure.AddComponent<Game.AttachSkin>();
+        figureSkin.attachRootBone = sceneRoot;
+        scene.figure.SetActive(true);
+        var actor = Actor();
+        var skin = actor.AddComponent<Game.AttachSkin>();
+        var cloak = new GameObject("cloak");
+        var mesh = cloak.AddComponent<SkinnedMeshRenderer>()!;
+        skin.AttachMesh(cloak);
+        Assert.Same(actor.transform, mesh.rootBone);
+
+        Assert.True(scene.controller.AddActor(actor, "hero"));
+        Assert.Same(sceneRoot, mesh.rootBone);
+        scene.controller.Play();
+        for (var i = 0; i < 6; i++)
+            host.Step(0.25f);
+
+        Assert.Same(actor.transform, mesh.rootBone);
+    }
+
     [Theory]
     [InlineData(null, "hero")]
     [InlineData("actor", "missing")]
