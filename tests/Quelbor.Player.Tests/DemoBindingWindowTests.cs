@@ -13,36 +13,19 @@ public sealed class DemoBindingWindowTests : IClassFixture<DemoContent>, IDispos
     private const int Height = 720;
     private static readonly Color s_frame = new(0.12f, 0.14f, 0.2f, 1f);
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-binding-" + Guid.NewGuid().ToString("N"));
-    private readonly ScreenshotFolder _folder = new();
-    private readonly DemoContent _demo;
+    private readonly DemoWindow _window;
 
-    public DemoBindingWindowTests(DemoContent demo)
-    {
-        _demo = demo;
-        Directory.CreateDirectory(_data);
-    }
+    public DemoBindingWindowTests(DemoContent demo) => _window = new DemoWindow(demo);
 
-    public void Dispose()
-    {
-        _folder.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _window.Dispose();
 
     [Fact]
     public void One_shows_the_panel_and_its_drawn_controls_follow_the_press_and_the_ticks()
     {
         var input = new Keys();
 
-        string shown = _folder.File("shown.png"), pressed = _folder.File("pressed.png"), ticked = _folder.File("ticked.png");
-        using (var host = TestWindows.Open(new DesktopHostOptions
-        {
-            width = Width,
-            height = Height,
-            config = new ApplicationConfig { streamingAssetsPath = _demo.packageFolder, persistentDataPath = _data },
-            input = input,
-        }))
+        string shown = _window.screenshots.File("shown.png"), pressed = _window.screenshots.File("pressed.png"), ticked = _window.screenshots.File("ticked.png");
+        using (var host = _window.Open(Width, Height, input))
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
             var started = DateTime.UtcNow;

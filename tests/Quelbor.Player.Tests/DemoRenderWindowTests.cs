@@ -24,36 +24,19 @@ public sealed class DemoRenderWindowTests : IClassFixture<DemoContent>, IDisposa
     private static readonly (int x, int y) s_frostBatch = (821, 411);
     private static readonly Color s_background = new(0.08f, 0.08f, 0.1f, 1f);
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-render-" + Guid.NewGuid().ToString("N"));
-    private readonly ScreenshotFolder _folder = new();
-    private readonly DemoContent _demo;
+    private readonly DemoWindow _window;
 
-    public DemoRenderWindowTests(DemoContent demo)
-    {
-        _demo = demo;
-        Directory.CreateDirectory(_data);
-    }
+    public DemoRenderWindowTests(DemoContent demo) => _window = new DemoWindow(demo);
 
-    public void Dispose()
-    {
-        _folder.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _window.Dispose();
 
     [Fact]
     public void Six_shows_the_showcase_warm_then_cool_with_its_colours_rim_highlight_and_culled_ball()
     {
         var keys = new Keys();
-        var warmShot = _folder.File("render-warm.png");
-        var coolShot = _folder.File("render-cool.png");
-        using (var host = TestWindows.Open(new DesktopHostOptions
-        {
-            width = Width,
-            height = Height,
-            config = new ApplicationConfig { streamingAssetsPath = _demo.packageFolder, persistentDataPath = _data },
-            input = keys,
-        }))
+        var warmShot = _window.screenshots.File("render-warm.png");
+        var coolShot = _window.screenshots.File("render-cool.png");
+        using (var host = _window.Open(Width, Height, keys))
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
             var started = DateTime.UtcNow;

@@ -14,22 +14,11 @@ public sealed class FxWindowTests : IClassFixture<DemoContent>, IDisposable
     private const int TopRow = Height / 2 + 70;
     private const int BottomRow = Height / 2 - 95;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quelbor-fx-" + Guid.NewGuid().ToString("N"));
-    private readonly ScreenshotFolder _folder = new();
-    private readonly DemoContent _demo;
+    private readonly DemoWindow _window;
 
-    public FxWindowTests(DemoContent demo)
-    {
-        _demo = demo;
-        Directory.CreateDirectory(_data);
-    }
+    public FxWindowTests(DemoContent demo) => _window = new DemoWindow(demo);
 
-    public void Dispose()
-    {
-        _folder.Dispose();
-        CrashReport.Reset();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _window.Dispose();
 
     private static int Column(int index) => Width / 2 + (index - 2) * 140;
 
@@ -37,14 +26,8 @@ public sealed class FxWindowTests : IClassFixture<DemoContent>, IDisposable
     public void TheKeyFourShowsEveryEffectDrawn()
     {
         var keys = new Keys();
-        var screenshot = _folder.File("fx.png");
-        using (var host = TestWindows.Open(new DesktopHostOptions
-        {
-            width = Width,
-            height = Height,
-            config = new ApplicationConfig { streamingAssetsPath = _demo.packageFolder, persistentDataPath = _data },
-            input = keys,
-        }))
+        var screenshot = _window.screenshots.File("fx.png");
+        using (var host = _window.Open(Width, Height, keys))
         {
             PlayerBoot.OpenBootScene(new PlayerOptions());
             static bool Shown() => Engine.Object.FindObjectOfType<RadarChartPolygon>() is not null;
