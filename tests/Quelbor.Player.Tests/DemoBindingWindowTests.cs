@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Desktop;
 using Engine.Desktop.Tests;
 using Engine.UI;
 
