@@ -25,6 +25,9 @@ public static class CubeDrawBenchmark
         (int count, double frameMs, long bytesPerFrame) engine;
         using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height }))
         {
+            // The host paces frames to the target rate and the vertical blank: neither may cap what is measured.
+            Application.targetFrameRate = 0;
+            QualitySettings.vSyncCount = 0;
             engine = CubeFrameSearch.Search(new EngineCubes(host));
         }
         (int count, double frameMs, long bytesPerFrame) floor;
