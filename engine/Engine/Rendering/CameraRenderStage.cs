@@ -133,7 +133,19 @@ public sealed class CameraRenderStage : IRenderStage
                     _draws.Add(new DrawItem(renderer, mesh, material!, material!.renderQueue, renderer.sortingOrder, _draws.Count));
             }
         }
-        _draws.Sort(s_drawOrder);
+        // Draws are collected in creation order, so most frames are in order already and need no sort.
+        if (!InDrawOrder(_draws))
+            _draws.Sort(s_drawOrder);
+    }
+
+    private static bool InDrawOrder(List<DrawItem> draws)
+    {
+        for (var i = 1; i < draws.Count; i++)
+        {
+            if (CompareDraws(draws[i - 1], draws[i]) > 0)
+                return false;
+        }
+        return true;
     }
 
     private static bool IsDrawn(Renderer renderer, int cullingMask) =>
