@@ -36,7 +36,14 @@ internal static class CallbackTable
 
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> s_byType = new();
 
+    // Every callback some type found so far overrides; it only grows.
+    private static int s_anyType;
+
     internal static BehaviourCallbacks For(Type behaviourType) => s_byType.GetOrAdd(behaviourType, static type => Discover(type));
+
+    /// <summary>Whether any behaviour type made so far overrides <paramref name="callback"/>: when none does, a
+    /// callback sent to many objects (such as each drawn renderer's) can be skipped without walking them.</summary>
+    internal static bool AnyTypeHas(BehaviourCallbacks callback) => ((BehaviourCallbacks)Volatile.Read(ref s_anyType) & callback) != 0;
 
     private static BehaviourCallbacks Discover(Type type)
     {
@@ -47,6 +54,7 @@ internal static class CallbackTable
             if (method is not null && method.DeclaringType != typeof(Behaviour) && method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
                 found |= flag;
         }
+        Interlocked.Or(ref s_anyType, (int)found);
         return found;
     }
 }

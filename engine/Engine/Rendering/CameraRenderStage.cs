@@ -117,8 +117,12 @@ public sealed class CameraRenderStage : IRenderStage
             if (IsDrawn(renderer, cullingMask) && renderer.drawnMesh is not null)
                 _visible.Add(renderer);
         }
-        foreach (var renderer in _visible)
-            RenderCallbacks.Send(renderer.gameObject, BehaviourCallbacks.OnWillRenderObject);
+        // Sending walks each visible renderer's components, a cost per renderer no world pays without a listener.
+        if (CallbackTable.AnyTypeHas(BehaviourCallbacks.OnWillRenderObject))
+        {
+            foreach (var renderer in _visible)
+                RenderCallbacks.Send(renderer.gameObject, BehaviourCallbacks.OnWillRenderObject);
+        }
         _draws.Clear();
         foreach (var renderer in _visible)
         {

@@ -279,6 +279,19 @@ public class CameraRenderStageTests : EngineTest
     }
 
     [Fact]
+    public void A_will_render_listener_of_a_type_first_made_after_frames_have_run_hears_the_next_frame()
+    {
+        Spawn<Camera>("camera");
+        var cube = Cube("cube");
+        host.Step();
+        var listener = cube.AddComponent<LateWillRenderListener>();
+
+        host.Step();
+
+        Assert.Equal(1, listener.heard);
+    }
+
+    [Fact]
     public void A_renderer_draws_with_a_copy_of_the_property_block_it_was_last_given()
     {
         var camera = Spawn<Camera>("camera");
@@ -355,6 +368,14 @@ public class CameraRenderStageTests : EngineTest
 
     private List<string> DrawnBy(Camera camera) =>
         [.. graphics.draws.Where(draw => draw.camera == camera).Select(draw => draw.material.name)];
+
+    // Made by one test only, so its type is first seen after the stage has drawn.
+    private sealed class LateWillRenderListener : Behaviour
+    {
+        public int heard;
+
+        protected override void OnWillRenderObject() => heard++;
+    }
 
     private sealed class LayerMover : Behaviour
     {
