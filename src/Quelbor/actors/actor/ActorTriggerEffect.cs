@@ -160,22 +160,12 @@ public class ActorTriggerEffect : ActorTriggerBase
         effect.Play();
     }
 
-    private static Transform? DirectChild(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.childCount; i++)
-        {
-            if (parent.GetChild(i).name == name)
-                return parent.GetChild(i);
-        }
-        return null;
-    }
-
     private void Place(Transform effect, Transform source, Transform reference, Transform deliverer)
     {
         if (!isAttach)
         {
             // An actor shown in a UI 3D view keeps its free effects inside the view.
-            if (source.GetComponentInParent<UI3DDisplay>(includeInactive: true) is { FitScaleRoot: { } root } && DirectChild(root, "New Game Object") is { } holder)
+            if (source.GetComponentInParent<UI3DDisplay>(includeInactive: true) is { FitScaleRoot: { } root } && root.Find("New Game Object") is { } holder)
                 effect.SetParent(holder, worldPositionStays: true);
             effect.position = reference.position + reference.rotation * positionValue;
             effect.rotation = reference.rotation;

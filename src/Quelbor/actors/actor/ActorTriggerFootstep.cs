@@ -35,13 +35,7 @@ public class ActorTriggerFootstep : ActorTriggerBase
             AudioManager.PlayAndForget(audioAsset, footNode != null ? footNode : source);
         if (footNode == null)
             return;
-        if (footsetpDust != null && GameObjectPool.Instance.Spawn(footsetpDust, null) is { } dust)
-        {
-            dust.gameObject.SetLayerRecursively(source.gameObject.layer);
-            dust.transform.SetPositionAndRotation(footNode.position, footNode.rotation);
-            dust.transform.localScale = footNode.lossyScale;
-            PooledEffects.Play(dust);
-        }
+        PooledEffects.PlayHit(footsetpDust, footNode.position, footNode.rotation, footNode.lossyScale, source.gameObject.layer);
         if (footprint != null && Physics.Raycast(footNode.position, Vector3.down, out var hit, float.PositiveInfinity, 1 << GameLayers.Walkable))
             FootprintManager.Instance.AddFootprint(hit.point, source.forward, source.right, footprint);
     }

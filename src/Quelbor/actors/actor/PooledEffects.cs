@@ -20,8 +20,8 @@ internal static class PooledEffects
         effect.Play();
     }
 
-    /// <summary>Spawns a hit effect without a parent, places it, gives it the caster's scale and the layer (its
-    /// descendants too) and plays it; nothing without a template.</summary>
+    /// <summary>Spawns an effect without a parent, places it, gives it the scale and the layer (its descendants too)
+    /// and plays it; nothing without a template. Hit effects take the caster's scale, footstep dust the foot's.</summary>
     public static void PlayHit(EffectControl? template, Vector3 position, Quaternion? rotation, Vector3 scale, int layer)
     {
         if (template == null || GameObjectPool.Instance.Spawn(template, null) is not { } hit)

@@ -61,13 +61,6 @@ public sealed class UI3DDisplayRecord : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy() => ManualDestroy();
 
-    private bool IsUnder(Transform root)
-    {
-        for (var node = transform.parent; node != null; node = node.parent)
-        {
-            if (node == root)
-                return true;
-        }
-        return false;
-    }
+    // Strictly below: the record's own object is never its owner.
+    private bool IsUnder(Transform root) => transform.parent != null && transform.parent.IsChildOf(root);
 }
