@@ -6,7 +6,7 @@ namespace Quelbor;
 /// <summary>Owns the game's Lua state: builds it, runs "main.lua", looks up the scripts' global hooks and calls them
 /// from the game root's per-frame, focus and pause callbacks.</summary>
 /// <remarks>
-/// Main thread only. One state per host; the game root makes a new host (and state) after a restart. A script error
+/// Main thread only, apart from <see cref="BuildState"/>. One state per host; the game root makes a new host (and state) after a restart. A script error
 /// of "main.lua" or of the hook look-up is logged once and leaves the hooks not yet looked up null, with the state
 /// kept; any other exception of <see cref="Start"/> reaches the caller and ends the boot. Errors of hook calls reach
 /// the caller as <see cref="LuaException"/>, except those of "GameUpdate", which the host logs itself so that one
