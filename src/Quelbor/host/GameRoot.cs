@@ -255,14 +255,9 @@ public sealed class GameRoot : Behaviour
         luaLoader = new LuaBundleLoader();
         luaLoader.SetupLoadTable();
 
-        // A state being built on another core meanwhile (the player begins one) is waited for and taken.
-        if (ScriptStatePreparation.Pending is { IsWaiting: true } preparing)
-        {
-            yield return preparing;
-        }
-
         // Kept before it starts, so that a restart after a failed start still disposes the state it made.
         scriptHost = new ScriptHost(FontTextureReBuild.Instance);
+        // A state built on another core meanwhile (the player begins one) is taken, waited for if need be.
         scriptHost.Start(this, ScriptStatePreparation.Take());
         if (scriptHost.StartError is { } scriptError)
             FailBoot(BootFailures.ScriptStart(scriptError, luaLoader.LastFailure));

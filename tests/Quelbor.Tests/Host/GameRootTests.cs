@@ -82,7 +82,6 @@ public sealed class GameRootTests : PipelineTest, IDisposable
         Assert.True(RunUntilSettled(() => root.LuaState is not null));
 
         Assert.NotNull(preparation);
-        Assert.False(preparation.IsWaiting);
         Assert.Null(ScriptStatePreparation.Pending);
         Assert.True(Eval<bool>(root, "booted"));
         // The classes were bound on the other thread; the handed-over state serves this one.

@@ -6,44 +6,37 @@ namespace Quelbor.Tests.Host;
 public sealed class ScriptStatePreparationTests : WorldTest
 {
     [Fact]
-    public void TakingGivesNothingWithoutAPreparationAndRefusesOneStillOnItsWay()
+    public void TakingWaitsForTheBuildAndGivesAStateThisThreadMayUseOnce()
     {
         Assert.Null(ScriptStatePreparation.Take());
-
         ScriptStatePreparation.Begin();
 
-        // The hand-over needs a frame step, so right after the start the state cannot have arrived.
-        Assert.True(ScriptStatePreparation.Pending!.IsWaiting);
-        var refused = Assert.Throws<InvalidOperationException>(() => ScriptStatePreparation.Take());
-        Assert.Contains("wait for it first", refused.Message);
-    }
-
-    [Fact]
-    public void ALaterStartGivesUpTheFirstAndTheTakerGetsAStateItsThreadMayUse()
-    {
-        ScriptStatePreparation.Begin();
-        var first = ScriptStatePreparation.Pending!;
-        ScriptStatePreparation.Begin();
-        var second = ScriptStatePreparation.Pending!;
-
-        Assert.True(RunUntilSettled(() => !second.IsWaiting));
+        // Taken at once, before the other thread can have finished: the taking waits for it.
         using var state = ScriptStatePreparation.Take();
 
         Assert.NotNull(state);
         Assert.Equal("function", state.Eval<string>("type(print_log)"));
-        Assert.True(first.IsWaiting);
+        Assert.Equal("table", state.Eval<string>("type(Engine.GameObject)"));
         Assert.Null(ScriptStatePreparation.Pending);
+        Assert.Null(ScriptStatePreparation.Take());
     }
 
-    [Fact]
-    public void QuittingGivesUpAPreparationNobodyTook()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APreparationNobodyTookIsGivenUpByTheNextOrAtQuitting(bool quit)
     {
         ScriptStatePreparation.Begin();
-        var preparation = ScriptStatePreparation.Pending!;
-        Assert.True(RunUntilSettled(() => !preparation.IsWaiting));
+        var first = ScriptStatePreparation.Pending;
 
-        host.Dispose();
+        if (quit)
+            host.Dispose();
+        else
+            ScriptStatePreparation.Begin();
 
-        Assert.Null(ScriptStatePreparation.Pending);
+        Assert.NotNull(first);
+        Assert.NotSame(first, ScriptStatePreparation.Pending);
+        Assert.Equal(quit, ScriptStatePreparation.Pending is null);
+        ScriptStatePreparation.Take()?.Dispose();
     }
 }
