@@ -9,7 +9,8 @@ namespace Engine.Lua;
 
 /// <summary>One LuaJIT state: its start-up, chunk running, registry references, object table and disposal.</summary>
 /// <remarks>
-/// Main thread only. The game keeps one state at a time; tests may run several. After <see cref="Dispose"/> every
+/// Main thread only, except that a state may be built on another thread and handed over (see
+/// <see cref="AdoptCurrentThread"/>). The game keeps one state at a time; tests may run several. After <see cref="Dispose"/> every
 /// reference, delegate and task made from the state throws <see cref="ObjectDisposedException"/> and never touches
 /// native memory. Each <c>lua_State*</c> of the state (coroutine threads included) finds its owner through an id in
 /// the registry.
@@ -21,7 +22,7 @@ public sealed unsafe class LuaState : IDisposable
     private static LuaState? s_last;
 
     private readonly ConcurrentQueue<int> _finalisedRefs = new();
-    private readonly int _thread = Environment.CurrentManagedThreadId;
+    private int _thread = Environment.CurrentManagedThreadId;
     private readonly List<Action<LuaState>> _preloadBinders = [];
     private readonly LuaHeap.Counters* _heap;
     private int[] _valueRecords = new int[16];
@@ -62,8 +63,13 @@ public sealed unsafe class LuaState : IDisposable
             LuaHeap.Release(_heap);
             throw new InvalidOperationException("LuaJIT could not create a state");
         }
-        Id = s_states.Count;
-        s_states.Add(this);
+        // States may be made off the main thread (and handed over), so the list's writers take turns; readers
+        // find a state only after it was handed over, or in its own thread.
+        lock (s_states)
+        {
+            Id = s_states.Count;
+            s_states.Add(this);
+        }
         Objects = new LuaObjectTable(this);
         Delegates = new LuaDelegateCache(this);
         lua_pushlightuserdata(Handle, s_ownerKey);
@@ -299,7 +305,8 @@ public sealed unsafe class LuaState : IDisposable
         lua_close(L);
         Handle = IntPtr.Zero;
         LuaHeap.Release(_heap);
-        s_states[Id] = null;
+        lock (s_states)
+            s_states[Id] = null;
         if (s_last == this)
             s_last = null;
         Objects.Clear();
@@ -322,6 +329,10 @@ public sealed unsafe class LuaState : IDisposable
         if (Environment.CurrentManagedThreadId != _thread)
             throw new InvalidOperationException("call this on the main thread; hand it over through the scheduler");
     }
+
+    /// <summary>Makes the calling thread the state's own: for a state built on another thread, which handed it over
+    /// and no longer uses it. Debug builds check later calls against this thread.</summary>
+    public void AdoptCurrentThread() => _thread = Environment.CurrentManagedThreadId;
 
     /// <summary>Pushes the Lua constructor of value type <typeparamref name="T"/> (a function of its fields).</summary>
     /// <exception cref="InvalidOperationException">The type is not registered in this state.</exception>

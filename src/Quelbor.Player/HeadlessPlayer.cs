@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Quelbor.Player;
@@ -13,23 +14,17 @@ public static class HeadlessPlayer
     public static int Run(PlayerOptions options, BootProfile? profile)
     {
         using var cancel = new CancellationTokenSource();
-        ConsoleCancelEventHandler onCancel = (_, e) =>
+        // The interrupt signal itself, not the console's cancel event: that one sets up the terminal first, which
+        // took a twentieth of the boot.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal =>
         {
-            e.Cancel = true;
+            signal.Cancel = true;
             cancel.Cancel();
-        };
-        Console.CancelKeyPress += onCancel;
-        try
-        {
-            using var host = new HeadlessHost(PlayerBoot.ConfigFor(options), new SystemRealTimeClock());
-            PlayerBoot.OpenBootScene(options, profile);
-            RunFrames(host, options.frames, options.fps is { } fps ? 1.0 / fps : 0, cancel.Token);
-            return 0;
-        }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
+        });
+        using var host = new HeadlessHost(PlayerBoot.ConfigFor(options), new SystemRealTimeClock());
+        PlayerBoot.OpenBootScene(options, profile);
+        RunFrames(host, options.frames, options.fps is { } fps ? 1.0 / fps : 0, cancel.Token);
+        return 0;
     }
 
     private static void RunFrames(HeadlessHost host, int? frameLimit, double frameSeconds, CancellationToken cancel)

@@ -69,6 +69,42 @@ public sealed class PlayerRunTests : IClassFixture<DemoContent>, IDisposable
     }
 
     [Fact]
+    public async Task AnInterruptEndsAnEndlessHeadlessRunCleanly()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "quelbor-player.dll"), "--headless", "--fps", "60", "--package", _demo.packageFolder, "--data", _folder })
+            start.ArgumentList.Add(arg);
+        start.Environment.Remove(GameServerVariable);
+        using var player = System.Diagnostics.Process.Start(start)!;
+        var errors = player.StandardError.ReadToEndAsync();
+        var booted = Task.Run(() =>
+        {
+            while (player.StandardOutput.ReadLine() is { } line)
+            {
+                if (line == "[Log] demo: first update")
+                    return true;
+            }
+            return false;
+        });
+        try
+        {
+            Assert.True(await booted.WaitAsync(TimeSpan.FromMinutes(1)), "the demo did not reach its first update");
+            using (var interrupt = System.Diagnostics.Process.Start("kill", ["-INT", player.Id.ToString(CultureInfo.InvariantCulture)]))
+                await interrupt.WaitForExitAsync();
+            _ = player.StandardOutput.ReadToEndAsync();
+
+            await player.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            // Killed by the signal, the status would be 130; handled, the run ends through its quit callbacks.
+            Assert.True(player.ExitCode == 0, $"exit status {player.ExitCode}: {await errors}");
+        }
+        finally
+        {
+            if (!player.HasExited)
+                player.Kill(entireProcessTree: true);
+        }
+    }
+
+    [Fact]
     public void TheDemoStartsInTheDevicesLanguageWithItsCatalog()
     {
         var run = RunPlayer(gameServer: null, "fr_FR.UTF-8", "--headless", "--fps", "60", "--frames", "120", "--package", _demo.packageFolder, "--data", _folder);

@@ -257,7 +257,8 @@ public sealed class GameRoot : Behaviour
 
         // Kept before it starts, so that a restart after a failed start still disposes the state it made.
         scriptHost = new ScriptHost(FontTextureReBuild.Instance);
-        scriptHost.Start(this);
+        // A state built on another core meanwhile (the player begins one) is taken, waited for if need be.
+        scriptHost.Start(this, ScriptStatePreparation.Take());
         if (scriptHost.StartError is { } scriptError)
             FailBoot(BootFailures.ScriptStart(scriptError, luaLoader.LastFailure));
     }

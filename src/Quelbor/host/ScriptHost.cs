@@ -6,7 +6,7 @@ namespace Quelbor;
 /// <summary>Owns the game's Lua state: builds it, runs "main.lua", looks up the scripts' global hooks and calls them
 /// from the game root's per-frame, focus and pause callbacks.</summary>
 /// <remarks>
-/// Main thread only. One state per host; the game root makes a new host (and state) after a restart. A script error
+/// Main thread only, apart from <see cref="BuildState"/>. One state per host; the game root makes a new host (and state) after a restart. A script error
 /// of "main.lua" or of the hook look-up is logged once and leaves the hooks not yet looked up null, with the state
 /// kept; any other exception of <see cref="Start"/> reaches the caller and ends the boot. Errors of hook calls reach
 /// the caller as <see cref="LuaException"/>, except those of "GameUpdate", which the host logs itself so that one
@@ -41,30 +41,49 @@ public sealed class ScriptHost
     /// null when the start went through.</summary>
     public string? StartError { get; private set; }
 
-    /// <summary>Builds the state, runs "main.lua" (read through <see cref="LuaChunkLoader.Current"/>) and looks up the hooks.</summary>
+    /// <summary>Makes a state with the standard, socket, JSON and print libraries and every binding, ready for
+    /// <see cref="Start"/>; a failure disposes it and reaches the caller.</summary>
+    /// <remarks>Touches no engine object, so it may run off the main thread (see <see cref="ScriptStatePreparation"/>);
+    /// the state then belongs to the thread that built it until it is handed over.</remarks>
+    public static LuaState BuildState()
+    {
+        var state = new LuaState();
+        try
+        {
+            state.Start();
+
+            state.SocketLibrariesEnabled = true;
+            state.OpenSocketLibraries();
+
+            // The JSON modules go straight into the loaded-module table, so requiring them searches nothing.
+            state.OpenJsonLibraries();
+
+            LuaLog.OpenLibs(state);
+
+            LuaValues.SetTop(state.Handle, 0);
+
+            ScriptBindings.Bind(state);
+            return state;
+        }
+        catch
+        {
+            state.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Takes <paramref name="built"/> (from <see cref="BuildState"/>; null builds one now), runs "main.lua"
+    /// (read through <see cref="LuaChunkLoader.Current"/>) and looks up the hooks.</summary>
     /// <param name="taskHost">The component the scripts' tasks run on (the game root).</param>
-    public void Start(Behaviour taskHost)
+    /// <param name="built">A state built beforehand and handed to this thread, which the host now owns.</param>
+    public void Start(Behaviour taskHost, LuaState? built = null)
     {
         ArgumentNullException.ThrowIfNull(taskHost);
         if (LuaState is not null)
             throw new InvalidOperationException("the script host is already started");
 
-        var state = new LuaState();
+        var state = built ?? BuildState();
         LuaState = state;
-        state.Start();
-
-        state.SocketLibrariesEnabled = true;
-        state.OpenSocketLibraries();
-
-        // The JSON modules go straight into the loaded-module table, so requiring them searches nothing.
-        state.OpenJsonLibraries();
-
-        LuaLog.OpenLibs(state);
-
-        LuaValues.SetTop(state.Handle, 0);
-
-        ScriptBindings.Bind(state);
-
         LuaTaskRunner.Register(state, taskHost);
 
         try

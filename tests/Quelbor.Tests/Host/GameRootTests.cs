@@ -72,6 +72,25 @@ public sealed class GameRootTests : PipelineTest, IDisposable
     }
 
     [Fact]
+    public void ABootTakesTheStatePreparedOnAnotherThreadAndRunsItsScriptsOnIt()
+    {
+        InstallGame();
+        ScriptStatePreparation.Begin();
+        var preparation = ScriptStatePreparation.Pending;
+
+        GameRoot root = CreateRoot();
+        Assert.True(RunUntilSettled(() => root.LuaState is not null));
+
+        Assert.NotNull(preparation);
+        Assert.Null(ScriptStatePreparation.Pending);
+        Assert.True(Eval<bool>(root, "booted"));
+        // The classes were bound on the other thread; the handed-over state serves this one.
+        Assert.True(Eval<bool>(root, "GameRoot.Instance ~= nil and Engine.GameObject ~= nil"));
+        host.RunFrames(2);
+        Assert.Empty(console.Messages(LogType.Error).Concat(console.Messages(LogType.Exception)));
+    }
+
+    [Fact]
     public void TheFrameRateOverlayShowsTheScriptsMemoryInThousandsCutToAnInteger()
     {
         InstallGame();
