@@ -22,13 +22,20 @@ internal static partial class NativeHeap
     private const int TrimThresholdOption = -1;
     private const int MapThresholdOption = -3;
 
-    /// <summary>Raises both thresholds for the whole process; false when the C library refused a value. Linux
-    /// only.</summary>
+    /// <summary>Raises both thresholds for the whole process; false when the C library refused a value or has no
+    /// such options (a C library other than GNU's). Linux only.</summary>
     internal static bool KeepFreedMemory()
     {
-        var mapped = SetOption(MapThresholdOption, KeptBlockBytes) == 1;
-        var trimmed = SetOption(TrimThresholdOption, KeptFreeBytes) == 1;
-        return mapped && trimmed;
+        try
+        {
+            var mapped = SetOption(MapThresholdOption, KeptBlockBytes) == 1;
+            var trimmed = SetOption(TrimThresholdOption, KeptFreeBytes) == 1;
+            return mapped && trimmed;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
     }
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
