@@ -168,6 +168,31 @@ public sealed class WindowRenderingTests : IDisposable
     }
 
     [Fact]
+    public void A_mesh_changed_between_two_draws_of_it_alone_is_uploaded_again()
+    {
+        var first = Path.Combine(_folder, "first.png");
+        var second = Path.Combine(_folder, "second.png");
+        using (var host = TestWindows.Open(new DesktopHostOptions { width = Width, height = Height }))
+        {
+            Camera(new Vector3(0f, 0f, -10f), depth: 0f, s_background, cullingMask: -1);
+            var mesh = Quad("moving", new Vector3(0.5f, 0f, 0f), 0.5f, Unlit(Color.green)).GetComponent<MeshFilter>()!.mesh;
+            host.Step();
+            host.RequestScreenshot(first);
+            host.Step();
+
+            // The device's last draw was of this mesh, and no other came between.
+            mesh.vertices = [.. mesh.vertices.Select(vertex => vertex + new Vector3(0f, -1f, 0f))];
+            host.RequestScreenshot(second);
+            host.Step();
+        }
+
+        AssertPixel(Screenshot(first), 220, 120, Color.green);
+        var after = Screenshot(second);
+        AssertPixel(after, 220, 120, s_background);
+        AssertPixel(after, 220, 60, Color.green);
+    }
+
+    [Fact]
     public void The_quality_settings_switch_vertical_sync_and_leave_the_finest_texture_levels_out()
     {
         var sharp = Path.Combine(_folder, "sharp.png");

@@ -10,7 +10,9 @@ namespace Quelbor.Benchmarks;
 /// frame.</summary>
 /// <remarks>A window measurement, so a plain timing harness rather than a BenchmarkDotNet job. Each count's frame
 /// time is the median of several frames, presenting included; under Xvfb the GPU is Mesa's software renderer, so
-/// the figures are of this machine's processor.</remarks>
+/// the figures are of this machine's processor. The engine and the floor draw into the same window and are searched
+/// side by side, a count of one right after a count of the other, so load from elsewhere on a shared machine falls
+/// on both alike.</remarks>
 public static class CubeDrawBenchmark
 {
     /// <summary>The command-line option that selects this harness.</summary>
@@ -19,21 +21,20 @@ public static class CubeDrawBenchmark
     private const int Width = 1280, Height = 720;
     private const double Goal = 0.75;
 
-    /// <summary>Runs the engine's search, then the floor's, and prints both and their ratio; returns the exit code.</summary>
+    /// <summary>Runs the engine's search and the floor's side by side in one window, and prints both and their
+    /// ratio; returns the exit code.</summary>
     public static int Run()
     {
-        (int count, double frameMs, long bytesPerFrame) engine;
+        (int count, double frameMs, long bytesPerFrame) engine, floor;
         using (var host = new DesktopHost(new DesktopHostOptions { width = Width, height = Height }))
+        using (var raylib = new RaylibCubeFloor())
         {
             // The host paces frames to the target rate and the vertical blank: neither may cap what is measured.
             Application.targetFrameRate = 0;
             QualitySettings.vSyncCount = 0;
-            engine = CubeFrameSearch.Search(new EngineCubes(host));
+            var found = CubeFrameSearch.Search(new EngineCubes(host), raylib);
+            (engine, floor) = (found[0], found[1]);
         }
-        (int count, double frameMs, long bytesPerFrame) floor;
-        using (var raylib = new RaylibCubeFloor(Width, Height))
-            floor = CubeFrameSearch.Search(raylib);
-
         var share = (double)engine.count / floor.count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"engine: {engine.count} lit cubes in a {CubeFrameSearch.BudgetMs:F1} ms frame ({engine.frameMs:F2} ms), {engine.bytesPerFrame} B a frame"));

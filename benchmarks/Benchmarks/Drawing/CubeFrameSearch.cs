@@ -2,8 +2,12 @@ using System.Globalization;
 
 namespace Quelbor.Benchmarks;
 
-/// <summary>Finds how many cubes a way of drawing fits in one 60-fps frame (16.7 ms): frame times are medians of a
-/// few timed frames (<see cref="FrameTiming"/>), the count doubles until a frame is too slow, then is halved in on.</summary>
+/// <summary>Finds how many cubes each of several ways of drawing fits in one 60-fps frame (16.7 ms): frame times are
+/// medians of a few timed frames (<see cref="FrameTiming"/>), each way's count doubles until a frame is too slow,
+/// then is halved in on.</summary>
+/// <remarks>The ways are searched side by side: each round measures every way still searching at its next count,
+/// one way right after the other (each way's frames back to back, as a game draws them). On a shared machine a spell
+/// of load then falls on all ways alike, instead of on whichever was being searched at the time.</remarks>
 internal static class CubeFrameSearch
 {
     /// <summary>The frame budget, in milliseconds.</summary>
@@ -23,45 +27,23 @@ internal static class CubeFrameSearch
         void DrawFrame();
     }
 
-    /// <summary>The most cubes whose frame stays within the budget, its frame time, and the bytes a frame
-    /// allocated there.</summary>
-    internal static (int count, double frameMs, long bytesPerFrame) Search(IWay way)
+    /// <summary>For each way, in the order given: the most cubes whose frame stays within the budget, its frame time,
+    /// and the bytes a frame allocated there.</summary>
+    internal static (int count, double frameMs, long bytesPerFrame)[] Search(params IWay[] ways)
     {
-        var fits = 0;
-        var fitsMs = 0.0;
-        var count = StartCount;
-        int tooMany;
-        while (true)
+        var searches = ways.Select(way => new WaySearch(way)).ToArray();
+        while (searches.Where(search => !search.done).ToArray() is { Length: > 0 } round)
         {
-            var ms = FrameMs(way, count);
-            Report(way, count, ms);
-            if (ms > BudgetMs)
+            foreach (var search in round)
             {
-                tooMany = count;
-                break;
+                search.way.SetUp(search.next);
+                var ms = FrameTiming.MedianMs(search.way.DrawFrame);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {search.way.name}: {search.next} cubes, {ms:F2} ms a frame"));
+                search.Record(ms);
             }
-            (fits, fitsMs) = (count, ms);
-            if (count >= MaxCount)
-                return (fits, fitsMs, BytesPerFrame(way, fits));
-            count *= 2;
         }
-        for (var i = 0; i < Bisections && tooMany - fits > 1; i++)
-        {
-            var middle = fits + (tooMany - fits) / 2;
-            var ms = FrameMs(way, middle);
-            Report(way, middle, ms);
-            if (ms > BudgetMs)
-                tooMany = middle;
-            else
-                (fits, fitsMs) = (middle, ms);
-        }
-        return (fits, fitsMs, fits == 0 ? 0 : BytesPerFrame(way, fits));
-    }
-
-    private static double FrameMs(IWay way, int count)
-    {
-        way.SetUp(count);
-        return FrameTiming.MedianMs(way.DrawFrame);
+        return [.. searches.Select(search => (search.fits, search.fitsMs, search.fits == 0 ? 0 : BytesPerFrame(search.way, search.fits)))];
     }
 
     private static long BytesPerFrame(IWay way, int count)
@@ -70,6 +52,48 @@ internal static class CubeFrameSearch
         return FrameTiming.BytesPerFrame(way.DrawFrame);
     }
 
-    private static void Report(IWay way, int count, double ms) =>
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {way.name}: {count} cubes, {ms:F2} ms a frame"));
+    // One way's search: doubling from the start count until a frame is over the budget, then halving the gap between
+    // the most that fit and the fewest that did not.
+    private sealed class WaySearch(IWay way)
+    {
+        private int _tooMany;
+        private int _bisections;
+        private bool _bisecting;
+
+        internal IWay way { get; } = way;
+
+        /// <summary>The count to measure next.</summary>
+        internal int next { get; private set; } = StartCount;
+
+        internal bool done { get; private set; }
+
+        internal int fits { get; private set; }
+
+        internal double fitsMs { get; private set; }
+
+        /// <summary>Takes the frame time measured at <see cref="next"/> and picks the count after it.</summary>
+        internal void Record(double ms)
+        {
+            if (ms <= BudgetMs)
+                (fits, fitsMs) = (next, ms);
+            else
+                _tooMany = next;
+            if (_bisecting)
+            {
+                _bisections++;
+            }
+            else if (ms <= BudgetMs)
+            {
+                if (next >= MaxCount)
+                    done = true;
+                next *= 2;
+                return;
+            }
+            _bisecting = true;
+            if (_bisections < Bisections && _tooMany - fits > 1)
+                next = fits + (_tooMany - fits) / 2;
+            else
+                done = true;
+        }
+    }
 }

@@ -5,7 +5,7 @@ namespace Quelbor.Benchmarks;
 
 /// <summary>The floor of the engine's cube drawing: raylib's fastest way of drawing the same lit cubes, its
 /// instanced mesh draw of raylib's own cube mesh with the engine's lit shader and one light, the uniforms set once,
-/// in a window of the same size.</summary>
+/// in the window that is open (the engine's, so both draw into the same window).</summary>
 internal sealed unsafe class RaylibCubeFloor : CubeFrameSearch.IWay, IDisposable
 {
     private readonly Raylib_cs.Mesh _mesh;
@@ -15,13 +15,11 @@ internal sealed unsafe class RaylibCubeFloor : CubeFrameSearch.IWay, IDisposable
     private Camera3D _camera;
     private int _count;
 
-    /// <summary>Opens its window; throws when there is no display.</summary>
-    public RaylibCubeFloor(int width, int height)
+    /// <summary>Loads its mesh and shader into the open window; throws when no window is open.</summary>
+    public RaylibCubeFloor()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "raylib cube floor");
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("the window could not be opened; is there a display?");
+            throw new InvalidOperationException("open the window before the floor");
         _mesh = Raylib.GenMeshCube(1f, 1f, 1f);
         _plain = new GpuShader("Simple/Diffuse", BuiltinShaderSource.Vertex, BuiltinShaderSource.Fragment("Simple/Diffuse")!);
         _material = _plain.instanced.Prepare(Raylib_cs.Color.White, new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
@@ -63,6 +61,5 @@ internal sealed unsafe class RaylibCubeFloor : CubeFrameSearch.IWay, IDisposable
     {
         Raylib.UnloadMesh(_mesh);
         _plain.Dispose();
-        Raylib.CloseWindow();
     }
 }

@@ -24,6 +24,8 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
     private const int UnusedBatchFrames = 300;
 
     private readonly Dictionary<Engine.Mesh, GpuMesh> _meshes = [];
+    private Engine.Mesh? _lastMesh;
+    private GpuMesh? _lastUploaded;
     private readonly Dictionary<Engine.Mesh, int> _refusedVersions = [];
     private readonly Dictionary<Engine.Texture2D, GpuTexture> _textures = [];
     private readonly Dictionary<Engine.RenderTexture, GpuRenderTarget> _targets = [];
@@ -312,6 +314,7 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
         _fallbackShader.Dispose();
         DisposePostShaders();
         _meshes.Clear();
+        (_lastMesh, _lastUploaded) = (null, null);
         _textures.Clear();
         _targets.Clear();
         _uiMeshes.Clear();
@@ -501,6 +504,17 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
     // Null when there is nothing to draw or the mesh cannot be uploaded; a refusal is logged once per version.
     private GpuMesh? Upload(Engine.Mesh mesh)
     {
+        // Draws of one mesh come in runs, so the mesh of the draw before needs no look-up.
+        if (ReferenceEquals(mesh, _lastMesh) && _lastUploaded!.version == mesh.version)
+            return _lastUploaded;
+        var uploaded = Find(mesh);
+        _lastMesh = uploaded is null ? null : mesh;
+        _lastUploaded = uploaded;
+        return uploaded;
+    }
+
+    private GpuMesh? Find(Engine.Mesh mesh)
+    {
         // A hit leaves the cache untouched.
         if (_meshes.TryGetValue(mesh, out var uploaded))
         {
@@ -589,6 +603,8 @@ public sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IScre
         switch (resource)
         {
             case Engine.Mesh mesh:
+                if (ReferenceEquals(mesh, _lastMesh))
+                    (_lastMesh, _lastUploaded) = (null, null);
                 _refusedVersions.Remove(mesh);
                 if (_meshes.Remove(mesh, out var uploadedMesh))
                 {

@@ -5,7 +5,9 @@ namespace Engine.Desktop;
 /// <summary>Runs the engine in a raylib window: real clocks, keyboard and mouse input, window focus and
 /// minimising, the screen size, cameras and screen texts drawn by <see cref="RaylibGraphicsDevice"/>, sounds played
 /// by <see cref="RaylibAudioDevice"/> (silent when the machine has no sound device).</summary>
-/// <remarks>Create it on the thread that will run the frames: it opens the window, titled after the configured
+/// <remarks>Create it on the thread that will run the frames: it raises the C heap's thresholds for the process
+/// (<see cref="NativeHeap"/>), so the graphics driver's large per-draw buffers are reused rather than faulted in anew
+/// every frame, then opens the window, titled after the configured
 /// product name, resizable and with vertical sync (off while <see cref="QualitySettings.vSyncCount"/> is 0), at
 /// <see cref="DefaultFrameRate"/> frames a second unless a script sets another target, and its devices, then starts
 /// a fresh world on them through <see cref="EngineWorld.Start"/> (which marks the thread as the main thread). Build
@@ -40,6 +42,9 @@ public sealed class DesktopHost : IScreenWindow, IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(_options.height);
         var config = _options.config ?? new ApplicationConfig();
         RaylibLog.Install(_options.verboseLog);
+        // Before the window, so the graphics driver's buffers follow the raised thresholds from its first frame.
+        if (OperatingSystem.IsLinux() && !NativeHeap.KeepFreedMemory())
+            Debug.LogWarning("the C library refused the heap thresholds; scenes of many meshes may draw slower");
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.width, _options.height, config.productName);
         if (!Raylib.IsWindowReady())

@@ -31,7 +31,13 @@ public abstract class Collider : Component
     public bool isTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            if (value == _isTrigger)
+                return;
+            _isTrigger = value;
+            PhysicsWorld.TriggerChanged();
+        }
     }
 
     /// <summary>The world-space box around the collider as placed now.</summary>

@@ -4,11 +4,15 @@ namespace Engine;
 
 /// <summary>The world's colliders in creation order and the broad phase over their boxes.</summary>
 /// <remarks>Main thread only. Adding or removing a collider rebuilds the tree before the next query; a collider
-/// whose transform or shape changed is refitted before the next query, so no query reads a stale box.</remarks>
+/// whose transform or shape changed is refitted before the next query, so no query reads a stale box. The trigger
+/// colliders are listed apart, gathered again only after a collider was added or removed or a trigger flag was set,
+/// so a fixed step visits the triggers alone, however many solid colliders stand still.</remarks>
 internal static class PhysicsWorld
 {
     private static readonly List<Collider?> s_colliders = [];
     private static readonly List<Collider> s_moved = [];
+    private static readonly List<Collider> s_triggers = [];
+    private static bool s_triggersStale;
     private static readonly BoundsTree s_tree = new();
     private static Bounds[] s_boxes = [];
     private static bool s_rebuild;
@@ -19,12 +23,16 @@ internal static class PhysicsWorld
 
     internal static BoundsTree tree => s_tree;
 
+    /// <summary>The trigger colliders in slot order, as of the last <see cref="Refresh"/>.</summary>
+    internal static List<Collider> triggers => s_triggers;
+
     internal static long Add(Collider collider)
     {
         collider.slot = s_colliders.Count;
         s_colliders.Add(collider);
         collider.gameObject.colliderCount++;
         s_rebuild = true;
+        s_triggersStale = true;
         return s_nextSequence++;
     }
 
@@ -36,7 +44,11 @@ internal static class PhysicsWorld
         collider.slot = -1;
         collider.gameObject.colliderCount--;
         s_rebuild = true;
+        s_triggersStale = true;
     }
+
+    /// <summary>Notes that a collider became a trigger or stopped being one.</summary>
+    internal static void TriggerChanged() => s_triggersStale = true;
 
     internal static void MarkMoved(Collider collider)
     {
@@ -62,15 +74,19 @@ internal static class PhysicsWorld
         if (s_rebuild)
         {
             Rebuild();
-            return;
         }
-        foreach (var collider in s_moved)
+        else
         {
-            collider.moved = false;
-            if (collider.slot >= 0)
-                s_tree.Refit(collider.slot, collider.ComputeWorldBounds());
+            foreach (var collider in s_moved)
+            {
+                collider.moved = false;
+                if (collider.slot >= 0)
+                    s_tree.Refit(collider.slot, collider.ComputeWorldBounds());
+            }
+            s_moved.Clear();
         }
-        s_moved.Clear();
+        if (s_triggersStale)
+            GatherTriggers();
     }
 
     internal static void Reset()
@@ -82,11 +98,24 @@ internal static class PhysicsWorld
         }
         s_colliders.Clear();
         s_moved.Clear();
+        s_triggers.Clear();
+        s_triggersStale = false;
         s_tree.Build([]);
         s_rebuild = false;
         TriggerTracker.Reset();
         Physics2DWorld.Reset();
         Physics.ResetLayerCollisions();
+    }
+
+    private static void GatherTriggers()
+    {
+        s_triggers.Clear();
+        foreach (var collider in s_colliders)
+        {
+            if (collider is { isTrigger: true })
+                s_triggers.Add(collider);
+        }
+        s_triggersStale = false;
     }
 
     private static void Rebuild()

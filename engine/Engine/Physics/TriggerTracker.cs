@@ -18,10 +18,10 @@ internal static class TriggerTracker
         PhysicsWorld.Refresh();
         s_pairs.BeginStep();
         var colliders = PhysicsWorld.colliders;
-        for (var i = 0; i < colliders.Count; i++)
+        // Only triggers report pairs: solid colliders are never tested against each other.
+        foreach (var trigger in PhysicsWorld.triggers)
         {
-            var trigger = colliders[i];
-            if (trigger is null || !trigger.isTrigger || !trigger.isLive || !trigger.TryGetVolume(out var volume))
+            if (!trigger.isTrigger || !trigger.isLive || !trigger.TryGetVolume(out var volume))
                 continue;
             s_candidates.Clear();
             PhysicsWorld.tree.Overlap(trigger.ComputeWorldBounds(), s_candidates);

@@ -111,35 +111,44 @@ public sealed class CameraRenderStage : IRenderStage
 
     private void CollectDraws(int cullingMask)
     {
-        _visible.Clear();
-        foreach (var renderer in RenderRegistry.renderers)
-        {
-            if (IsDrawn(renderer, cullingMask) && renderer.drawnMesh is not null)
-                _visible.Add(renderer);
-        }
-        // Sending walks each visible renderer's components, a cost per renderer no world pays without a listener.
+        _draws.Clear();
+        // Sending walks each visible renderer's components, a cost per renderer no world pays without a listener;
+        // without one, nothing can change between the pick and the draws, so one walk does both.
         if (CallbackTable.AnyTypeHas(BehaviourCallbacks.OnWillRenderObject))
         {
+            _visible.Clear();
+            foreach (var renderer in RenderRegistry.renderers)
+            {
+                if (IsDrawn(renderer, cullingMask) && renderer.drawnMesh is not null)
+                    _visible.Add(renderer);
+            }
             foreach (var renderer in _visible)
                 RenderCallbacks.Send(renderer.gameObject, BehaviourCallbacks.OnWillRenderObject);
-        }
-        _draws.Clear();
-        foreach (var renderer in _visible)
-        {
             // A will-render callback may have switched a renderer off or taken its mesh.
-            var mesh = renderer.drawnMesh;
-            if (mesh is null || !IsDrawn(renderer, cullingMask))
-                continue;
-            for (var i = 0; i < renderer.materialCount; i++)
-            {
-                var material = renderer.MaterialAt(i);
-                if (material)
-                    _draws.Add(new DrawItem(renderer, mesh, material!, material!.renderQueue, renderer.sortingOrder, _draws.Count));
-            }
+            foreach (var renderer in _visible)
+                AddDraws(renderer, cullingMask);
+        }
+        else
+        {
+            foreach (var renderer in RenderRegistry.renderers)
+                AddDraws(renderer, cullingMask);
         }
         // Draws are collected in creation order, so most frames are in order already and need no sort.
         if (!InDrawOrder(_draws))
             _draws.Sort(s_drawOrder);
+    }
+
+    // One draw per live material of a renderer that is drawn and has a mesh.
+    private void AddDraws(Renderer renderer, int cullingMask)
+    {
+        if (!IsDrawn(renderer, cullingMask) || renderer.drawnMesh is not { } mesh)
+            return;
+        for (var i = 0; i < renderer.materialCount; i++)
+        {
+            var material = renderer.MaterialAt(i);
+            if (material)
+                _draws.Add(new DrawItem(renderer, mesh, material!, material!.renderQueue, renderer.sortingOrder, _draws.Count));
+        }
     }
 
     private static bool InDrawOrder(List<DrawItem> draws)

@@ -7,11 +7,17 @@ public sealed class MeshRenderer : Renderer
     {
     }
 
+    // The filter found last: the mesh is read every frame, and an object keeps its filter until it is destroyed,
+    // when the object's components are searched again (the next filter, or none).
+    private MeshFilter? _filter;
+
     internal override Mesh? drawnMesh
     {
         get
         {
-            var mesh = GetComponent<MeshFilter>()?.sharedMesh;
+            if (_filter is null || _filter.IsDestroyed)
+                _filter = GetComponent<MeshFilter>();
+            var mesh = _filter?.sharedMesh;
             return mesh ? mesh : null;
         }
     }

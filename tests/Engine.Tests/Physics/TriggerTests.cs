@@ -77,6 +77,22 @@ public class TriggerTests : EngineTest
             _trace);
     }
 
+    [Fact]
+    public void A_collider_made_a_trigger_between_steps_reports_and_one_made_solid_again_leaves()
+    {
+        var zone = Ball("zone", Vector3.zero);
+        Ball("ball", new Vector3(0.3f, 0, 0));
+        Step();
+        Assert.Empty(_trace);
+
+        zone.isTrigger = true;
+        Step();
+        zone.isTrigger = false;
+        Step();
+
+        Assert.Equal(["zone enter ball", "ball enter zone", "zone leave ball", "ball leave zone"], _trace);
+    }
+
     private void Step() => host.Step(Time.fixedDeltaTime);
 
     private TriggerListener Listener(string name, Vector3 position)

@@ -116,6 +116,31 @@ public class CameraRenderStageTests : EngineTest
     }
 
     [Fact]
+    public void A_renderer_draws_the_mesh_of_the_filter_its_object_has_now()
+    {
+        var camera = Spawn<Camera>("camera");
+        var cube = Cube("cube");
+        var filter = cube.GetComponent<MeshFilter>()!;
+        host.Step();
+        Assert.Same(filter.sharedMesh, Assert.Single(graphics.draws).mesh);
+
+        var quad = new Mesh { vertices = [new(0, 0, 0), new(0, 1, 0), new(1, 1, 0)], triangles = [0, 1, 2] };
+        filter.sharedMesh = quad;
+        host.Step();
+        Assert.Same(quad, Assert.Single(graphics.draws).mesh);
+
+        Object.DestroyImmediate(filter);
+        host.Step();
+        Assert.Empty(graphics.draws);
+
+        var other = new Mesh { vertices = [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0)], triangles = [0, 1, 2] };
+        cube.AddComponent<MeshFilter>().sharedMesh = other;
+        host.Step();
+        Assert.Same(other, Assert.Single(graphics.draws).mesh);
+        Assert.Equal(["cube"], DrawnBy(camera));
+    }
+
+    [Fact]
     public void Every_material_of_a_renderer_draws_with_the_renderers_placement()
     {
         var camera = Spawn<Camera>("camera");
