@@ -84,3 +84,26 @@ public class TriggerStepBenchmark
     [Benchmark]
     public void Step() => TriggerTracker.RunStep();
 }
+
+/// <summary>Building the broad phase's tree over 12,288 boxes in rows, as a step does after colliders were added or
+/// removed (many objects made at once); the tree's arrays have grown already, so a build allocates nothing.</summary>
+[MemoryDiagnoser]
+public class BoundsTreeBuildBenchmark
+{
+    private const int Columns = 128, Rows = 96;
+
+    private readonly BoundsTree _tree = new();
+    private Bounds[] _boxes = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _boxes = new Bounds[Columns * Rows];
+        for (var i = 0; i < _boxes.Length; i++)
+            _boxes[i] = new Bounds(new Vector3(i % Columns * 1.5f, i / Columns * 1.5f, 0f), Vector3.one);
+        _tree.Build(_boxes);
+    }
+
+    [Benchmark]
+    public void Build() => _tree.Build(_boxes);
+}

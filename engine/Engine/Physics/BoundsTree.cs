@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>A bounding-volume tree over numbered boxes: ray and box queries visit only the items whose boxes they
 /// touch.</summary>
-/// <remarks>Built top-down by median splits along the longest axis of the box centres; an item whose box changes is
+/// <remarks>Built top-down by median splits along the longest axis of the box centres (the median found by
+/// selection, not a sort); an item whose box changes is
 /// refitted in place (its leaf and the leaf's ancestors), so a move costs the tree's depth. Queries allocate nothing
 /// once the walk stack has grown. Not re-entrant: a visitor must not query the same tree.</remarks>
 internal sealed class BoundsTree
@@ -127,8 +128,8 @@ internal sealed class BoundsTree
         }
         var spread = high - low;
         var axis = spread.x >= spread.y && spread.x >= spread.z ? 0 : spread.y >= spread.z ? 1 : 2;
-        _order.AsSpan(start, count).Sort(new CentreOrder(_centres, axis));
         var half = count / 2;
+        SelectSmallest(start, count, half, axis);
         var left = BuildRange(boxes, start, half, index);
         var right = BuildRange(boxes, start + half, count - half, index);
         ref var built = ref _nodes[index];
@@ -137,6 +138,47 @@ internal sealed class BoundsTree
         built.right = right;
         Unite(ref built);
         return index;
+    }
+
+    // Moves the n items of the range with the smallest centres along the axis to its front, in no order, which is
+    // all a median split needs (each half is split again along its own axis): selection is linear, where sorting
+    // the range at every level made a build of thousands of boxes take tens of milliseconds.
+    private void SelectSmallest(int start, int count, int n, int axis)
+    {
+        var low = start;
+        var high = start + count - 1;
+        var nth = start + n;
+        while (low < high)
+        {
+            var pivot = Centre(_order[low + (high - low) / 2], axis);
+            var i = low;
+            var j = high;
+            while (i <= j)
+            {
+                while (Centre(_order[i], axis) < pivot)
+                    i++;
+                while (pivot < Centre(_order[j], axis))
+                    j--;
+                if (i <= j)
+                {
+                    (_order[i], _order[j]) = (_order[j], _order[i]);
+                    i++;
+                    j--;
+                }
+            }
+            if (nth <= j)
+                high = j;
+            else if (nth >= i)
+                low = i;
+            else
+                return;
+        }
+    }
+
+    private float Centre(int item, int axis)
+    {
+        ref var centre = ref _centres[item];
+        return axis == 0 ? centre.x : axis == 1 ? centre.y : centre.z;
     }
 
     private void Unite(ref Node node)
@@ -156,10 +198,5 @@ internal sealed class BoundsTree
         public int right;
         public int parent;
         public int item;
-    }
-
-    private readonly struct CentreOrder(Vector3[] centres, int axis) : IComparer<int>
-    {
-        public int Compare(int a, int b) => centres[a][axis].CompareTo(centres[b][axis]);
     }
 }

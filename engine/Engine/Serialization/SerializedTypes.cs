@@ -16,6 +16,11 @@ public static class SerializedTypes
     private static Assembly[] s_assemblies = [typeof(Object).Assembly];
     private static readonly ConcurrentDictionary<string, Type?> s_byName = new(StringComparer.Ordinal);
 
+    // Whether a look-up may have filled the name cache since it was last cleared. A start registers its assemblies
+    // before any content is read, and clearing the empty cache there cost the boot its first use of the
+    // dictionary's code.
+    private static volatile bool s_looked;
+
     /// <summary>Makes the types of <paramref name="assembly"/> available to serialised content.</summary>
     public static void Register(Assembly assembly)
     {
@@ -25,7 +30,11 @@ public static class SerializedTypes
             if (Array.IndexOf(s_assemblies, assembly) >= 0)
                 return;
             s_assemblies = [.. s_assemblies, assembly];
-            s_byName.Clear();
+            if (s_looked)
+            {
+                s_looked = false;
+                s_byName.Clear();
+            }
         }
     }
 
@@ -33,6 +42,7 @@ public static class SerializedTypes
     public static Type? Find(string fullName)
     {
         ArgumentNullException.ThrowIfNull(fullName);
+        s_looked = true;
         return s_byName.GetOrAdd(fullName, static name =>
         {
             foreach (var assembly in Volatile.Read(ref s_assemblies))
