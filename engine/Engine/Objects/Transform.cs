@@ -195,6 +195,10 @@ public class Transform : Component, ISiblingSlot
     /// that cached world-space vertices are stale without comparing matrices.</summary>
     internal int placementVersion { get; private set; }
 
+    /// <summary>Moves whenever the world placement of any transform changes, so a drawer can tell at once that every
+    /// world matrix it read since the last move still holds.</summary>
+    internal static int placementChanges { get; private set; }
+
     /// <summary>The slot among the parent's children, or among the scene's roots for a root.</summary>
     int ISiblingSlot.siblingSlot
     {
@@ -482,6 +486,7 @@ public class Transform : Component, ISiblingSlot
     {
         _worldStale = true;
         placementVersion++;
+        placementChanges++;
         hasChanged = true;
         if (gameObject.colliderCount > 0)
             PhysicsWorld.TransformMoved(gameObject);

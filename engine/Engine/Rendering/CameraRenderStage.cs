@@ -21,6 +21,14 @@ public sealed class CameraRenderStage : IRenderStage
     private readonly List<Light> _lights = [];
     private readonly List<Renderer> _visible = [];
     private readonly List<DrawItem> _draws = [];
+    // The world matrices the last draws were issued with and the transforms they came from, by place in the draw
+    // list, and the transforms' move count then: each transform lies apart in memory, and reading them all was half
+    // the cost of issuing a still scene's draws.
+    private Transform?[] _placements = [];
+    private Matrix4x4[] _matrices = [];
+    private int _placementCount;
+    private int _placementsSeen;
+
     private readonly List<ParticleItem> _particleSystems = [];
     private readonly ParticleDrawBatch _particleBatch = new();
     private readonly ImageEffectChain _imageEffects = new();
@@ -90,11 +98,7 @@ public sealed class CameraRenderStage : IRenderStage
         {
             if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } skybox && skybox)
                 device.DrawSkybox(skybox, _lights);
-            foreach (var draw in _draws)
-            {
-                draw.renderer.lastDrawnFrame = frame;
-                device.DrawMesh(draw.mesh, draw.material, draw.renderer.transform.localToWorldMatrix, _lights, draw.renderer.properties);
-            }
+            IssueDraws(frame);
             DrawParticles(camera);
             if (DebugLines.lines.Count > 0)
                 device.DrawLines(DebugLines.lines);
@@ -149,6 +153,39 @@ public sealed class CameraRenderStage : IRenderStage
             if (material)
                 _draws.Add(new DrawItem(renderer, mesh, material!, material!.renderQueue, renderer.sortingOrder, _draws.Count));
         }
+    }
+
+    // While no transform anywhere has moved since the last draws were issued, a draw of the same transform at the
+    // same place in the list takes the matrix it was issued with then; any other draw reads its transform's. Every
+    // world placement change moves the count, so a kept matrix is never stale.
+    private void IssueDraws(int frame)
+    {
+        var moves = Transform.placementChanges;
+        var unmoved = moves == _placementsSeen;
+        var count = _draws.Count;
+        if (_placements.Length < count)
+        {
+            Array.Resize(ref _placements, Math.Max(count, _placements.Length * 2));
+            Array.Resize(ref _matrices, _placements.Length);
+        }
+        // After a move no kept matrix holds; a failed draw leaves the ones before it rewritten, the rest as they were.
+        _placementCount = Math.Min(_placementCount, unmoved ? count : 0);
+        for (var i = 0; i < count; i++)
+        {
+            var draw = _draws[i];
+            draw.renderer.lastDrawnFrame = frame;
+            var placement = draw.renderer.transform;
+            if (i >= _placementCount || !ReferenceEquals(_placements[i], placement))
+            {
+                _placements[i] = placement;
+                _matrices[i] = placement.localToWorldMatrix;
+            }
+            device.DrawMesh(draw.mesh, draw.material, _matrices[i], _lights, draw.renderer.properties);
+        }
+        // Transforms no longer drawn are let go.
+        Array.Clear(_placements, count, _placements.Length - count);
+        _placementCount = count;
+        _placementsSeen = moves;
     }
 
     private static bool InDrawOrder(List<DrawItem> draws)

@@ -358,6 +358,80 @@ public class CameraRenderStageTests : EngineTest
         Assert.Equal(["three"], DrawnBy(camera));
     }
 
+    public static TheoryData<string, Action, string[]> StillSceneChanges => new()
+    {
+        { "nothing", () => { }, ["a", "b", "c"] },
+        { "a cube moved", () => Find("b").transform.position = new Vector3(0f, 0f, 4f), ["a", "b", "c"] },
+        { "a parent moved", () => Find("holder").transform.position = new Vector3(0f, 3f, 0f), ["a", "b", "c"] },
+        { "the camera moved", () => Find("camera").transform.position = new Vector3(2f, 0f, -8f), ["a", "b", "c"] },
+        { "a renderer disabled", () => Find("b").GetComponent<MeshRenderer>()!.enabled = false, ["a", "c"] },
+        { "an object deactivated", () => Find("b").SetActive(false), ["a", "c"] },
+        { "a cube moved out of the culling mask", () => Find("b").layer = 3, ["a", "c"] },
+        { "a material replaced", () => Find("b").GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Unlit/Color")!) { name = "b" }, ["a", "b", "c"] },
+        { "a renderer sorted first", () => Find("c").GetComponent<MeshRenderer>()!.sortingOrder = -1, ["c", "a", "b"] },
+        { "a material re-queued", () => Find("a").GetComponent<MeshRenderer>()!.sharedMaterial!.renderQueue = 3000, ["b", "c", "a"] },
+        { "a cube destroyed", () => Object.DestroyImmediate(Find("a")), ["b", "c"] },
+        { "a cube made", () => Cube("d").GetComponent<MeshRenderer>()!.sortingOrder = -1, ["d", "a", "b", "c"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StillSceneChanges))]
+    public void A_change_to_a_still_scene_shows_in_the_very_next_frame(string change, Action apply, string[] drawn)
+    {
+        var camera = Spawn<Camera>("camera");
+        camera.cullingMask = ~(1 << 3);
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var holder = new GameObject("holder");
+        Cube("a").transform.SetParent(holder.transform);
+        Find("a").transform.localPosition = new Vector3(1f, 0f, 0f);
+        Cube("b").transform.position = new Vector3(-1f, 0f, 0f);
+        Cube("c").transform.position = new Vector3(0f, 1f, 0f);
+        host.RunFrames(3);
+
+        apply();
+        host.Step();
+
+        Assert.True(drawn.SequenceEqual(DrawnBy(camera)), $"{change}: drew {string.Join(", ", DrawnBy(camera))}");
+        AssertDrawnAsTheyStand(camera);
+    }
+
+    [Fact]
+    public void Cameras_drawing_different_renderers_each_draw_theirs_where_they_stand()
+    {
+        var wide = Spawn<Camera>("wide");
+        var narrow = Spawn<Camera>("narrow");
+        narrow.cullingMask = 1 << 5;
+        Cube("a").transform.position = new Vector3(1f, 0f, 0f);
+        Cube("b", layer: 5).transform.position = new Vector3(-1f, 0f, 0f);
+        Cube("c").transform.position = new Vector3(0f, 1f, 0f);
+        host.RunFrames(2);
+
+        Find("b").transform.position = new Vector3(0f, 0f, 3f);
+        host.Step();
+        Assert.Equal(["a", "b", "c"], DrawnBy(wide));
+        Assert.Equal(["b"], DrawnBy(narrow));
+        AssertDrawnAsTheyStand(wide);
+        AssertDrawnAsTheyStand(narrow);
+
+        host.Step();
+        AssertDrawnAsTheyStand(wide);
+        AssertDrawnAsTheyStand(narrow);
+    }
+
+    private static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no object '{name}'");
+
+    // Each draw of the last frame has its cube's placement and material of now, and the camera's pass its view of now.
+    private void AssertDrawnAsTheyStand(Camera camera)
+    {
+        Assert.Equal(camera.worldToCameraMatrix, graphics.cameras.Single(pass => pass.camera == camera).view);
+        foreach (var draw in graphics.draws.Where(draw => draw.camera == camera))
+        {
+            var cube = Find(draw.material.name);
+            Assert.Equal(cube.transform.localToWorldMatrix, draw.localToWorld);
+            Assert.Same(cube.GetComponent<MeshRenderer>()!.sharedMaterial, draw.material);
+        }
+    }
+
     private sealed class HookProbe : Behaviour
     {
         public List<string>? trace;
