@@ -27,6 +27,8 @@ public sealed class CameraRenderStage : IRenderStage
     private Transform?[] _placements = [];
     private Matrix4x4[] _matrices = [];
     private int _placementCount;
+    // Slots from here on hold no transform, so letting go of the ones no longer drawn touches only those.
+    private int _placementsHeld;
     private int _placementsSeen;
 
     private readonly List<ParticleItem> _particleSystems = [];
@@ -170,6 +172,7 @@ public sealed class CameraRenderStage : IRenderStage
         }
         // After a move no kept matrix holds; a failed draw leaves the ones before it rewritten, the rest as they were.
         _placementCount = Math.Min(_placementCount, unmoved ? count : 0);
+        _placementsHeld = Math.Max(_placementsHeld, count);
         for (var i = 0; i < count; i++)
         {
             var draw = _draws[i];
@@ -183,8 +186,8 @@ public sealed class CameraRenderStage : IRenderStage
             device.DrawMesh(draw.mesh, draw.material, _matrices[i], _lights, draw.renderer.properties);
         }
         // Transforms no longer drawn are let go.
-        Array.Clear(_placements, count, _placements.Length - count);
-        _placementCount = count;
+        Array.Clear(_placements, count, _placementsHeld - count);
+        _placementsHeld = _placementCount = count;
         _placementsSeen = moves;
     }
 
