@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Engine;
 
 /// <summary>Keeps, per behaviour type, which lifecycle callbacks it overrides.</summary>
@@ -8,7 +6,9 @@ namespace Engine;
 /// <see cref="Behaviour.OverriddenCallbacks"/>), never per frame.</remarks>
 internal static class CallbackTable
 {
-    private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> s_byType = new();
+    // A plain dictionary under a lock: the runtime library's own dictionary has compiled code for this value type in
+    // the player's image, the concurrent one would be compiled at start.
+    private static readonly Dictionary<Type, BehaviourCallbacks> s_byType = new();
 
     // Every callback some type found so far overrides; it only grows.
     private static int s_anyType;
@@ -16,11 +16,16 @@ internal static class CallbackTable
     internal static BehaviourCallbacks For(Behaviour behaviour)
     {
         var type = behaviour.GetType();
-        if (s_byType.TryGetValue(type, out var known))
-            return known;
-        var found = behaviour.OverriddenCallbacks();
-        Interlocked.Or(ref s_anyType, (int)found);
-        return s_byType.GetOrAdd(type, found);
+        lock (s_byType)
+        {
+            if (!s_byType.TryGetValue(type, out var found))
+            {
+                found = behaviour.OverriddenCallbacks();
+                s_byType.Add(type, found);
+                Interlocked.Or(ref s_anyType, (int)found);
+            }
+            return found;
+        }
     }
 
     /// <summary>Whether any behaviour type made so far overrides <paramref name="callback"/>: when none does, a
