@@ -93,6 +93,7 @@ public sealed unsafe class LuaRegistrar
             _state.Objects.SetMetatable(type, luaL_ref(_L, LUA_REGISTRYINDEX));
         }
         lua_rawgetfield(_L, record, "cls");
+        _state.ClassesByTable[lua_topointer(_L, -1)] = type;
         lua_rawsetfield(_L, _tables[^1], name);
         Record(name, type);
         return new LuaClassBuilder(_state, _L, record, top, name, valueSlot ?? 0);
