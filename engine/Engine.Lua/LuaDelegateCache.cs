@@ -11,7 +11,9 @@ namespace Engine.Lua;
 public sealed class LuaDelegateCache
 {
     private readonly LuaState _state;
-    private readonly Dictionary<(IntPtr Function, IntPtr Self, Type Type), Delegate> _delegates = [];
+    // Keyed by a type of this assembly rather than a tuple: the compiled image then carries the dictionary's code
+    // for it, which the runtime would otherwise compile at the first delegate a script passes.
+    private readonly Dictionary<Key, Delegate> _delegates = [];
 
     internal LuaDelegateCache(LuaState state) => _state = state;
 
@@ -19,7 +21,7 @@ public sealed class LuaDelegateCache
     public T Get<T>(IntPtr L, int function, int self) where T : Delegate
     {
         var selfPointer = self != 0 && lua_type(L, self) == LUA_TTABLE ? lua_topointer(L, self) : IntPtr.Zero;
-        var key = (lua_topointer(L, function), selfPointer, typeof(T));
+        var key = new Key(lua_topointer(L, function), selfPointer, typeof(T));
         if (_delegates.TryGetValue(key, out var cached))
             return (T)cached;
         var factory = LuaDelegateFactory<T>.Create
@@ -32,4 +34,6 @@ public sealed class LuaDelegateCache
     }
 
     internal void Clear() => _delegates.Clear();
+
+    private readonly record struct Key(IntPtr function, IntPtr self, Type type);
 }

@@ -18,7 +18,8 @@ public sealed unsafe class LuaObjectTable
 
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Type, int> _metatables = [];
-    private readonly Stack<int> _freeIds = new();
+    // Used as a stack; a list for the reason the registrar gives.
+    private readonly List<int> _freeIds = [];
     private readonly Queue<int> _collected = new();
     private object?[] _objects = new object?[64];
     private int _nextId = 1;
@@ -133,7 +134,7 @@ public sealed unsafe class LuaObjectTable
             if (_ids.TryGetValue(obj, out var current) && current == id)
                 _ids.Remove(obj);
             _objects[id] = null;
-            _freeIds.Push(id);
+            _freeIds.Add(id);
         }
     }
 
@@ -199,11 +200,18 @@ public sealed unsafe class LuaObjectTable
 
     private int Allocate(object obj)
     {
-        var id = _freeIds.Count > 0 ? _freeIds.Pop() : _nextId++;
+        var id = _freeIds.Count > 0 ? TakeFreeId() : _nextId++;
         if (id >= _objects.Length)
             Array.Resize(ref _objects, _objects.Length * 2);
         _objects[id] = obj;
         _ids[obj] = id;
+        return id;
+    }
+
+    private int TakeFreeId()
+    {
+        var id = _freeIds[^1];
+        _freeIds.RemoveAt(_freeIds.Count - 1);
         return id;
     }
 

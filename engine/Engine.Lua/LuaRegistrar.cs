@@ -13,7 +13,9 @@ public sealed unsafe class LuaRegistrar
 {
     private readonly LuaState _state;
     private readonly IntPtr _L;
-    private readonly Stack<int> _tables = new();
+    // The open tables' stack slots, the root first. A list rather than a stack of integers: the runtime has compiled
+    // code for the one and would compile the other while the bindings are made.
+    private readonly List<int> _tables = [];
     private readonly List<string> _path = [];
 
     /// <summary>Starts registering into <paramref name="state"/>'s global table.</summary>
@@ -23,7 +25,7 @@ public sealed unsafe class LuaRegistrar
         _state = state;
         _L = state.Handle;
         lua_pushvalue(_L, LUA_GLOBALSINDEX);
-        _tables.Push(lua_gettop(_L));
+        _tables.Add(lua_gettop(_L));
     }
 
     /// <summary>The state registered into.</summary>
@@ -34,7 +36,7 @@ public sealed unsafe class LuaRegistrar
     /// a nested type lands in its enclosing class.</remarks>
     public void BeginModule(string name)
     {
-        var parent = _tables.Peek();
+        var parent = _tables[^1];
         lua_rawgetfield(_L, parent, name);
         if (lua_type(_L, -1) != LUA_TTABLE)
         {
@@ -43,7 +45,7 @@ public sealed unsafe class LuaRegistrar
             lua_pushvalue(_L, -1);
             lua_rawsetfield(_L, parent, name);
         }
-        _tables.Push(lua_gettop(_L));
+        _tables.Add(lua_gettop(_L));
         _path.Add(name);
     }
 
@@ -52,7 +54,9 @@ public sealed unsafe class LuaRegistrar
     {
         if (_tables.Count <= 1)
             throw new InvalidOperationException("no module table is open");
-        lua_settop(_L, _tables.Pop() - 1);
+        var top = _tables[^1];
+        _tables.RemoveAt(_tables.Count - 1);
+        lua_settop(_L, top - 1);
         _path.RemoveAt(_path.Count - 1);
     }
 
@@ -89,7 +93,8 @@ public sealed unsafe class LuaRegistrar
             _state.Objects.SetMetatable(type, luaL_ref(_L, LUA_REGISTRYINDEX));
         }
         lua_rawgetfield(_L, record, "cls");
-        lua_rawsetfield(_L, _tables.Peek(), name);
+        _state.ClassesByTable[lua_topointer(_L, -1)] = type;
+        lua_rawsetfield(_L, _tables[^1], name);
         Record(name, type);
         return new LuaClassBuilder(_state, _L, record, top, name, valueSlot ?? 0);
     }
@@ -118,7 +123,7 @@ public sealed unsafe class LuaRegistrar
         lua_createtable(_L, 0, 2);
         var table = lua_gettop(_L);
         lua_pushvalue(_L, table);
-        lua_rawsetfield(_L, _tables.Peek(), name);
+        lua_rawsetfield(_L, _tables[^1], name);
         _state.PushHelper(_L, "enum");
         lua_pushvalue(_L, table);
         lua_createtable(_L, 0, values.Length);
@@ -137,7 +142,7 @@ public sealed unsafe class LuaRegistrar
     public void Function(string name, delegate* unmanaged[Cdecl]<IntPtr, int> function, int results)
     {
         _state.PushFunction(_L, function, results);
-        lua_rawsetfield(_L, _tables.Peek(), name);
+        lua_rawsetfield(_L, _tables[^1], name);
     }
 
     /// <summary>Puts the constructor of delegate type <typeparamref name="T"/> in the open table: <c>name(fn[, self])</c>.</summary>
@@ -145,7 +150,7 @@ public sealed unsafe class LuaRegistrar
     {
         lua_pushinteger(_L, LuaDelegateConstructor.IndexOf<T>());
         _state.PushFunction(_L, &LuaDelegateConstructor.Construct, 1, 1);
-        lua_rawsetfield(_L, _tables.Peek(), name);
+        lua_rawsetfield(_L, _tables[^1], name);
         Record(name, typeof(T));
     }
 
@@ -163,5 +168,5 @@ public sealed unsafe class LuaRegistrar
     }
 
     /// <summary>Closes every table still open; call once when the registration is done.</summary>
-    public void Finish() => lua_settop(_L, _tables.Last() - 1);
+    public void Finish() => lua_settop(_L, _tables[0] - 1);
 }

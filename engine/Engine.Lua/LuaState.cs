@@ -95,6 +95,9 @@ public sealed unsafe class LuaState : IDisposable
     /// <summary>Registry references of the class records, by C# type, so derived classes find their base.</summary>
     internal Dictionary<Type, int> ClassRecords { get; } = [];
 
+    // Each registered class table's address, for "typeof" to find the type in one look-up.
+    internal Dictionary<IntPtr, Type> ClassesByTable { get; } = [];
+
     /// <summary>The classes, enumerations and delegate constructors registered so far, in order, for the script API
     /// reference.</summary>
     public IReadOnlyList<LuaRegistration> Registrations => RegistrationList;

@@ -8,6 +8,9 @@ public static class Program
     /// <summary>Exit codes: 0 done, 1 the run or the game's boot failed, 2 a bad command line.</summary>
     public static int Main(string[] args)
     {
+        // The standard output's writer is made on a pool thread while the player starts: made at the first log line,
+        // its encoding look-up, stream and writer took several milliseconds of the boot's own thread.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = Console.Out, null);
         using var profile = BootProfile.Start(AppContext.BaseDirectory);
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;

@@ -31,6 +31,15 @@ public sealed class BaseTypeTests : IDisposable
     }
 
     [Fact]
+    public void TypeofNamesTheTypeOfAClassTableAndRefusesOtherTables()
+    {
+        Assert.Equal("System.String", _lua.Eval<string>("typeof(System.String).FullName"));
+        Assert.Equal("System.Enum", _lua.Eval<string>("typeof(System.Enum).FullName"));
+        var error = Assert.Throws<LuaException>(() => _lua.Run("typeof({})"));
+        Assert.Contains("registered class table", error.Message);
+    }
+
+    [Fact]
     public void EnumeratorsWalkACollection()
     {
         SetGlobal("list", new List<string> { "x", "y" });

@@ -21,20 +21,10 @@ internal static unsafe class TypeOfFunction
             if (lua_type(L, 1) != LUA_TTABLE)
                 throw LuaValues.BadArgument(L, 1, "class table");
             var state = LuaState.Of(L);
-            var wanted = lua_topointer(L, 1);
-            foreach (var (type, record) in state.ClassRecords)
-            {
-                lua_rawgeti(L, LUA_REGISTRYINDEX, record);
-                lua_rawgetfield(L, -1, "cls");
-                var found = lua_topointer(L, -1) == wanted;
-                lua_pop(L, 2);
-                if (found)
-                {
-                    state.Objects.Push(L, type);
-                    return 1;
-                }
-            }
-            throw LuaValues.BadArgument(L, 1, "registered class table");
+            if (!state.ClassesByTable.TryGetValue(lua_topointer(L, 1), out var type))
+                throw LuaValues.BadArgument(L, 1, "registered class table");
+            state.Objects.Push(L, type);
+            return 1;
         }
         catch (Exception e)
         {

@@ -9,7 +9,7 @@ namespace Engine.Lua.Native;
 /// <c>RTLD_GLOBAL</c> before any of them. Only the versioned soname exists without the -dev package, hence the
 /// resolver. Loading happens once per process, on first use, and is thread-safe.
 /// </remarks>
-internal static unsafe class LuaLibraries
+internal static unsafe partial class LuaLibraries
 {
     private const string LuaJitSoname = "libluajit-5.1.so.2";
     private const string JsonSoname = "liblua5.1-cjson.so.0";
@@ -23,14 +23,16 @@ internal static unsafe class LuaLibraries
     private static readonly Lazy<IntPtr> s_socket = new(() => OpenModule(SocketSoname));
     private static readonly Lazy<IntPtr> s_mime = new(() => OpenModule(MimeSoname));
 
-    [DllImport("libc", EntryPoint = "dlopen")]
-    private static extern IntPtr DlOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string file, int mode);
+    // Generated marshalling, so that the compiled image carries these calls' stubs instead of the runtime making
+    // them at start.
+    [LibraryImport("libc", EntryPoint = "dlopen", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr DlOpen(string file, int mode);
 
-    [DllImport("libc", EntryPoint = "dlsym")]
-    private static extern IntPtr DlSym(IntPtr handle, [MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+    [LibraryImport("libc", EntryPoint = "dlsym", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr DlSym(IntPtr handle, string name);
 
-    [DllImport("libc", EntryPoint = "dlerror")]
-    private static extern IntPtr DlError();
+    [LibraryImport("libc", EntryPoint = "dlerror")]
+    private static partial IntPtr DlError();
 
     /// <summary>Installs the resolver for <see cref="LuaNative.Library"/>; called by the module initialiser.</summary>
     public static void InstallResolver(Assembly assembly) =>

@@ -55,7 +55,7 @@ internal static unsafe partial class LuaNative
     [DllImport(Library), SuppressGCTransition] public static extern double lua_tonumberx(IntPtr L, int idx, int* isnum);
     [DllImport(Library), SuppressGCTransition] public static extern long lua_tointeger(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern int lua_toboolean(IntPtr L, int idx);
-    [DllImport(Library)] public static extern byte* lua_tolstring(IntPtr L, int idx, out nuint len);
+    [DllImport(Library)] public static extern byte* lua_tolstring(IntPtr L, int idx, nuint* len);
     [DllImport(Library), SuppressGCTransition] public static extern nuint lua_objlen(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern void* lua_touserdata(IntPtr L, int idx);
     [DllImport(Library), SuppressGCTransition] public static extern IntPtr lua_topointer(IntPtr L, int idx);

@@ -98,7 +98,8 @@ internal static unsafe class LuaStrings
             return FormatNumber(lua_tonumber(L, idx));
         if (type != LUA_TSTRING)
             return null;
-        var p = lua_tolstring(L, idx, out var len);
+        nuint len;
+        var p = lua_tolstring(L, idx, &len);
         return Encoding.UTF8.GetString(p, checked((int)len));
     }
 
@@ -107,7 +108,8 @@ internal static unsafe class LuaStrings
     {
         if (lua_type(L, idx) != LUA_TSTRING)
             return null;
-        var p = lua_tolstring(L, idx, out var len);
+        nuint len;
+        var p = lua_tolstring(L, idx, &len);
         return new ReadOnlySpan<byte>(p, checked((int)len)).ToArray();
     }
 
@@ -116,7 +118,8 @@ internal static unsafe class LuaStrings
     {
         if (lua_type(L, idx) != LUA_TSTRING)
             return default;
-        var p = lua_tolstring(L, idx, out var len);
+        nuint len;
+        var p = lua_tolstring(L, idx, &len);
         return p is null ? default : new ReadOnlySpan<byte>(p, checked((int)len));
     }
 }

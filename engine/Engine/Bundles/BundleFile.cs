@@ -85,12 +85,10 @@ public sealed class BundleFile
         // Throws on bytes that are not UTF-8; shared, since decoding keeps no state between calls.
         private static readonly UTF8Encoding s_strictUtf8 = new(false, true);
 
-        private static readonly (byte[] utf8, string kind)[] s_knownKinds = [.. new[]
-        {
+        private static readonly KnownKind[] s_knownKinds = Known(
             BundleAssetKind.Text, BundleAssetKind.Texture, BundleAssetKind.Font, BundleAssetKind.Material, BundleAssetKind.Shader,
             BundleAssetKind.Mesh, BundleAssetKind.Audio, BundleAssetKind.Data, BundleAssetKind.Template, BundleAssetKind.Scene,
-            BundleAssetKind.Manifest,
-        }.Select(kind => (Encoding.UTF8.GetBytes(kind), kind))];
+            BundleAssetKind.Manifest);
 
         private int _position = position;
 
@@ -138,6 +136,18 @@ public sealed class BundleFile
             }
             return String(out kind);
         }
+
+        // A loop into a type of this assembly, not a query into tuples: the runtime has no compiled code for the
+        // query's tuple form and would compile it at the first bundle read.
+        private static KnownKind[] Known(params string[] kinds)
+        {
+            var known = new KnownKind[kinds.Length];
+            for (var i = 0; i < kinds.Length; i++)
+                known[i] = new KnownKind(Encoding.UTF8.GetBytes(kinds[i]), kinds[i]);
+            return known;
+        }
+
+        private readonly record struct KnownKind(byte[] utf8, string kind);
 
         internal bool UInt32(out uint value)
         {

@@ -20,7 +20,7 @@ public abstract class Behaviour : Component
     private bool _tornDown;
 
     /// <summary>Reads which callbacks the concrete type overrides.</summary>
-    protected Behaviour() => callbacks = CallbackTable.For(GetType());
+    protected Behaviour() => callbacks = CallbackTable.For(this);
 
     /// <summary>Whether the behaviour is enabled; a disabled one gets no Update and no LateUpdate.</summary>
     public bool enabled
@@ -85,6 +85,35 @@ public abstract class Behaviour : Component
         MainThread.Check();
         CoroutineScheduler.StopAll(this);
     }
+
+    /// <summary>The callbacks this object's type overrides.</summary>
+    /// <remarks>Each callback is taken as a delegate, which binds through the object's own type to the most derived
+    /// override; a method still declared here is not overridden. Looking the methods up by name instead walked every
+    /// method of the type's ancestry once per callback, a third of a millisecond per type at start.</remarks>
+    internal BehaviourCallbacks OverriddenCallbacks() =>
+        Overridden(Awake, BehaviourCallbacks.Awake)
+        | Overridden(OnEnable, BehaviourCallbacks.OnEnable)
+        | Overridden(Start, BehaviourCallbacks.Start)
+        | Overridden(Update, BehaviourCallbacks.Update)
+        | Overridden(LateUpdate, BehaviourCallbacks.LateUpdate)
+        | Overridden(OnGUI, BehaviourCallbacks.OnGUI)
+        | Overridden(OnDisable, BehaviourCallbacks.OnDisable)
+        | Overridden(OnDestroy, BehaviourCallbacks.OnDestroy)
+        | Overridden(OnApplicationFocus, BehaviourCallbacks.OnApplicationFocus)
+        | Overridden(OnApplicationPause, BehaviourCallbacks.OnApplicationPause)
+        | Overridden(OnApplicationQuit, BehaviourCallbacks.OnApplicationQuit)
+        | Overridden(FixedUpdate, BehaviourCallbacks.FixedUpdate)
+        | Overridden(OnTriggerEnter, BehaviourCallbacks.OnTriggerEnter)
+        | Overridden(OnTriggerExit, BehaviourCallbacks.OnTriggerExit)
+        | Overridden(OnPreCull, BehaviourCallbacks.OnPreCull)
+        | Overridden(OnPreRender, BehaviourCallbacks.OnPreRender)
+        | Overridden(OnPostRender, BehaviourCallbacks.OnPostRender)
+        | Overridden(OnWillRenderObject, BehaviourCallbacks.OnWillRenderObject)
+        | Overridden(OnTriggerEnter2D, BehaviourCallbacks.OnTriggerEnter2D)
+        | Overridden(OnTriggerExit2D, BehaviourCallbacks.OnTriggerExit2D);
+
+    private static BehaviourCallbacks Overridden(Delegate callback, BehaviourCallbacks flag) =>
+        callback.Method.DeclaringType == typeof(Behaviour) ? BehaviourCallbacks.None : flag;
 
     /// <summary>Called once, when the object is first active in the hierarchy.</summary>
     protected virtual void Awake()

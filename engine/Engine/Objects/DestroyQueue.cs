@@ -7,12 +7,15 @@ namespace Engine;
 internal static class DestroyQueue
 {
     private static readonly List<Object> s_due = [];
-    private static readonly List<(Object target, double dueTime)> s_delayed = [];
+    // Entries of a type of this assembly rather than tuples, here and in the engine's other collections the player
+    // starts with: the compiled image then carries the collections' code for them, which the runtime would otherwise
+    // compile while the player starts.
+    private static readonly List<Delayed> s_delayed = [];
 
     internal static void Enqueue(Object target, float delaySeconds)
     {
         if (delaySeconds > 0f)
-            s_delayed.Add((target, Time.timeAsDouble + delaySeconds));
+            s_delayed.Add(new Delayed(target, Time.timeAsDouble + delaySeconds));
         else
             s_due.Add(target);
     }
@@ -50,4 +53,6 @@ internal static class DestroyQueue
         }
         s_delayed.RemoveRange(kept, s_delayed.Count - kept);
     }
+
+    private readonly record struct Delayed(Object target, double dueTime);
 }

@@ -33,7 +33,9 @@ public static class LayerMask
     private static string[] BuiltInNames()
     {
         var names = new string[LayerCount];
-        Array.Fill(names, "");
+        // Not Array.Fill, for the reason Physics.ResetLayerCollisions gives.
+        for (var i = 0; i < names.Length; i++)
+            names[i] = "";
         names[0] = "Default";
         names[1] = "TransparentFX";
         names[2] = "Ignore Raycast";

@@ -85,7 +85,13 @@ public static class Physics
 
     internal static bool LayersCollide(int layer1, int layer2) => (s_layerCollisions[layer1] & (1u << layer2)) != 0;
 
-    internal static void ResetLayerCollisions() => Array.Fill(s_layerCollisions, uint.MaxValue);
+    // A loop rather than Array.Fill: the runtime has no compiled code for that generic fill over these element
+    // types and would compile it while the player starts.
+    internal static void ResetLayerCollisions()
+    {
+        for (var i = 0; i < s_layerCollisions.Length; i++)
+            s_layerCollisions[i] = uint.MaxValue;
+    }
 
     private static bool Usable(Ray ray, float maxDistance, int layerMask) =>
         layerMask != 0 && maxDistance >= 0f && ray.direction.sqrMagnitude > 0f;

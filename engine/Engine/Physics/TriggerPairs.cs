@@ -9,9 +9,10 @@ namespace Engine;
 /// a step where nothing begins or ends allocates nothing.</remarks>
 internal sealed class TriggerPairs<TCollider> where TCollider : Component
 {
-    private readonly Dictionary<(long, long), Pair> _pairs = [];
-    private readonly List<(long, long)> _ended = [];
-    private readonly List<(TCollider a, TCollider b, bool enter)> _events = [];
+    // Keys of a type of this assembly, for the reason the destroy queue gives.
+    private readonly Dictionary<PairKey, Pair> _pairs = [];
+    private readonly List<PairKey> _ended = [];
+    private readonly List<TriggerEvent> _events = [];
     private readonly Action<Behaviour, bool, TCollider> _send;
     private int _step;
 
@@ -37,7 +38,7 @@ internal sealed class TriggerPairs<TCollider> where TCollider : Component
         {
             pair.a = trigger;
             pair.b = other;
-            _events.Add((trigger, other, true));
+            _events.Add(new TriggerEvent(trigger, other, true));
         }
         pair.step = _step;
     }
@@ -50,7 +51,7 @@ internal sealed class TriggerPairs<TCollider> where TCollider : Component
             if (pair.step == _step)
                 continue;
             _ended.Add(key);
-            _events.Add((pair.a, pair.b, false));
+            _events.Add(new TriggerEvent(pair.a, pair.b, false));
         }
         foreach (var key in _ended)
             _pairs.Remove(key);
@@ -71,7 +72,11 @@ internal sealed class TriggerPairs<TCollider> where TCollider : Component
         _step = 0;
     }
 
-    private static (long, long) Key(long first, long second) => first < second ? (first, second) : (second, first);
+    private static PairKey Key(long first, long second) => first < second ? new PairKey(first, second) : new PairKey(second, first);
+
+    private readonly record struct PairKey(long low, long high);
+
+    private readonly record struct TriggerEvent(TCollider a, TCollider b, bool enter);
 
     private void Notify(GameObject gameObject, TCollider other, bool enter)
     {

@@ -12,7 +12,8 @@ internal sealed class GlyphRasterizer : IDisposable
     private const int Padding = 1;
 
     private readonly SKTypeface _typeface;
-    private readonly Dictionary<(int size, FontStyle style), SKFont> _fonts = [];
+    // Keyed by a type of this assembly rather than a tuple, for the reason the destroy queue gives.
+    private readonly Dictionary<FontKey, SKFont> _fonts = [];
     private readonly SKPaint _paint = new() { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
 
     private GlyphRasterizer(SKData data, string fontName) =>
@@ -117,7 +118,7 @@ internal sealed class GlyphRasterizer : IDisposable
 
     private SKFont Font(int size, FontStyle style)
     {
-        if (_fonts.TryGetValue((size, style), out var font))
+        if (_fonts.TryGetValue(new FontKey(size, style), out var font))
             return font;
         font = new SKFont(_typeface, size)
         {
@@ -126,7 +127,9 @@ internal sealed class GlyphRasterizer : IDisposable
             Subpixel = false,
             Edging = SKFontEdging.Antialias,
         };
-        _fonts.Add((size, style), font);
+        _fonts.Add(new FontKey(size, style), font);
         return font;
     }
+
+    private readonly record struct FontKey(int size, FontStyle style);
 }

@@ -14,7 +14,7 @@ internal sealed class RichTextParser
     private const int MaxTagLength = 32;
     private const int MaxSize = 512;
 
-    private readonly List<(TagKind kind, int value, Color32 color)> _open = [];
+    private readonly List<Tag> _open = [];
 
     private enum TagKind
     {
@@ -74,7 +74,7 @@ internal sealed class RichTextParser
     }
 
     // A well-formed tag starting at '<' (index start) and ending at '>' (index end).
-    private static bool TryTag(string text, int start, int baseSize, out int end, out bool closing, out (TagKind kind, int value, Color32 color) tag)
+    private static bool TryTag(string text, int start, int baseSize, out int end, out bool closing, out Tag tag)
     {
         tag = default;
         closing = false;
@@ -172,5 +172,16 @@ internal sealed class RichTextParser
             return false;
         color = found;
         return true;
+    }
+
+    // A tag type of this assembly rather than a tuple, for the reason the destroy queue gives.
+    private struct Tag
+    {
+        public TagKind kind;
+        public int value;
+        public Color32 color;
+
+        public readonly void Deconstruct(out TagKind tagKind, out int tagValue, out Color32 tagColor) =>
+            (tagKind, tagValue, tagColor) = (kind, value, color);
     }
 }

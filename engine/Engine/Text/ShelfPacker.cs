@@ -4,7 +4,8 @@ namespace Engine;
 /// takes rectangles up to that height from the left.</summary>
 internal sealed class ShelfPacker
 {
-    private readonly List<(int y, int height, int used)> _shelves = [];
+    // A shelf type of this assembly rather than a tuple: the compiled image then carries the list's code for it.
+    private readonly List<Shelf> _shelves = [];
     private int _top;
 
     internal ShelfPacker(int width, int height) => Reset(width, height);
@@ -36,7 +37,7 @@ internal sealed class ShelfPacker
             {
                 x = shelf.used;
                 y = shelf.y;
-                _shelves[i] = (shelf.y, shelf.height, shelf.used + w);
+                _shelves[i] = shelf with { used = shelf.used + w };
                 return true;
             }
         }
@@ -44,8 +45,10 @@ internal sealed class ShelfPacker
             return false;
         x = 0;
         y = _top;
-        _shelves.Add((_top, h, w));
+        _shelves.Add(new Shelf(_top, h, w));
         _top += h;
         return true;
     }
+
+    private readonly record struct Shelf(int y, int height, int used);
 }

@@ -21,7 +21,8 @@ public sealed class TextGenerator
     private RichTextStyle[] _styles = new RichTextStyle[64];
     private CharacterInfo[] _glyphs = new CharacterInfo[64];
     private float[] _advances = new float[64];
-    private readonly List<(int start, int end, float width, float height, float ascent)> _layout = [];
+    // Lines of a type of this assembly rather than tuples, for the reason the destroy queue gives.
+    private readonly List<Line> _layout = [];
     private string? _lastText;
     private TextGenerationSettings _lastSettings;
     private bool _hasLast;
@@ -213,7 +214,7 @@ public sealed class TextGenerator
         var font = settings.font;
         var height = (font?.GetLineHeight(pixels) ?? pixels * 1.2f) / scale * settings.lineSpacing;
         var ascent = (font?.GetAscent(pixels) ?? pixels) / scale;
-        _layout.Add((start, end, trimmed, height, ascent));
+        _layout.Add(new Line(start, end, trimmed, height, ascent));
     }
 
     private float GeometryWidth(int start, int last, float scale)
@@ -319,4 +320,6 @@ public sealed class TextGenerator
         _glyphs = new CharacterInfo[capacity];
         _advances = new float[capacity];
     }
+
+    private readonly record struct Line(int start, int end, float width, float height, float ascent);
 }

@@ -28,7 +28,9 @@ internal sealed class AssetCacheStore
 
     // The last cache path worked out for each bundle name, with the hash it is for: asked again for the same
     // version, the path is not built again. One entry per bundle name the manifest lists.
-    private readonly Dictionary<string, (Hash128 hash, string path)> _cachedPaths = new(StringComparer.Ordinal);
+    // Values of a type of this assembly rather than tuples: the compiled image then carries the dictionary's code
+    // for them, which the runtime would otherwise compile while the player starts.
+    private readonly Dictionary<string, CachedPath> _cachedPaths = new(StringComparer.Ordinal);
     private string _cacheRoot = "";
 
     /// <summary>Reads the package's "file_list.txt"; a missing or unreadable list is logged and leaves the package
@@ -107,7 +109,7 @@ internal sealed class AssetCacheStore
         }
 
         string path = GetCacheFilePath(bundleName + "-" + hash.ToString());
-        _cachedPaths[bundleName] = (hash, path);
+        _cachedPaths[bundleName] = new CachedPath(hash, path);
         return path;
     }
 
@@ -293,4 +295,6 @@ internal sealed class AssetCacheStore
 
         return full;
     }
+
+    private readonly record struct CachedPath(Hash128 hash, string path);
 }

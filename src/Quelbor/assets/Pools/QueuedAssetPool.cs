@@ -19,7 +19,8 @@ public abstract class QueuedAssetPool<TSelf, TAsset, TCache, THandle> : AssetPoo
 {
     private const float SweepInterval = 1f;
 
-    private readonly Queue<(AssetID id, Action<TAsset?>? complete)> _loadQueue = new();
+    // Entries of a type of this assembly rather than tuples, for the reason the asset cache store gives.
+    private readonly Queue<QueuedLoad> _loadQueue = new();
     private float _lastSweepTime;
     private int _maxLoadingCount;
     private int _loadingCount;
@@ -55,7 +56,7 @@ public abstract class QueuedAssetPool<TSelf, TAsset, TCache, THandle> : AssetPoo
         }
         else if (AssetManager.IsVersionCached(id.bundleName ?? string.Empty))
         {
-            _loadQueue.Enqueue((id, complete));
+            _loadQueue.Enqueue(new QueuedLoad(id, complete));
         }
         else
         {
@@ -113,4 +114,6 @@ public abstract class QueuedAssetPool<TSelf, TAsset, TCache, THandle> : AssetPoo
 
         Finish(handle, complete);
     }
+
+    private readonly record struct QueuedLoad(AssetID id, Action<TAsset?>? complete);
 }

@@ -4,7 +4,14 @@ namespace Quelbor.Desktop;
 public sealed record DesktopPlatformSettings
 {
     /// <summary>The local account the channel logins use; empty makes a login fail and say how to set one.</summary>
-    public string accountName { get; init; } = Environment.UserName;
+    public string accountName
+    {
+        // The system's user name is looked up only when a login asks, not whenever the player reads its options.
+        get => _accountName ?? Environment.UserName;
+        init => _accountName = value;
+    }
+
+    private readonly string? _accountName;
 
     /// <summary>How simulated payments end.</summary>
     public DesktopPayResult payResult { get; init; } = DesktopPayResult.Success;
