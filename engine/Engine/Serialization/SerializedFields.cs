@@ -22,21 +22,25 @@ internal static class SerializedFields
         [typeof(Object), typeof(Component), typeof(Behaviour), typeof(Transform), typeof(ScriptableObject)];
 
     /// <summary>The serialised fields of <paramref name="type"/>, most derived type's first.</summary>
-    internal static SerializedField[] Of(Type type) => s_fields.GetOrAdd(type, static type => [.. Discover(type)]);
+    internal static SerializedField[] Of(Type type) => s_fields.GetOrAdd(type, static type => Discover(type));
 
     /// <summary>How values of a declared field type are handled; null when the type is not serialisable.</summary>
     internal static ValueShape? ShapeOf(Type type) => s_shapes.GetOrAdd(type, static type => DiscoverShape(type));
 
-    private static IEnumerable<SerializedField> Discover(Type type)
+    // Gathered in a list rather than yielded into an array: the spread of an iterator cost a millisecond of the first
+    // copy of an object at start.
+    private static SerializedField[] Discover(Type type)
     {
+        var found = new List<SerializedField>();
         for (var current = type; current is not null && Array.IndexOf(s_engineBases, current) < 0; current = current.BaseType)
         {
             foreach (var field in current.GetFields(DeclaredInstanceFields))
             {
                 if (IsSerialised(field) && ShapeOf(field.FieldType) is { } shape)
-                    yield return new SerializedField(field, shape);
+                    found.Add(new SerializedField(field, shape));
             }
         }
+        return found.ToArray();
     }
 
     private static bool IsSerialised(FieldInfo field) =>
