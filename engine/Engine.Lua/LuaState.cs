@@ -192,6 +192,7 @@ public sealed unsafe class LuaState : IDisposable
         ThrowIfDisposed();
         var L = Handle;
         var top = lua_gettop(L);
+        _heap->ChunksRun = 1;
         try
         {
             Load(L, chunk, chunkName);

@@ -135,6 +135,22 @@ public sealed class HostileScriptTests : IDisposable
     }
 
     [Fact]
+    public void AStringLargerThanTheMemoryLeftIsRefusedEvenBeforeAnyChunkRan()
+    {
+        // A started state that has run no chunk makes small strings directly; one that cannot fit must still be
+        // refused as an error rather than raised through the caller.
+        var L = State.Handle;
+        var top = Native.LuaNative.lua_gettop(L);
+        var error = Assert.Throws<LuaException>(() => Native.LuaStrings.PushBytes(L, new byte[(int)Limit]));
+        Assert.Contains("not enough memory", error.Message);
+        Native.LuaNative.lua_settop(L, top);
+        Native.LuaStrings.Push(L, "made directly");
+        Assert.Equal("made directly", Native.LuaStrings.Read(L, -1));
+        Native.LuaNative.lua_settop(L, top);
+        State.DoString("assert(#string.rep('x', 1024) == 1024)");
+    }
+
+    [Fact]
     public void ALimitTooSmallForTheBindingIsRefused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new LuaState(1 << 20));

@@ -37,6 +37,8 @@ internal static unsafe class LuaHeap
         public int StringMaker;
         /// <summary>Registry reference of the text "not enough memory", pushed when even an error message cannot be made.</summary>
         public int MemoryMessage;
+        /// <summary>1 once the state has run a chunk (scripts, and so perhaps script finalisers, exist from then on).</summary>
+        public int ChunksRun;
     }
 
     /// <summary>The file name of the allocator's library, built from <c>Native/luaheap.c</c> next to the assemblies.</summary>

@@ -17,6 +17,10 @@ internal static unsafe class LuaStrings
     private const int StackLimit = 512;
     private const int FinaliserRetries = 8;
 
+    // Room to spare, beyond the string itself, for a string made directly before any chunk has run: more than the
+    // string table's growth when it doubles for the tens of thousands of names a state's bindings make.
+    private const long DirectHeadroom = 4L << 20;
+
     /// <summary>Pushes <paramref name="value"/> as a Lua string (nil for null).</summary>
     public static void Push(IntPtr L, string? value)
     {
@@ -55,7 +59,11 @@ internal static unsafe class LuaStrings
     public static void PushProtected(IntPtr L, byte* bytes, nuint length)
     {
         var counters = LuaHeap.Of(L);
-        if (counters->StringMaker == 0)
+        // Before the bootstrap the state has no string maker. Before any chunk has run no script finaliser exists,
+        // so only running out of memory could raise an error, and with room to spare under the limit it cannot: the
+        // string is made directly. The bindings make thousands of names that way while the state is built.
+        if (counters->StringMaker == 0
+            || (counters->ChunksRun == 0 && counters->Limit - counters->Used > (long)length + DirectHeadroom))
         {
             lua_pushlstring(L, bytes, length);
             return;
