@@ -11,7 +11,7 @@ namespace Quelbor.Player;
 public static class HeadlessPlayer
 {
     /// <summary>Runs frames until the frame limit, a quit request or Ctrl+C; returns the process exit code.</summary>
-    public static int Run(PlayerOptions options, BootProfile? profile)
+    public static int Run(PlayerOptions options, BootProfile? profile, Task<Engine.Lua.LuaState> scriptState)
     {
         using var cancel = new CancellationTokenSource();
         // The interrupt signal itself, not the console's cancel event: that one sets up the terminal first, which
@@ -22,7 +22,7 @@ public static class HeadlessPlayer
             cancel.Cancel();
         });
         using var host = new HeadlessHost(PlayerBoot.ConfigFor(options), new SystemRealTimeClock());
-        PlayerBoot.OpenBootScene(options, profile);
+        PlayerBoot.OpenBootScene(options, profile, scriptState);
         RunFrames(host, options.frames, options.fps is { } fps ? 1.0 / fps : 0, cancel.Token);
         return 0;
     }

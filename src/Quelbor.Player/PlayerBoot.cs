@@ -7,14 +7,22 @@ namespace Quelbor.Player;
 /// scene 0.</summary>
 public static class PlayerBoot
 {
-    /// <summary>Sets the Lua memory limit, begins building the script state on another core, lets content name the system's types and the game's layers, installs the desktop stand-ins of
+    /// <summary>Sets the Lua memory limit and starts building the script state on another core; callable before the
+    /// world starts, so that the build overlaps it.</summary>
+    public static Task<Engine.Lua.LuaState> StartScriptState(PlayerOptions options)
+    {
+        Engine.Lua.LuaState.DefaultMemoryLimit = options.luaMemoryLimit;
+        return ScriptStatePreparation.StartBuild();
+    }
+
+    /// <summary>Makes the script state's build pending for the game root (<paramref name="scriptState"/>, or one
+    /// started now), lets content name the system's types and the game's layers, installs the desktop stand-ins of
     /// the phone's platforms and the build list, and asks for scene 0, which opens at the end of the first frame; a
     /// data folder that cannot be written is logged and fails that boot. A <paramref name="profile"/> being recorded
     /// is finished once the boot is over.</summary>
-    public static void OpenBootScene(PlayerOptions options, BootProfile? profile = null)
+    public static void OpenBootScene(PlayerOptions options, BootProfile? profile = null, Task<Engine.Lua.LuaState>? scriptState = null)
     {
-        Engine.Lua.LuaState.DefaultMemoryLimit = options.luaMemoryLimit;
-        ScriptStatePreparation.Begin();
+        ScriptStatePreparation.Begin(scriptState ?? StartScriptState(options));
         DesktopPlatform.Install(options.platform);
         SerializedTypes.Register(typeof(GameRoot).Assembly);
         GameLayerTable.Apply();

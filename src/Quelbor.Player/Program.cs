@@ -11,6 +11,7 @@ public static class Program
         // The standard output's writer is made on a pool thread while the player starts: made at the first log line,
         // its encoding look-up, stream and writer took several milliseconds of the boot's own thread.
         ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = Console.Out, null);
+        BootWarmUp.Begin();
         using var profile = BootProfile.Start(AppContext.BaseDirectory);
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
@@ -29,9 +30,13 @@ public static class Program
             Console.Error.WriteLine($"quelbor-player: --screenshot {shot}: {problem}");
             return 2;
         }
+        // Built on another core from here on, while the world starts (or the window opens).
+        var scriptState = PlayerBoot.StartScriptState(options);
         try
         {
-            var status = options.headless ? HeadlessPlayer.Run(options, profile) : WindowPlayer.Run(options, profile);
+            var status = options.headless
+                ? HeadlessPlayer.Run(options, profile, scriptState)
+                : WindowPlayer.Run(options, profile, scriptState);
             if (GameRoot.BootError is { } failure)
             {
                 Console.Error.WriteLine($"quelbor-player: exit status 1: {failure.Split('\n')[0]}");

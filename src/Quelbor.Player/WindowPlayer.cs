@@ -7,7 +7,7 @@ public static class WindowPlayer
 {
     /// <summary>Opens the window on scene 0 and runs until it closes, the game quits or the frame limit; returns
     /// the process exit code.</summary>
-    public static int Run(PlayerOptions options, BootProfile? profile)
+    public static int Run(PlayerOptions options, BootProfile? profile, Task<Engine.Lua.LuaState> scriptState)
     {
         if (options.screenshotPath is { } stale)
             File.Delete(stale);
@@ -21,7 +21,7 @@ public static class WindowPlayer
             verboseLog = options.verbose,
         }))
         {
-            PlayerBoot.OpenBootScene(options, profile);
+            PlayerBoot.OpenBootScene(options, profile, scriptState);
             host.Run();
         }
         if (options.screenshotPath is { } path && !File.Exists(path))

@@ -1,13 +1,14 @@
 namespace Engine;
 
-/// <summary>A TrueType font with a dynamic glyph atlas: characters are rasterised on request at a pixel size and
-/// style and packed into <see cref="material"/>'s texture.</summary>
+/// <summary>A TrueType font with a dynamic glyph atlas: characters are rasterised on request at a pixel size and style
+/// and packed into <see cref="material"/>'s texture.</summary>
 /// <remarks>Main thread only. Whenever the atlas is packed again (it grew, or was cleared to make room), glyphs move
 /// and <see cref="textureRebuilt"/> is raised so the texts using the font rebuild. A font whose data cannot be read
 /// logs one error (at its first glyph or metric) and has no glyphs. A font opens its face on a pool thread as soon as
-/// it is made, since loading the rasteriser's library and parsing a large face take a while; its first glyph or
-/// metric waits for that. <see cref="defaultFont"/> is the engine's own, a CJK font, so Chinese text draws without any
-/// bundle; its file is mapped rather than read, so a start touches only the parts its glyphs need.</remarks>
+/// it is made, since loading the rasteriser's library and parsing a large face take a while, and draws one glyph there,
+/// the rasteriser's first, which is slow too; its first glyph or metric waits for that. <see cref="defaultFont"/> is
+/// the engine's own, a CJK font, so Chinese text draws without any bundle; its file is mapped rather than read, so a
+/// start touches only the parts its glyphs need.</remarks>
 public sealed class Font : Object
 {
     /// <summary>Where the default font is installed (the WenQuanYi Zen Hei package).</summary>
@@ -61,6 +62,11 @@ public sealed class Font : Object
             return s_default!;
         }
     }
+
+    /// <summary>Loads the glyph rasteriser's native library on the calling thread, unless a font has already.</summary>
+    /// <remarks>Any thread. The first font's face opening loads it otherwise, which takes about ten milliseconds that
+    /// the first text then waits for; a player calls this on a pool thread as it starts.</remarks>
+    public static void LoadRasterizer() => GlyphRasterizer.LoadLibrary();
 
     /// <summary>The names the font answers to.</summary>
     public string[] fontNames { get; set; }
@@ -200,7 +206,11 @@ public sealed class Font : Object
     {
         try
         {
-            return new OpenedFace(open(), null);
+            var rasterizer = open();
+            // The first glyph drawn pays for the rasteriser's first use (its scaler, glyph path and canvas code,
+            // several milliseconds); drawn here, that is off the frame of the first text.
+            rasterizer.Rasterize('A', DefaultSize, FontStyle.Normal);
+            return new OpenedFace(rasterizer, null);
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -3,9 +3,10 @@ using SkiaSharp;
 namespace Engine;
 
 /// <summary>Rasterises a font's glyphs on the CPU through SkiaSharp, and gives the typeface's metrics.</summary>
-/// <remarks>Main thread only. Bold and italic are drawn from the regular face (heavier strokes, slanted), so every
-/// font has all four styles. A character the font lacks draws its missing-glyph outline, or a hollow box when that
-/// outline is empty. Each bitmap has one pixel of clear border so bilinear sampling never bleeds.</remarks>
+/// <remarks>Main thread only, once its font has it (the font's pool thread opens it and draws its first glyph). Bold
+/// and italic are drawn from the regular face (heavier strokes, slanted), so every font has all four styles. A
+/// character the font lacks draws its missing-glyph outline, or a hollow box when that outline is empty. Each bitmap
+/// has one pixel of clear border so bilinear sampling never bleeds.</remarks>
 internal sealed class GlyphRasterizer : IDisposable
 {
     private const float ItalicSkew = -0.2f;
@@ -38,6 +39,15 @@ internal sealed class GlyphRasterizer : IDisposable
         using var data = SKData.Create(path)
             ?? throw new InvalidDataException($"font '{fontName}' could not be mapped from {path}");
         return new GlyphRasterizer(data, fontName);
+    }
+
+    /// <summary>Loads the rasterising library and readies its wrapper if nothing has yet; any thread.</summary>
+    internal static void LoadLibrary()
+    {
+        SKGraphics.Init();
+        // The wrapper's first object (here its shared empty data) sets up what every object needs, which took longer
+        // than loading the library itself.
+        _ = SKData.Empty;
     }
 
     /// <summary>The family name the typeface gives.</summary>

@@ -8,7 +8,8 @@ namespace Quelbor;
 /// <remarks>
 /// Making the state and binding every class is a sixth of a boot, and nothing before the script start needs the
 /// state, so another core can do it meanwhile. Main thread only, apart from the build itself. One preparation at a
-/// time: the player begins it before scene 0 opens; a root that finds none builds its state itself. Taking waits
+/// time: the player starts the build before its world starts and makes it pending before scene 0 opens; a root
+/// that finds none builds its state itself. Taking waits
 /// for a build still running instead of yielding frames, so the boot reaches its scripts in the same frame as one
 /// that builds its own state, however fast the other core is (a headless run with a frame limit boots the same).
 /// A build that failed raises its exception at the taking, as the boot's own build would have. A preparation
@@ -16,22 +17,30 @@ namespace Quelbor;
 /// </remarks>
 public sealed class ScriptStatePreparation
 {
-    private readonly Task<LuaState> _building = Task.Run(ScriptHost.BuildState);
+    private readonly Task<LuaState> _building;
 
-    private ScriptStatePreparation()
+    private ScriptStatePreparation(Task<LuaState> building)
     {
+        _building = building;
     }
 
     /// <summary>The preparation begun and not yet taken or given up, or null.</summary>
     public static ScriptStatePreparation? Pending { get; private set; }
 
-    /// <summary>Starts building a state on a pool thread with the memory limit set now; a preparation still pending
-    /// is given up.</summary>
-    public static void Begin()
+    /// <summary>Starts building a state on a pool thread with the memory limit set now, for <see cref="Begin"/>.</summary>
+    /// <remarks>Callable on any thread and before the world starts, so that the build overlaps the world's start
+    /// (or a window's opening); the build touches no engine object. A build never handed to <see cref="Begin"/> keeps
+    /// its state until the process ends.</remarks>
+    public static Task<LuaState> StartBuild() => Task.Run(ScriptHost.BuildState);
+
+    /// <summary>Makes <paramref name="building"/> (a new <see cref="StartBuild"/> when null) the pending preparation;
+    /// a preparation still pending is given up.</summary>
+    /// <remarks>Begun while the world runs, so that the application's quitting gives it up.</remarks>
+    public static void Begin(Task<LuaState>? building = null)
     {
         MainThread.Check();
         Pending?.GiveUp();
-        var preparation = new ScriptStatePreparation();
+        var preparation = new ScriptStatePreparation(building ?? StartBuild());
         Pending = preparation;
         Application.quitting += preparation.GiveUp;
     }

@@ -21,6 +21,20 @@ public sealed class ScriptStatePreparationTests : WorldTest
         Assert.Null(ScriptStatePreparation.Take());
     }
 
+    [Fact]
+    public void ABuildMadeBeforeAWorldStartsIsTakenInThatWorld()
+    {
+        var built = ScriptHost.BuildState();
+        // A world starting after the build, as the player's does: its reset touches nothing of the state.
+        using var next = new HeadlessHost();
+        ScriptStatePreparation.Begin(Task.FromResult(built));
+
+        using var state = ScriptStatePreparation.Take();
+
+        Assert.Same(built, state);
+        Assert.Equal("table", built.Eval<string>("type(Engine.GameObject)"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
