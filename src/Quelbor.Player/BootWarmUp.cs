@@ -42,7 +42,8 @@ public static class BootWarmUp
             catch (ReflectionTypeLoadException ex)
             {
                 // The boot loads what it needs itself; a type that cannot load fails there with its own error.
-                Console.Error.WriteLine($"quelbor-player: loading the types of {assembly.GetName().Name} ahead of the boot: {ex.LoaderExceptions.FirstOrDefault()?.Message ?? ex.Message}");
+                var reason = ex.LoaderExceptions.FirstOrDefault()?.Message ?? ex.Message;
+                Console.Error.WriteLine($"quelbor-player: loading the types of {assembly.GetName().Name} ahead of the boot: {reason}");
             }
         }
         using var document = JsonDocument.Parse("""{"bundles": [{"name": "a", "dependencies": ["b"]}]}"""u8.ToArray());

@@ -20,7 +20,8 @@ public static class PlayerBoot
     /// the phone's platforms and the build list, and asks for scene 0, which opens at the end of the first frame; a
     /// data folder that cannot be written is logged and fails that boot. A <paramref name="profile"/> being recorded
     /// is finished once the boot is over.</summary>
-    public static void OpenBootScene(PlayerOptions options, BootProfile? profile = null, Task<Engine.Lua.LuaState>? scriptState = null)
+    public static void OpenBootScene(
+        PlayerOptions options, BootProfile? profile = null, Task<Engine.Lua.LuaState>? scriptState = null)
     {
         ScriptStatePreparation.Begin(scriptState ?? StartScriptState(options));
         DesktopPlatform.Install(options.platform);

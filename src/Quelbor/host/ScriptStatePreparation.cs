@@ -9,9 +9,9 @@ namespace Quelbor;
 /// Making the state and binding every class is a sixth of a boot, and nothing before the script start needs the
 /// state, so another core can do it meanwhile. Main thread only, apart from the build itself. One preparation at a
 /// time: the player starts the build before its world starts and makes it pending before scene 0 opens; a root
-/// that finds none builds its state itself. Taking waits
-/// for a build still running instead of yielding frames, so the boot reaches its scripts in the same frame as one
-/// that builds its own state, however fast the other core is (a headless run with a frame limit boots the same).
+/// that finds none builds its state itself. Taking waits for a build still running instead of yielding frames, so
+/// the boot reaches its scripts in the same frame as one that builds its own state, however fast the other core is
+/// (a headless run with a frame limit boots the same).
 /// A build that failed raises its exception at the taking, as the boot's own build would have. A preparation
 /// nobody took is given up when a later one begins or the application quits, and its state disposed.
 /// </remarks>
