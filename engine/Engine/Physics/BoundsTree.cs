@@ -5,9 +5,9 @@ namespace Engine;
 /// <summary>A bounding-volume tree over numbered boxes: ray and box queries visit only the items whose boxes they
 /// touch.</summary>
 /// <remarks>Built top-down by median splits along the longest axis of the box centres (the median found by
-/// selection, not a sort); an item whose box changes is
-/// refitted in place (its leaf and the leaf's ancestors), so a move costs the tree's depth. Queries allocate nothing
-/// once the walk stack has grown. Not re-entrant: a visitor must not query the same tree.</remarks>
+/// selection, not a sort); an item whose box changes is refitted in place (its leaf and the leaf's ancestors), so a
+/// move costs the tree's depth. Queries allocate nothing once the walk stack has grown. Not re-entrant: a visitor
+/// must not query the same tree.</remarks>
 internal sealed class BoundsTree
 {
     private Node[] _nodes = [];
